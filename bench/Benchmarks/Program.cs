@@ -1,0 +1,30 @@
+using System.Reflection;
+using PrankHouse.Benchmarks;
+
+// Usage: dotnet run -c Release --project bench/Benchmarks -- [name ...]   (no name: list them)
+var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
+    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name)
+    .ToList();
+
+if (args.Length == 0)
+{
+    Console.WriteLine("benchmarks: " + string.Join(", ", benchmarks.Select(b => b.Name)) + ", all");
+    return 0;
+}
+
+var wanted = args[0] == "all" ? benchmarks : benchmarks.Where(b => b.Name == args[0]).ToList();
+if (wanted.Count == 0)
+{
+    Console.Error.WriteLine($"unknown benchmark '{args[0]}'");
+    return 2;
+}
+
+foreach (var benchmark in wanted)
+{
+    Console.WriteLine($"== {benchmark.Name}");
+    benchmark.Run(args.Skip(1).ToArray());
+}
+
+return 0;
