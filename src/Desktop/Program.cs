@@ -1,0 +1,3 @@
+using PrankHouse.Desktop;
+
+return GameProgram.Main(args);

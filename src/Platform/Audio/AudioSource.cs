@@ -1,0 +1,84 @@
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Platform.Audio;
+
+/// <summary>Plays a clip from its object. Spatial sources fade with distance to the listener.</summary>
+public sealed class AudioSource : Component
+{
+    float _volume = 1f;
+    float _pitch = 1f;
+    bool _playing;
+    float _startedAt;
+
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>0 to 1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _volume;
+    }
+
+    /// <summary>Playback speed; also raises or lowers the tone.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = float.IsFinite(value) && value > 0f ? value : _pitch;
+    }
+
+    public bool Loop { get; set; }
+
+    /// <summary>0 plays flat; 1 is attenuated by distance and panned.</summary>
+    public float SpatialBlend { get; set; }
+
+    /// <summary>Full volume up to this distance, in metres.</summary>
+    public float MinDistance { get; set; } = 1f;
+
+    /// <summary>Silent beyond this distance, linearly fading from the minimum distance.</summary>
+    public float MaxDistance { get; set; } = 30f;
+
+    public bool PlayOnActivate { get; set; }
+
+    /// <summary>
+    /// True from <see cref="Play"/> until <see cref="Stop"/>, or until the clip's length (at this pitch, in real
+    /// seconds) has passed for a clip that does not loop.
+    /// </summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (!_playing || Clip is null) return false;
+            if (Loop) return true;
+            return World.Time.UnscaledTime - _startedAt < Clip.Length / _pitch;
+        }
+    }
+
+    public void Play()
+    {
+        _playing = true;
+        _startedAt = World.Time.UnscaledTime;
+        World.Audio.Backend.Play(this);
+    }
+
+    public void Stop()
+    {
+        if (!_playing) return;
+        _playing = false;
+        World.Audio.Backend.Stop(this);
+    }
+
+    /// <summary>Plays a clip over whatever this source is playing, without changing its clip.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        World.Audio.Backend.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
+    }
+
+    protected internal override void Attached() => World.Audio.Register(this);
+
+    protected internal override void Detached()
+    {
+        Stop();
+        World.Audio.Unregister(this);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Platform.Audio;
+
+/// <summary>The sound of a world: its backend, the listener's master volume, the sources and the named clips.</summary>
+public sealed class AudioSystem(IAudioBackend backend)
+{
+    readonly List<AudioSource> _sources = new();
+    readonly List<AudioListener> _listeners = new();
+    readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    float _masterVolume = 1f;
+
+    public IAudioBackend Backend { get; } = backend;
+
+    /// <summary>The listener's master volume, 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _masterVolume;
+    }
+
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    public void AddClip(AudioClip clip) => _clips[clip.Name] = clip;
+
+    /// <summary>The clip of that name; a silent clip of one second when none is known, so a scene never fails on a sound.</summary>
+    public AudioClip Clip(string name)
+    {
+        if (!_clips.TryGetValue(name, out var clip)) _clips[name] = clip = new AudioClip(name, 1f);
+        return clip;
+    }
+
+    public bool HasClip(string name) => _clips.ContainsKey(name);
+
+    internal void Register(AudioSource source) => _sources.Add(source);
+
+    internal void Unregister(AudioSource source) => _sources.Remove(source);
+
+    internal void AddListener(AudioListener listener) => _listeners.Add(listener);
+
+    internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+
+    /// <summary>The first listener that is active and enabled, if any.</summary>
+    public AudioListener? Listener
+    {
+        get
+        {
+            foreach (var l in _listeners)
+                if (l.IsActiveAndEnabled) return l;
+            return null;
+        }
+    }
+
+    internal void Update()
+    {
+        var listener = Listener;
+        var position = listener?.Transform.Position ?? Vector3.Zero;
+        var rotation = listener?.Transform.Rotation ?? Quaternion.Identity;
+        Backend.Update(position, rotation, _masterVolume, _sources);
+    }
+}

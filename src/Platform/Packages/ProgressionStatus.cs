@@ -1,0 +1,8 @@
+namespace PrankHouse.Platform.Packages;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}

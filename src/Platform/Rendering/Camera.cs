@@ -1,0 +1,17 @@
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Platform.Rendering;
+
+/// <summary>A view into the scene. The main camera is the one the window draws from.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearPlane { get; set; } = 0.05f;
+
+    public float FarPlane { get; set; } = 500f;
+
+    /// <summary>The window draws from the first active main camera.</summary>
+    public bool IsMain { get; set; } = true;
+}

@@ -1,0 +1,10 @@
+namespace PrankHouse.Platform.Rendering;
+
+public enum Shape
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Plane,
+}

@@ -1,0 +1,59 @@
+using System.Reflection;
+
+namespace PrankHouse.Platform.Scene;
+
+/// <summary>Calls operations of scripts by name: messages, delayed calls, button and event bindings.</summary>
+internal sealed class MessageDispatcher(World world)
+{
+    readonly Dictionary<(Type, string, bool), MethodInfo?> _cache = new();
+
+    /// <summary>A message: reaches the script only if it has a public operation of that name.</summary>
+    public void Deliver(SceneScript script, string operation, object? argument) =>
+        Invoke(script, operation, argument, required: false, publicOnly: true);
+
+    /// <summary>
+    /// Calls the named operation with no argument, or with <paramref name="argument"/> when the operation takes one.
+    /// A missing operation is logged when <paramref name="required"/>.
+    /// </summary>
+    public void Invoke(SceneScript script, string operation, object? argument, bool required, bool publicOnly = false)
+    {
+        var method = Find(script.GetType(), operation, publicOnly);
+        if (method is null)
+        {
+            if (required) world.Log.Error($"{script.GetType().Name} has no operation '{operation}' (on '{script.SceneObject.Path}')");
+            return;
+        }
+        var parameters = method.GetParameters();
+        object?[]? args = parameters.Length == 0 ? null : [argument];
+        try
+        {
+            method.Invoke(script, args);
+        }
+        catch (TargetInvocationException ex) when (ex.InnerException is not null)
+        {
+            world.ReportError(ex.InnerException, script, operation);
+        }
+        catch (ArgumentException ex)
+        {
+            world.ReportError(ex, script, operation);
+        }
+    }
+
+    public bool Has(Type type, string operation) => Find(type, operation, publicOnly: false) is not null;
+
+    MethodInfo? Find(Type type, string operation, bool publicOnly)
+    {
+        if (_cache.TryGetValue((type, operation, publicOnly), out var cached)) return cached;
+        var flags = BindingFlags.Instance | BindingFlags.Public | (publicOnly ? 0 : BindingFlags.NonPublic);
+        MethodInfo? found = null;
+        for (var t = type; t is not null && found is null; t = t.BaseType)
+            foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+                if (m.Name == operation && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
+                {
+                    // Prefer the form without an argument when both exist.
+                    if (found is null || m.GetParameters().Length == 0) found = m;
+                }
+        _cache[(type, operation, publicOnly)] = found;
+        return found;
+    }
+}

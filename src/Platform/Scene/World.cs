@@ -1,0 +1,449 @@
+using PrankHouse.Platform.Audio;
+using PrankHouse.Platform.Input;
+using PrankHouse.Platform.Logging;
+using PrankHouse.Platform.Navigation;
+using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Physics;
+using PrankHouse.Platform.Storage;
+using PrankHouse.Platform.Timing;
+
+namespace PrankHouse.Platform.Scene;
+
+/// <summary>
+/// Everything a running game has: the scene's objects, time, preferences, log, physics, navigation,
+/// audio, input and services. Two worlds share nothing.
+/// </summary>
+public sealed class World
+{
+    readonly List<SceneObject> _roots = new();
+    readonly List<SceneScript?> _scripts = new();
+    readonly List<SceneScript> _pendingStarts = new();
+    readonly List<SceneObject> _pendingDestroys = new();
+    readonly List<Component> _pendingComponentDestroys = new();
+    readonly List<SceneLoadOperation> _asyncLoads = new();
+    readonly Dictionary<Type, (bool Frame, bool LateFrame)> _overrides = new();
+    string? _pendingLoad;
+    int _deferWake;
+    bool _scriptsRemoved;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Log = new EngineLog();
+        Time = new GameTime();
+        Preferences = new PreferenceStore(options.PreferencesPath, Log);
+        Analytics = new Analytics(options.DataFolder, Log);
+        Input = new InputState();
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Audio = new AudioSystem(options.AudioBackend ?? new SilentAudioBackend());
+        Random = new Random(options.RandomSeed);
+        Messages = new MessageDispatcher(this);
+        Sequencer = new Sequencer(this);
+        DelayedCalls = new DelayedCalls(this);
+    }
+
+    public EngineLog Log { get; }
+
+    public GameTime Time { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public Analytics Analytics { get; }
+
+    public InputState Input { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
+
+    public AudioSystem Audio { get; }
+
+    public Random Random { get; }
+
+    public SceneRegistry Scenes { get; } = new();
+
+    /// <summary>Name of the scene last loaded; empty before the first load.</summary>
+    public string ActiveSceneName { get; private set; } = "";
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal MessageDispatcher Messages { get; }
+
+    internal Sequencer Sequencer { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    // ---- Objects ----
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        if (parent is null)
+        {
+            _roots.Add(obj);
+            obj.HierarchyActivityMayHaveChanged(false);
+        }
+        else obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return obj;
+    }
+
+    /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (!obj.IsDestroyed && !_pendingDestroys.Contains(obj)) _pendingDestroys.Add(obj);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (!component.IsDestroyed && !_pendingComponentDestroys.Contains(component)) _pendingComponentDestroys.Add(component);
+    }
+
+    /// <summary>The first active object of that name, depth first from the roots.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindIn(root, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindIn(SceneObject obj, string name)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindIn(child.SceneObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var obj in ActiveObjects())
+            if (obj.Tag == tag) return obj;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag) => ActiveObjects().Where(o => o.Tag == tag).ToList();
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var obj in ActiveObjects())
+        {
+            var c = obj.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var obj in ActiveObjects()) obj.GetComponents(list);
+        return list;
+    }
+
+    /// <summary>Objects active in the hierarchy, depth first.</summary>
+    public IEnumerable<SceneObject> ActiveObjects() => AllObjects().Where(static o => o.ActiveInHierarchy);
+
+    /// <summary>Every object of the world, active or not, depth first.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        for (int i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i].Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            yield return t.SceneObject;
+            for (int i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+        }
+    }
+
+    // ---- Scenes ----
+
+    /// <summary>Switches to the scene at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            Log.Error($"scene '{name}' is not registered");
+            return;
+        }
+        _pendingLoad = name;
+    }
+
+    public SceneLoadOperation? LoadSceneAsync(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            Log.Error($"scene '{name}' is not registered");
+            return null;
+        }
+        var op = new SceneLoadOperation(name);
+        _asyncLoads.Add(op);
+        return op;
+    }
+
+    /// <summary>Runs a builder with handlers held back, then wakes what it made, as a scene load does.</summary>
+    public void Build(Action<World> builder)
+    {
+        _deferWake++;
+        try
+        {
+            builder(this);
+        }
+        finally
+        {
+            _deferWake--;
+        }
+        if (_deferWake == 0) WakeAll();
+    }
+
+    // ---- The frame ----
+
+    /// <summary>One frame of <paramref name="frameSeconds"/> real seconds, in the engine's fixed order.</summary>
+    public void Step(float frameSeconds)
+    {
+        Time.Advance(frameSeconds);
+        Input.Latch();
+        Physics.Step(Time.DeltaTime);
+        Navigation.Step(Time.DeltaTime);
+        RunPendingStarts();
+        RunFrameHandlers(late: false);
+        Sequencer.Resume();
+        DelayedCalls.RunDue();
+        RunFrameHandlers(late: true);
+        Audio.Update();
+        ApplyDestructions();
+        AdvanceSceneLoads();
+    }
+
+    void RunPendingStarts()
+    {
+        // Starts may activate more scripts, whose starts then run in this same pass.
+        for (int i = 0; i < _pendingStarts.Count; i++)
+        {
+            var s = _pendingStarts[i];
+            s.StartPending = false;
+            if (s.IsStarted || !s.IsActivated) continue;
+            s.IsStarted = true;
+            try { s.OnSceneStart(); }
+            catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnSceneStart)); }
+        }
+        _pendingStarts.Clear();
+    }
+
+    void RunFrameHandlers(bool late)
+    {
+        int count = _scripts.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = _scripts[i];
+            if (s is null || !s.IsStarted || !s.IsActivated) continue;
+            if (late)
+            {
+                if (!s.RunsLateFrame) continue;
+                try { s.OnLateFrame(); }
+                catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnLateFrame)); }
+            }
+            else
+            {
+                if (!s.RunsFrame) continue;
+                try { s.OnFrame(); }
+                catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnFrame)); }
+            }
+        }
+    }
+
+    void ApplyDestructions()
+    {
+        while (_pendingComponentDestroys.Count > 0 || _pendingDestroys.Count > 0)
+        {
+            var components = _pendingComponentDestroys.ToArray();
+            _pendingComponentDestroys.Clear();
+            foreach (var c in components) DestroyComponentNow(c);
+            var objects = _pendingDestroys.ToArray();
+            _pendingDestroys.Clear();
+            foreach (var o in objects) DestroyNow(o);
+        }
+        if (_scriptsRemoved)
+        {
+            _scripts.RemoveAll(static s => s is null);
+            _scriptsRemoved = false;
+        }
+    }
+
+    void AdvanceSceneLoads()
+    {
+        string? switchTo = _pendingLoad;
+        SceneLoadOperation? finished = null;
+        foreach (var op in _asyncLoads)
+        {
+            // A quarter per frame: progress is seen at 0.25, 0.5, 0.75 and 1 before the switch.
+            op.Progress = MathF.Min(1f, op.Progress + 0.25f);
+            if (op.Progress >= 1f && finished is null) finished = op;
+        }
+        if (finished is not null)
+        {
+            _asyncLoads.Clear();
+            switchTo = finished.SceneName;
+        }
+        if (switchTo is null) return;
+        _pendingLoad = null;
+        SwitchScene(switchTo);
+        finished?.Complete();
+    }
+
+    void SwitchScene(string name)
+    {
+        foreach (var root in _roots.ToArray())
+            if (!root.SurvivesSceneLoads) DestroyNow(root);
+        ApplyDestructions();
+        ActiveSceneName = name;
+        Time.MarkLevelLoaded();
+        Physics.SceneChanged();
+        Build(Scenes.Find(name)!);
+        Navigation.SceneBuilt();
+    }
+
+    // ---- Lifecycle bookkeeping ----
+
+    internal void ReportError(Exception ex, SceneScript script, string handler)
+    {
+        string where = script.SceneObject is null ? "" : $" on '{script.SceneObject.Path}'";
+        Log.Error($"{ex.GetType().Name}: {ex.Message} ({script.GetType().Name}.{handler}{where})");
+    }
+
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void ScriptAdded(SceneScript script)
+    {
+        var type = script.GetType();
+        if (!_overrides.TryGetValue(type, out var o))
+        {
+            o = (Overrides(type, nameof(SceneScript.OnFrame)), Overrides(type, nameof(SceneScript.OnLateFrame)));
+            _overrides[type] = o;
+        }
+        script.RunsFrame = o.Frame;
+        script.RunsLateFrame = o.LateFrame;
+        _scripts.Add(script);
+        if (_deferWake == 0 && script.SceneObject.ActiveInHierarchy) Wake(script);
+    }
+
+    static bool Overrides(Type type, string handler)
+    {
+        var m = type.GetMethod(handler, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+        return m is not null && m.DeclaringType != typeof(SceneScript);
+    }
+
+    internal void ActivityChanged(SceneObject obj, bool active)
+    {
+        if (_deferWake > 0) return;
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (c is not SceneScript s || s.IsDestroyed) continue;
+            if (active) Wake(s);
+            else
+            {
+                if (s.IsActivated) Deactivate(s);
+                s.StopAllSequences();
+            }
+        }
+    }
+
+    internal void ScriptEnabledChanged(SceneScript s)
+    {
+        if (_deferWake > 0 || !s.IsCreated || !s.SceneObject.ActiveInHierarchy || s.IsDestroyed) return;
+        if (s.Enabled) Activate(s);
+        else if (s.IsActivated) Deactivate(s);
+    }
+
+    void WakeAll()
+    {
+        foreach (var obj in AllObjects().ToList())
+        {
+            if (!obj.ActiveInHierarchy) continue;
+            foreach (var c in obj.Components.ToArray())
+                if (c is SceneScript s && !s.IsDestroyed) Wake(s);
+        }
+    }
+
+    void Wake(SceneScript s)
+    {
+        if (!s.IsCreated)
+        {
+            s.IsCreated = true;
+            try { s.OnCreate(); }
+            catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnCreate)); }
+            // The creation handler may have deactivated the object or disabled the script.
+            if (!s.SceneObject.ActiveInHierarchy || s.IsDestroyed) return;
+        }
+        if (s.Enabled) Activate(s);
+    }
+
+    void Activate(SceneScript s)
+    {
+        if (s.IsActivated) return;
+        s.IsActivated = true;
+        try { s.OnActivate(); }
+        catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnActivate)); }
+        if (!s.IsStarted && !s.StartPending && s.IsActivated)
+        {
+            s.StartPending = true;
+            _pendingStarts.Add(s);
+        }
+    }
+
+    void Deactivate(SceneScript s)
+    {
+        s.IsActivated = false;
+        try { s.OnDeactivate(); }
+        catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnDeactivate)); }
+    }
+
+    void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.SceneObject);
+        foreach (var c in obj.Components.ToArray()) DestroyComponentNow(c);
+        bool wasActive = obj.ActiveInHierarchy;
+        obj.IsDestroyed = true;
+        if (obj.Transform.Parent is null) _roots.Remove(obj);
+        else obj.Transform.DetachFromParent();
+        obj.HierarchyActivityMayHaveChanged(wasActive);
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is SceneScript s)
+        {
+            if (s.IsActivated) Deactivate(s);
+            s.StopAllSequences();
+            DelayedCalls.Forget(s);
+            if (s.IsCreated)
+            {
+                try { s.OnDestroyed(); }
+                catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnDestroyed)); }
+            }
+            int index = _scripts.IndexOf(s);
+            if (index >= 0)
+            {
+                _scripts[index] = null;
+                _scriptsRemoved = true;
+            }
+        }
+        c.IsDestroyed = true;
+        c.Detached();
+        c.SceneObject.RemoveComponent(c);
+    }
+}

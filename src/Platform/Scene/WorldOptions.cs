@@ -1,0 +1,17 @@
+using PrankHouse.Platform.Audio;
+
+namespace PrankHouse.Platform.Scene;
+
+/// <summary>How a world is set up: where it keeps its files and what plays its sound.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>The preference file; null keeps preferences in memory only.</summary>
+    public string? PreferencesPath { get; init; }
+
+    /// <summary>Folder for the analytics record and other data; null records in memory only.</summary>
+    public string? DataFolder { get; init; }
+
+    public IAudioBackend? AudioBackend { get; init; }
+
+    public int RandomSeed { get; init; } = 1;
+}

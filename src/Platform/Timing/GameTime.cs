@@ -1,0 +1,54 @@
+namespace PrankHouse.Platform.Timing;
+
+/// <summary>The clocks of a world. Game time advances by frame time × time scale.</summary>
+public sealed class GameTime
+{
+    // How quickly the smoothed frame time follows the real one.
+    const float SmoothingFactor = 0.2f;
+    float _timeScale = 1f;
+    double _time;
+    double _unscaledTime;
+    double _levelStart;
+
+    /// <summary>0 holds everything that counts game time; negative or non-finite values are refused.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be finite and not negative");
+            _timeScale = value;
+        }
+    }
+
+    /// <summary>Game seconds of this frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float SmoothDeltaTime { get; private set; }
+
+    /// <summary>Game seconds since the world began.</summary>
+    public float Time => (float)_time;
+
+    /// <summary>Game time in double precision; waits are measured on it.</summary>
+    public double TimeExact => _time;
+
+    public float UnscaledTime => (float)_unscaledTime;
+
+    public float TimeSinceLevelLoad => (float)(_time - _levelStart);
+
+    public int FrameCount { get; private set; }
+
+    internal void Advance(float frameSeconds)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = frameSeconds;
+        DeltaTime = frameSeconds * _timeScale;
+        _unscaledTime += frameSeconds;
+        _time += DeltaTime;
+        SmoothDeltaTime = FrameCount == 1 ? DeltaTime : SmoothDeltaTime + (DeltaTime - SmoothDeltaTime) * SmoothingFactor;
+    }
+
+    internal void MarkLevelLoaded() => _levelStart = _time;
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Platform.Timing;
+
+/// <summary>A running timed sequence: an iterator resumed by the engine between frames.</summary>
+public sealed class Sequence
+{
+    internal Sequence(SceneScript owner, IEnumerator routine, string? name)
+    {
+        Owner = owner;
+        Routine = routine;
+        Name = name ?? NameOf(routine);
+    }
+
+    public SceneScript Owner { get; }
+
+    public string Name { get; }
+
+    public bool IsDone { get; private set; }
+
+    internal IEnumerator Routine { get; }
+
+    internal int WakeFrame;
+    internal double WakeTime = double.NegativeInfinity;
+    internal Sequence? Awaited;
+    internal WaitUntil? Until;
+
+    public void Stop() => IsDone = true;
+
+    internal void Finish() => IsDone = true;
+
+    // The compiler names an iterator's class "<Method>d__N"; the method name is what callers stop it by.
+    static string NameOf(IEnumerator routine)
+    {
+        var typeName = routine.GetType().Name;
+        int end = typeName.IndexOf('>');
+        return typeName.StartsWith('<') && end > 1 ? typeName[1..end] : typeName;
+    }
+}

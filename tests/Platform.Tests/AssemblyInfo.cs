@@ -1,0 +1,1 @@
+namespace PrankHouse.Platform.Tests;
