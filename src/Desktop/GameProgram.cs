@@ -3,7 +3,7 @@ namespace PrankHouse.Desktop;
 /// <summary>Reads the command line and runs the game headless or in a window.</summary>
 public static class GameProgram
 {
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         Console.WriteLine("PrankHouse: not built yet");
         return 0;

@@ -1,3 +1,3 @@
 using PrankHouse.Desktop;
 
-return GameProgram.Main(args);
+return GameProgram.Run(args);
