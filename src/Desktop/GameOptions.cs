@@ -1,0 +1,25 @@
+namespace PrankHouse.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class GameOptions
+{
+    public bool Headless { get; set; }
+
+    /// <summary>The scene to start at; null for the default first scene.</summary>
+    public string? Scene { get; set; }
+
+    /// <summary>Preferences to write before the first scene starts, in order.</summary>
+    public List<KeyValuePair<string, int>> Sets { get; } = new();
+
+    /// <summary>The preference file; null for the per-user default.</summary>
+    public string? PreferencesPath { get; set; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes (or forever headless).</summary>
+    public int? Frames { get; set; }
+
+    public bool Dump { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    public bool Help { get; set; }
+}

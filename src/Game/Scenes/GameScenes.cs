@@ -1,0 +1,25 @@
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Game.Scenes;
+
+/// <summary>Every scene of the game, registered by name.</summary>
+public static class GameScenes
+{
+    public const string PrankHouse = "prankHouse";
+    public const string MainMenu = "MainMenu";
+    public const string LevelSelection = "LevelSelection";
+
+    /// <summary>Where the game starts when no scene is asked for.</summary>
+    public const string First = PrankHouse;
+
+    public static void RegisterAll(SceneRegistry scenes)
+    {
+        scenes.Register(PrankHouse, world =>
+        {
+            House.Build(world);
+            PlayerRig.Build(world);
+        });
+        scenes.Register(MainMenu, world => world.CreateObject("MainMenu"));
+        scenes.Register(LevelSelection, world => world.CreateObject("LevelSelection"));
+    }
+}
