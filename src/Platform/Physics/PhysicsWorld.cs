@@ -1,3 +1,4 @@
+using System.Numerics;
 using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Platform.Physics;
@@ -14,5 +15,17 @@ public sealed class PhysicsWorld(World world)
 
     internal void SceneChanged()
     {
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        hit = default;
+        return false;
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RayHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        hit = default;
+        return false;
     }
 }
