@@ -1,3 +1,9 @@
+using System.Numerics;
+using PrankHouse.Game.Camera;
+using PrankHouse.Platform.Audio;
+using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Physics;
+using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Game.Scenes;
@@ -17,12 +23,83 @@ public sealed class PlayerRig
     /// <summary>The object carrying the mouse look.</summary>
     public required SceneObject PlayerCamera { get; init; }
 
-    public static PlayerRig Build(World world)
+    public required CameraControl Camera { get; init; }
+
+    /// <summary>Builds the rig with the player standing at <paramref name="start"/>, facing <paramref name="yaw"/> degrees.</summary>
+    public static PlayerRig Build(World world, Vector3 start = default, float yaw = 0f)
     {
+        // Objects first; the scripts are added below in the order they must run each frame.
         var control = world.CreateObject("FPS Control");
         var player = world.CreateObject("FPS Player", control);
-        var look = world.CreateObject("Look Pivot", player);
+        player.Tag = "Player";
+        player.Layer = KitLayers.Player;
+        player.Transform.Position = start;
+        player.Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
+        var leanPoint = world.CreateObject("Lean Point", player);
+        leanPoint.Layer = KitLayers.Player;
+
+        var look = world.CreateObject("Player Camera", control);
+        look.Transform.Position = start + Vector3.UnitY * 1.65f;
+        look.Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
         var cam = world.CreateObject("Main Camera", look);
-        return new PlayerRig { FpsControl = control, FpsCam = cam, FpsPlayer = player, PlayerCamera = look };
+        cam.Tag = "MainCamera";
+        var weaponsObj = world.CreateObject("FPS Weapons", cam);
+        var body = world.CreateObject("Player Body", control);
+
+        var motor = player.AddComponent(new CharacterMotor { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f), StepOffset = 0.4f });
+        var capsule = player.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        var leanCollider = leanPoint.AddComponent(new SphereCollider { Radius = 0.2f, IsTrigger = true });
+
+        var input = player.AddComponent(new InputControl { ManageCursor = true });
+        var mouseLook = look.AddComponent(new MouseLook { Input = input, Yaw = Euler.Wrap360(yaw) });
+        var walker = player.AddComponent(new PlayerWalker
+        {
+            Input = input,
+            Motor = motor,
+            View = look.Transform,
+            MainObject = control,
+            Capsule = capsule,
+            LeanPoint = leanPoint,
+            LeanCollider = leanCollider,
+        });
+        var animation = look.AddComponent(new CameraAnimation { Walker = walker });
+        player.AddComponent(new ViewBob { Walker = walker, Animation = animation, Look = mouseLook });
+
+        AddWeapons(weaponsObj);
+        var weapons = weaponsObj.AddComponent(new PlayerWeapons { Input = input });
+        weaponsObj.AddComponent(new WeaponSway { Look = mouseLook });
+        weaponsObj.AddComponent(new WeaponImpact());
+        player.AddComponent(new PlayerMover { Walker = walker });
+
+        var camera = cam.AddComponent(new CameraControl
+        {
+            playerObj = player,
+            offset = new Vector2(0.4f, 1.45f),
+            clipMask = KitLayers.AllButPlayer,
+        });
+        cam.AddComponent(new Platform.Rendering.Camera { FieldOfView = 65f, NearPlane = 0.05f });
+        cam.AddComponent(new AudioListener());
+        cam.AddComponent(new CameraAnimatorClock());
+        player.AddComponent(new PlayerState { Input = input, Walker = walker, Weapons = weapons, WeaponObject = weaponsObj });
+
+        body.AddComponent(new ShapeRenderer { Shape = Shape.Capsule, Color = new Color(70, 110, 170), Size = new Vector3(0.6f, 1.8f, 0.6f), Center = new Vector3(0f, 0.9f, 0f), Enabled = false });
+        var head = world.CreateObject("Head", body);
+        head.AddComponent(new ShapeRenderer { Shape = Shape.Sphere, Color = new Color(235, 190, 160), Size = new Vector3(0.32f, 0.32f, 0.32f), Center = new Vector3(0f, 1.62f, 0.05f), Enabled = false });
+        body.AddComponent(new PlayerBody { Walker = walker });
+
+        return new PlayerRig { FpsControl = control, FpsCam = cam, FpsPlayer = player, PlayerCamera = look, Camera = camera };
+    }
+
+    static void AddWeapons(SceneObject weaponsObj)
+    {
+        var world = weaponsObj.World;
+        var hands = world.CreateObject("Hands", weaponsObj);
+        hands.AddComponent(new Weapon { Id = "Hands", CanAttack = false, Owned = true, SilentShots = true });
+
+        var bat = world.CreateObject("Bat", weaponsObj);
+        var model = world.CreateObject("Bat Model", bat);
+        model.AddComponent(new ShapeRenderer { Shape = Shape.Cylinder, Color = new Color(150, 100, 55), Size = new Vector3(0.06f, 0.75f, 0.06f), Center = new Vector3(0f, 0.3f, 0f) });
+        model.SetActive(false);
+        bat.AddComponent(new Weapon { Id = "Bat", Model = model, MeleeSwingDelay = 0.18f, Range = 2.2f, SwingTime = 0.6f });
     }
 }

@@ -12,6 +12,8 @@ public sealed class PlayerWeapons : SceneScript
     readonly List<Weapon> _weapons = new();
     bool _impactPending;
     float _impactTime;
+    bool _kicking;
+    float _kickEnd;
 
     public InputControl? Input { get; set; }
 
@@ -29,6 +31,9 @@ public sealed class PlayerWeapons : SceneScript
 
     /// <summary>An off-hand throw is under way; the kit has nothing to throw, so it stays false.</summary>
     public bool OffHandThrowing { get; private set; }
+
+    /// <summary>Seconds the view kick of a swing lasts.</summary>
+    public float KickTime { get; set; } = 0.12f;
 
     /// <summary>Layers a swing can strike.</summary>
     public int ImpactMask { get; set; } = KitLayers.AllButPlayer;
@@ -95,6 +100,13 @@ public sealed class PlayerWeapons : SceneScript
             _impactPending = true;
             _impactTime = now + weapon.MeleeSwingDelay;
             if (View is not null) View.CameraAnglesAnim = weapon.SwingKick;
+            _kicking = true;
+            _kickEnd = now + KickTime;
+        }
+        if (_kicking && now >= _kickEnd)
+        {
+            _kicking = false;
+            if (View is not null) View.CameraAnglesAnim = System.Numerics.Vector3.Zero;
         }
         if (_impactPending && now >= _impactTime)
         {
