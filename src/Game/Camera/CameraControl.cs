@@ -37,7 +37,7 @@ public sealed class CameraControl : SceneScript, IPlayerView
     public Vector3 CameraAnglesAnim;
     Quaternion tempCamAngles = Quaternion.Identity;
     float deltaAmt;
-    float returnSpeedAmt = 4f;
+    internal float returnSpeedAmt = 4f;
     internal bool landState;
     internal float landStartTime;
     internal float landTime = 0.35f;

@@ -64,6 +64,13 @@ public sealed class MouseLook : SceneScript
 
     protected internal override void OnFrame()
     {
+        // Paused: the look holds too.
+        if (Time.DeltaTime <= 0f)
+        {
+            YawDelta = 0f;
+            PitchDelta = 0f;
+            return;
+        }
         float dx = Input?.LookX ?? 0f, dy = Input?.LookY ?? 0f;
         YawDelta = dx * Sensitivity;
         Yaw = Euler.Wrap360(Yaw + YawDelta);

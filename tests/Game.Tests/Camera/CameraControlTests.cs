@@ -1,0 +1,94 @@
+using System.Numerics;
+using PrankHouse.Game.Camera;
+using PrankHouse.Platform.Input;
+using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Physics;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Game.Tests.Camera;
+
+public class CameraControlTests
+{
+    [Theory]
+    [InlineData(370f, -25f, 85f, 10f)]
+    [InlineData(-370f, -25f, 85f, -10f)]
+    [InlineData(350f, -25f, 85f, 85f)]
+    [InlineData(-400f, -360f, 360f, -40f)]
+    [InlineData(720f, -360f, 360f, 0f)]
+    [InlineData(40f, -25f, 85f, 40f)]
+    public void ClampAngle_takes_the_signed_remainder_then_clamps(float angle, float min, float max, float expected) =>
+        Assert.Equal(expected, CameraControl.ClampAngle(angle, min, max), 4);
+
+    [Fact]
+    public void The_first_frame_puts_the_view_on_the_player_at_eye_height()
+    {
+        var rig = new CameraRig(new Vector3(3f, 0f, 4f));
+        rig.Step();
+        // No smoothing on the first frames: the smoothed position jumps from (1, 1, 1) to the player.
+        Assert.True(Vector3.Distance(new Vector3(3f, 0f, 4f), rig.Control.tempLerpPos) < 1e-3f);
+        rig.Step(60);
+        Assert.Equal(3f, rig.Camera.Position.X, 3);
+        Assert.Equal(1.65f, rig.Camera.Position.Y, 2);
+        Assert.Equal(4f, rig.Camera.Position.Z, 3);
+    }
+
+    [Fact]
+    public void Paused_the_view_does_not_move_and_the_landing_dip_holds()
+    {
+        var rig = new CameraRig();
+        rig.Step(5);
+        rig.World.Time.TimeScale = 0f;
+        var position = rig.Camera.Position;
+        var rotation = rig.Camera.Rotation;
+        float dip = rig.Control.landValue;
+        rig.Input.SetAxis(Controls.MoveY, 1f);
+        rig.Input.AddDelta(Controls.LookX, 300f);
+        rig.Input.SetButton(Controls.CameraToggle, true);
+        rig.Step(30);
+        Assert.Equal(position, rig.Camera.Position);
+        Assert.Equal(rotation, rig.Camera.Rotation);
+        Assert.Equal(dip, rig.Control.landValue);
+        Assert.False(rig.Control.thirdPersonActive);
+    }
+
+    [Fact]
+    public void The_landing_dip_at_scene_start_goes_down_to_about_minus_0_18_and_back_to_exactly_0()
+    {
+        var rig = new CameraRig();
+        var values = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Step();
+            values.Add(rig.Control.landValue);
+            // Within 0.75 s of the scene's start the view bob gets no dip.
+            Assert.Equal(0f, rig.Bob.LandingDip);
+        }
+        Assert.Equal(-11f / 60f, values.Min(), 3);
+        int last = values.FindLastIndex(v => v != 0f);
+        Assert.Equal(-1f / 60f, values[last], 3);
+        Assert.All(values.Skip(last + 1), v => Assert.Equal(0f, v));
+    }
+
+    [Fact]
+    public void In_the_first_second_the_view_levels_itself_fast_then_at_the_roll_return_speed()
+    {
+        var rig = new CameraRig();
+        rig.Step(30);
+        Assert.Equal(32f, rig.Control.returnSpeedAmt);
+        rig.Step(40);
+        Assert.Equal(rig.Bob.RollReturnSpeed, rig.Control.returnSpeedAmt);
+    }
+
+    [Fact]
+    public void In_slow_motion_the_look_roll_follows_the_slow_motion_setting()
+    {
+        var rig = new CameraRig();
+        rig.Step(5);
+        rig.World.Time.TimeScale = 0.5f;
+        rig.Step(5);
+        Assert.Equal(-250f * rig.Bob.SlowMotionLookRoll, rig.Control.lookRollAmt, 4);
+        rig.World.Time.TimeScale = 1f;
+        rig.Step();
+        Assert.Equal(-100f * rig.Bob.LookRoll, rig.Control.lookRollAmt, 4);
+    }
+}
