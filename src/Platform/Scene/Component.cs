@@ -4,6 +4,7 @@ namespace PrankHouse.Platform.Scene;
 public abstract class Component
 {
     bool _enabled = true;
+    bool _seenActive;
 
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -22,7 +23,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            EnabledChanged();
+            // A component not yet on an object has nothing to tell.
+            if (SceneObject is not null) EnabledChanged();
         }
     }
 
@@ -39,6 +41,16 @@ public abstract class Component
 
     /// <summary>Called once when the component or its object is destroyed.</summary>
     protected internal virtual void Detached() { }
+
+    /// <summary>Called when the object becomes active or inactive in the hierarchy (not for scripts, which have their handlers).</summary>
+    protected internal virtual void ActiveInHierarchyChanged(bool active) { }
+
+    internal void SetActiveInHierarchy(bool active)
+    {
+        if (_seenActive == active) return;
+        _seenActive = active;
+        ActiveInHierarchyChanged(active);
+    }
 
     private protected virtual void EnabledChanged() { }
 }

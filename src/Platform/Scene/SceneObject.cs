@@ -58,6 +58,7 @@ public sealed class SceneObject
         _components.Add(component);
         component.Attached();
         if (component is SceneScript script) World.ScriptAdded(script);
+        else World.ComponentAdded(component);
         return component;
     }
 

@@ -18,6 +18,7 @@ public abstract class SceneScript : Component
     internal bool StartPending;
     internal bool RunsFrame;
     internal bool RunsLateFrame;
+    internal int ScriptIndex = -1;
 
     /// <summary>Once, when the object is first active in the hierarchy, even if this script is disabled.</summary>
     protected internal virtual void OnCreate() { }

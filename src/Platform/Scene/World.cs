@@ -122,21 +122,52 @@ public sealed class World
         return null;
     }
 
+    /// <summary>The first active object with exactly that tag, depth first from the roots.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var obj in ActiveObjects())
-            if (obj.Tag == tag) return obj;
+        foreach (var root in _roots)
+        {
+            var found = FindTagIn(root, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    // Scripts look objects up at each use, often every frame: these walks must not allocate.
+    static SceneObject? FindTagIn(SceneObject obj, string tag)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Tag == tag) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindTagIn(child.SceneObject, tag);
+            if (found is not null) return found;
+        }
         return null;
     }
 
     public List<SceneObject> FindAllWithTag(string tag) => ActiveObjects().Where(o => o.Tag == tag).ToList();
 
+    /// <summary>The first component of that type on an active object, depth first from the roots.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var obj in ActiveObjects())
+        foreach (var root in _roots)
         {
-            var c = obj.GetComponent<T>();
-            if (c is not null) return c;
+            var found = FindTypeIn<T>(root);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    static T? FindTypeIn<T>(SceneObject obj) where T : class
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        var c = obj.GetComponent<T>();
+        if (c is not null) return c;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindTypeIn<T>(child.SceneObject);
+            if (found is not null) return found;
         }
         return null;
     }
@@ -187,6 +218,17 @@ public sealed class World
         var op = new SceneLoadOperation(name);
         _asyncLoads.Add(op);
         return op;
+    }
+
+    /// <summary>
+    /// Switches to the scene at once, between frames: the host uses it for the first scene, so that the first
+    /// frame already runs the scene-start handlers.
+    /// </summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!Scenes.Contains(name)) throw new ArgumentException($"scene '{name}' is not registered", nameof(name));
+        _pendingLoad = null;
+        SwitchScene(name);
     }
 
     /// <summary>Runs a builder with handlers held back, then wakes what it made, as a scene load does.</summary>
@@ -274,6 +316,7 @@ public sealed class World
         if (_scriptsRemoved)
         {
             _scripts.RemoveAll(static s => s is null);
+            for (int i = 0; i < _scripts.Count; i++) _scripts[i]!.ScriptIndex = i;
             _scriptsRemoved = false;
         }
     }
@@ -335,8 +378,14 @@ public sealed class World
         }
         script.RunsFrame = o.Frame;
         script.RunsLateFrame = o.LateFrame;
+        script.ScriptIndex = _scripts.Count;
         _scripts.Add(script);
         if (_deferWake == 0 && script.SceneObject.ActiveInHierarchy) Wake(script);
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        if (_deferWake == 0 && component.SceneObject.ActiveInHierarchy) component.SetActiveInHierarchy(true);
     }
 
     static bool Overrides(Type type, string handler)
@@ -350,7 +399,12 @@ public sealed class World
         if (_deferWake > 0) return;
         foreach (var c in obj.Components.ToArray())
         {
-            if (c is not SceneScript s || s.IsDestroyed) continue;
+            if (c.IsDestroyed) continue;
+            if (c is not SceneScript s)
+            {
+                c.SetActiveInHierarchy(active);
+                continue;
+            }
             if (active) Wake(s);
             else
             {
@@ -373,7 +427,11 @@ public sealed class World
         {
             if (!obj.ActiveInHierarchy) continue;
             foreach (var c in obj.Components.ToArray())
-                if (c is SceneScript s && !s.IsDestroyed) Wake(s);
+            {
+                if (c.IsDestroyed) continue;
+                if (c is SceneScript s) Wake(s);
+                else c.SetActiveInHierarchy(true);
+            }
         }
     }
 
@@ -435,10 +493,10 @@ public sealed class World
                 try { s.OnDestroyed(); }
                 catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnDestroyed)); }
             }
-            int index = _scripts.IndexOf(s);
-            if (index >= 0)
+            if (s.ScriptIndex >= 0)
             {
-                _scripts[index] = null;
+                _scripts[s.ScriptIndex] = null;
+                s.ScriptIndex = -1;
                 _scriptsRemoved = true;
             }
         }

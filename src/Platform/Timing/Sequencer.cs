@@ -10,6 +10,7 @@ internal sealed class Sequencer(World world)
     // so that six frames of 1/60 s make exactly 0.1 s.
     const double Tolerance = 1e-6;
     readonly List<Sequence> _running = new();
+    bool _finishedInPass;
 
     public int Count => _running.Count;
 
@@ -30,18 +31,27 @@ internal sealed class Sequencer(World world)
         return sequence;
     }
 
-    /// <summary>Resumes every sequence whose wait is over; those started meanwhile wait for the next frame.</summary>
+    /// <summary>
+    /// Resumes every sequence whose wait is over; those started meanwhile wait for the next frame. A sequence
+    /// waiting for another goes on in the same frame the other ends, whatever their order in the list.
+    /// </summary>
     public void Resume()
     {
         int frame = world.Time.FrameCount;
         double now = world.Time.TimeExact;
-        int count = _running.Count;
-        for (int i = 0; i < count; i++)
+        do
         {
-            var s = _running[i];
-            if (s.IsDone || !IsOver(s, frame, now)) continue;
-            Step(s);
+            _finishedInPass = false;
+            int count = _running.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var s = _running[i];
+                if (s.IsDone || !IsOver(s, frame, now)) continue;
+                Step(s);
+            }
         }
+        // Only waiters on a sequence that just ended can be due in another pass; a stepped one waits for the next frame.
+        while (_finishedInPass);
         Compact();
     }
 
@@ -63,6 +73,7 @@ internal sealed class Sequencer(World world)
             if (!s.Routine.MoveNext())
             {
                 s.Finish();
+                _finishedInPass = true;
                 return;
             }
             yielded = s.Routine.Current;
@@ -70,6 +81,7 @@ internal sealed class Sequencer(World world)
         catch (Exception ex)
         {
             s.Finish();
+            _finishedInPass = true;
             world.ReportError(ex, owner, s.Name);
             return;
         }
