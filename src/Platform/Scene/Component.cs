@@ -6,11 +6,25 @@ public abstract class Component
     bool _enabled = true;
     bool _seenActive;
 
-    public SceneObject SceneObject { get; internal set; } = null!;
+    SceneObject _sceneObject = null!;
+    // Kept here as well as on the object: per-frame code reaches them constantly, one hop less each time.
+    Transform _transform = null!;
+    World _world = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    public SceneObject SceneObject
+    {
+        get => _sceneObject;
+        internal set
+        {
+            _sceneObject = value;
+            _transform = value.Transform;
+            _world = value.World;
+        }
+    }
 
-    public World World => SceneObject.World;
+    public Transform Transform => _transform;
+
+    public World World => _world;
 
     public string Name => SceneObject.Name;
 

@@ -16,9 +16,8 @@ public abstract class SceneScript : Component
     internal bool IsActivated;
     internal bool IsStarted;
     internal bool StartPending;
-    internal bool RunsFrame;
-    internal bool RunsLateFrame;
-    internal int ScriptIndex = -1;
+    internal int FrameIndex = -1;
+    internal int LateIndex = -1;
 
     /// <summary>Once, when the object is first active in the hierarchy, even if this script is disabled.</summary>
     protected internal virtual void OnCreate() { }

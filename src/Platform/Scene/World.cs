@@ -16,7 +16,9 @@ namespace PrankHouse.Platform.Scene;
 public sealed class World
 {
     readonly List<SceneObject> _roots = new();
-    readonly List<SceneScript?> _scripts = new();
+    // Only the scripts that have the handler: a frame should not touch scripts with nothing to do.
+    readonly List<SceneScript?> _frameScripts = new();
+    readonly List<SceneScript?> _lateScripts = new();
     readonly List<SceneScript> _pendingStarts = new();
     readonly List<SceneObject> _pendingDestroys = new();
     readonly List<Component> _pendingComponentDestroys = new();
@@ -114,9 +116,9 @@ public sealed class World
     {
         if (!obj.ActiveInHierarchy) return null;
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Transform.Children)
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindIn(child.SceneObject, name);
+            var found = FindIn(obj.Transform.GetChild(i).SceneObject, name);
             if (found is not null) return found;
         }
         return null;
@@ -138,9 +140,9 @@ public sealed class World
     {
         if (!obj.ActiveInHierarchy) return null;
         if (obj.Tag == tag) return obj;
-        foreach (var child in obj.Transform.Children)
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindTagIn(child.SceneObject, tag);
+            var found = FindTagIn(obj.Transform.GetChild(i).SceneObject, tag);
             if (found is not null) return found;
         }
         return null;
@@ -164,9 +166,9 @@ public sealed class World
         if (!obj.ActiveInHierarchy) return null;
         var c = obj.GetComponent<T>();
         if (c is not null) return c;
-        foreach (var child in obj.Transform.Children)
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindTypeIn<T>(child.SceneObject);
+            var found = FindTypeIn<T>(obj.Transform.GetChild(i).SceneObject);
             if (found is not null) return found;
         }
         return null;
@@ -282,20 +284,19 @@ public sealed class World
 
     void RunFrameHandlers(bool late)
     {
-        int count = _scripts.Count;
+        var scripts = late ? _lateScripts : _frameScripts;
+        int count = scripts.Count;
         for (int i = 0; i < count; i++)
         {
-            var s = _scripts[i];
+            var s = scripts[i];
             if (s is null || !s.IsStarted || !s.IsActivated) continue;
             if (late)
             {
-                if (!s.RunsLateFrame) continue;
                 try { s.OnLateFrame(); }
                 catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnLateFrame)); }
             }
             else
             {
-                if (!s.RunsFrame) continue;
                 try { s.OnFrame(); }
                 catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnFrame)); }
             }
@@ -315,8 +316,10 @@ public sealed class World
         }
         if (_scriptsRemoved)
         {
-            _scripts.RemoveAll(static s => s is null);
-            for (int i = 0; i < _scripts.Count; i++) _scripts[i]!.ScriptIndex = i;
+            _frameScripts.RemoveAll(static s => s is null);
+            for (int i = 0; i < _frameScripts.Count; i++) _frameScripts[i]!.FrameIndex = i;
+            _lateScripts.RemoveAll(static s => s is null);
+            for (int i = 0; i < _lateScripts.Count; i++) _lateScripts[i]!.LateIndex = i;
             _scriptsRemoved = false;
         }
     }
@@ -376,10 +379,16 @@ public sealed class World
             o = (Overrides(type, nameof(SceneScript.OnFrame)), Overrides(type, nameof(SceneScript.OnLateFrame)));
             _overrides[type] = o;
         }
-        script.RunsFrame = o.Frame;
-        script.RunsLateFrame = o.LateFrame;
-        script.ScriptIndex = _scripts.Count;
-        _scripts.Add(script);
+        if (o.Frame)
+        {
+            script.FrameIndex = _frameScripts.Count;
+            _frameScripts.Add(script);
+        }
+        if (o.LateFrame)
+        {
+            script.LateIndex = _lateScripts.Count;
+            _lateScripts.Add(script);
+        }
         if (_deferWake == 0 && script.SceneObject.ActiveInHierarchy) Wake(script);
     }
 
@@ -493,12 +502,10 @@ public sealed class World
                 try { s.OnDestroyed(); }
                 catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnDestroyed)); }
             }
-            if (s.ScriptIndex >= 0)
-            {
-                _scripts[s.ScriptIndex] = null;
-                s.ScriptIndex = -1;
-                _scriptsRemoved = true;
-            }
+            if (s.FrameIndex >= 0) _frameScripts[s.FrameIndex] = null;
+            if (s.LateIndex >= 0) _lateScripts[s.LateIndex] = null;
+            s.FrameIndex = s.LateIndex = -1;
+            _scriptsRemoved = true;
         }
         c.IsDestroyed = true;
         c.Detached();
