@@ -286,19 +286,25 @@ public sealed class World
     {
         var scripts = late ? _lateScripts : _frameScripts;
         int count = scripts.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        // The handler that throws is reported and the pass goes on with the next one; keeping the try outside
+        // the loop keeps the loop itself tight.
+        while (i < count)
         {
-            var s = scripts[i];
-            if (s is null || !s.IsStarted || !s.IsActivated) continue;
-            if (late)
+            try
             {
-                try { s.OnLateFrame(); }
-                catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnLateFrame)); }
+                for (; i < count; i++)
+                {
+                    var s = scripts[i];
+                    if (s is null || !s.IsStarted || !s.IsActivated) continue;
+                    if (late) s.OnLateFrame();
+                    else s.OnFrame();
+                }
             }
-            else
+            catch (Exception ex)
             {
-                try { s.OnFrame(); }
-                catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnFrame)); }
+                ReportError(ex, scripts[i]!, late ? nameof(SceneScript.OnLateFrame) : nameof(SceneScript.OnFrame));
+                i++;
             }
         }
     }

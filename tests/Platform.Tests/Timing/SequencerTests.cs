@@ -204,4 +204,16 @@ public class SequencerTests
         Assert.Contains("frames done @4", r.Journal);
         Assert.Contains(world.Log.Lines, l => l == "Error: InvalidOperationException: broken step (Runner.Throws on 'Runner')");
     }
+
+    [Fact]
+    public void Stopped_and_finished_sequences_are_let_go_at_once_even_during_long_waits()
+    {
+        var (world, r) = Make();
+        for (int i = 0; i < 100; i++) r.StartSequence(r.Seconds(1_000_000f));
+        r.StartSequence(r.Frames(1));
+        Assert.Equal(101, world.Sequencer.Count);
+        r.StopAllSequences();
+        world.Step(Frame);
+        Assert.Equal(0, world.Sequencer.Count);
+    }
 }
