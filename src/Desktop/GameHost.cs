@@ -7,15 +7,13 @@ namespace PrankHouse.Desktop;
 /// <summary>Makes the world the command line describes: preferences, scenes, and the first scene built.</summary>
 public static class GameHost
 {
-    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null) =>
-        CreateWorld(options, Console.Out, audio);
-
     /// <summary>
-    /// A world whose log goes to <paramref name="log"/>, with the asked-for preferences written and the first
-    /// scene already built, so that the first frame runs its scene-start handlers.
+    /// A world whose log goes to <paramref name="log"/> (standard output when not given), with the asked-for
+    /// preferences written and the first scene already built, so that the first frame runs its scene-start handlers.
     /// </summary>
-    public static World CreateWorld(GameOptions options, TextWriter log, IAudioBackend? audio = null)
+    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null)
     {
+        log ??= Console.Out;
         string prefs = options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
         var world = new World(new WorldOptions
         {

@@ -7,7 +7,7 @@ public static class HeadlessRunner
 
     public static int Run(GameOptions options, TextWriter output)
     {
-        var world = GameHost.CreateWorld(options, output);
+        var world = GameHost.CreateWorld(options, log: output);
         for (long frame = 0; options.Frames is null || frame < options.Frames; frame++)
             world.Step(FrameSeconds);
         if (options.Dump) SceneDump.Write(world, output);
