@@ -26,6 +26,7 @@ public sealed class World
     readonly Dictionary<Type, (bool Frame, bool LateFrame)> _overrides = new();
     string? _pendingLoad;
     int _deferWake;
+    bool _inFrame;
     bool _scriptsRemoved;
 
     public World(WorldOptions? options = null)
@@ -229,6 +230,7 @@ public sealed class World
     public void LoadSceneNow(string name)
     {
         if (!Scenes.Contains(name)) throw new ArgumentException($"scene '{name}' is not registered", nameof(name));
+        if (_inFrame) throw new InvalidOperationException("a scene can be switched at once only between frames; use LoadScene");
         _pendingLoad = null;
         SwitchScene(name);
     }
@@ -252,6 +254,20 @@ public sealed class World
 
     /// <summary>One frame of <paramref name="frameSeconds"/> real seconds, in the engine's fixed order.</summary>
     public void Step(float frameSeconds)
+    {
+        if (_inFrame) throw new InvalidOperationException("a frame cannot be stepped from inside a frame");
+        _inFrame = true;
+        try
+        {
+            RunFrame(frameSeconds);
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    void RunFrame(float frameSeconds)
     {
         Time.Advance(frameSeconds);
         Input.Latch();

@@ -107,4 +107,16 @@ public class SceneLoadingTests
         Assert.Equal(2, world.Log.Lines.Count(l => l.Contains("'Nowhere' is not registered")));
         Assert.Throws<ArgumentException>(() => world.LoadSceneNow("Nowhere"));
     }
+
+    [Fact]
+    public void Switching_at_once_from_inside_a_frame_is_refused_as_an_error_of_that_handler()
+    {
+        var journal = new List<string>();
+        var world = TwoScenes(journal);
+        world.LoadSceneNow("One");
+        world.Find("OneRoot")!.GetComponent<Probe>()!.OnFrameAction = p => p.World.LoadSceneNow("Two");
+        world.Step(Frame);
+        Assert.Equal("One", world.ActiveSceneName);
+        Assert.Contains(world.Log.Lines, l => l.StartsWith("Error: InvalidOperationException") && l.Contains("Probe.OnFrame"));
+    }
 }
