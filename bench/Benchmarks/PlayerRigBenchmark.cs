@@ -67,8 +67,8 @@ public sealed class PlayerRigBenchmark : IBenchmark
             int f = i + offset;
             input.SetAxis(Controls.MoveY, 1f);
             input.SetAxis(Controls.MoveX, (f / 240) % 2 == 0 ? 0.3f : -0.3f);
-            input.AddDelta(Controls.LookX, 2f);
-            input.AddDelta(Controls.LookY, (f / 120) % 2 == 0 ? 0.5f : -0.5f);
+            input.AddDelta(Controls.LookX, 1f);
+            input.AddDelta(Controls.LookY, (f / 120) % 2 == 0 ? 0.2f : -0.2f);
             // A stretch in third person every so often, so both views are timed.
             input.SetButton(Controls.CameraToggle, f % 1200 == 0 || f % 1200 == 600);
             world.Step(Frame);

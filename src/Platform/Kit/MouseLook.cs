@@ -11,8 +11,8 @@ public sealed class MouseLook : SceneScript
 {
     public InputControl? Input { get; set; }
 
-    /// <summary>Degrees per unit of look input.</summary>
-    public float Sensitivity { get; set; } = 0.15f;
+    /// <summary>Degrees per unit of look input (the window gives a tenth of a unit per pixel).</summary>
+    public float Sensitivity { get; set; } = 2f;
 
     public float MinPitch { get; set; } = -85f;
 
