@@ -91,4 +91,25 @@ public class CameraControlTests
         rig.Step();
         Assert.Equal(-100f * rig.Bob.LookRoll, rig.Control.lookRollAmt, 4);
     }
+
+    [Theory]
+    [InlineData(false, 0.3f)]
+    [InlineData(true, 0.1f)]
+    public void A_jump_dips_the_view_on_landing_and_the_view_bob_gets_the_scaled_dip(bool aiming, float scale)
+    {
+        var rig = new CameraRig();
+        rig.Step(70);
+        rig.Input.SetButton(Controls.Zoom, aiming);
+        rig.Tap(Controls.Jump);
+        Assert.True(rig.Walker.Jumping);
+        var values = new List<float>();
+        for (int i = 0; i < 90; i++)
+        {
+            rig.Step();
+            values.Add(rig.Control.landValue);
+            Assert.Equal(rig.Control.landValue * scale, rig.Bob.LandingDip, 5);
+        }
+        Assert.Equal(-11f / 60f, values.Min(), 3);
+        Assert.Equal(0f, values[^1]);
+    }
 }
