@@ -12,6 +12,7 @@ public sealed class PlayerWeapons : SceneScript
     readonly List<Weapon> _weapons = new();
     bool _impactPending;
     float _impactTime;
+    Transform? _camera;
     bool _kicking;
     float _kickEnd;
 
@@ -54,6 +55,9 @@ public sealed class PlayerWeapons : SceneScript
         Input ??= World.FindObjectOfType<InputControl>();
         View ??= World.FindObjectOfType<IPlayerView>();
         Impact ??= GetComponent<WeaponImpact>();
+        // Without the game's camera script the swing aims along the main camera.
+        foreach (var camera in World.FindObjectsOfType<Rendering.Camera>())
+            if (camera.IsMain) _camera ??= camera.Transform;
         ShowModels();
     }
 
@@ -119,7 +123,7 @@ public sealed class PlayerWeapons : SceneScript
 
     void Strike(Weapon weapon, bool third)
     {
-        var cam = View?.MainCameraTransform;
+        var cam = View?.MainCameraTransform ?? _camera;
         if (cam is null) return;
         var origin = cam.Position;
         // In third person the reach counts from the player, not from the orbiting camera.

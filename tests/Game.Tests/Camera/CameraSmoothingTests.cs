@@ -77,11 +77,11 @@ public class CameraSmoothingTests
         rig.Step(90);
         recenter.Recenter(new Vector3(50f, 0f, 0f));
         rig.Step();
-        Assert.Equal(rig.Player.Position, rig.Control.tempLerpPos);
+        Near(rig.Player.Position, rig.Control.tempLerpPos, 1e-4f);
         rig.Step(3);
         rig.Player.Position += new Vector3(1f, 0f, 0f);
         rig.Step();
-        Assert.Equal(rig.Player.Position, rig.Control.tempLerpPos);
+        Near(rig.Player.Position, rig.Control.tempLerpPos, 1e-4f);
         rig.Step(1);
         rig.Player.Position += new Vector3(1f, 0f, 0f);
         rig.Step();

@@ -99,6 +99,9 @@ public class PlayerStateTests
         var rig = new KitRig(w => UsableBox(w, "Jar", new Vector3(0f, 1.65f, 1.5f), out receiver));
         rig.Step(5);
         rig.Tap(Controls.Use, framesDown: 12);
+        // The tap acts one frame after the release, with the crosshair still on the jar.
+        Assert.Empty(receiver.Messages);
+        rig.Step();
         Assert.Equal(new[] { "PickUpItem Player", "ActivateObject" }, receiver.Messages);
         Assert.Equal(-8f, rig.State.UsePressTime);
         Assert.Null(rig.State.UsePressObject);
@@ -118,17 +121,20 @@ public class PlayerStateTests
         });
         rig.Step(5);
         rig.Tap(Controls.Use, framesDown: 30);
+        rig.Step(30);
         Assert.Empty(held.Messages);
 
         rig.Controls.AddDelta(Controls.LookX, -90f);
         rig.Step(2);
         Assert.Equal("Crate", rig.State.UseTarget?.Name);
         rig.Tap(Controls.Use, framesDown: 5);
+        rig.Step(30);
         Assert.Empty(plain.Messages);
 
         // Pressed on the jar, released with the crosshair on the cup.
         rig.Controls.AddDelta(Controls.LookX, 90f);
         rig.Step(2);
+        Assert.Equal("Jar", rig.State.UseTarget?.Name);
         rig.Controls.SetButton(Controls.Use, true);
         rig.Step(3);
         rig.Controls.AddDelta(Controls.LookX, 90f);
@@ -152,6 +158,7 @@ public class PlayerStateTests
         }, state: state);
         rig.Step(5);
         rig.Tap(Controls.Use, framesDown: 6);
+        rig.Step();
         Assert.Equal(1, state.Pulled);
         Assert.Equal(new[] { "PickUpItem Player", "ActivateObject" }, lever.Messages);
         Assert.True(rig.Walker.CancelSprint);
@@ -177,6 +184,7 @@ public class PlayerStateTests
         rig.Step(5);
         Assert.Equal("Hands", rig.Weapons.CurrentWeapon!.Id);
         rig.Tap(Controls.Use, framesDown: 6);
+        rig.Step();
         Assert.Equal("Bat", rig.Weapons.CurrentWeapon!.Id);
         Assert.True(rig.Weapons.CurrentWeapon.Owned);
         Assert.Equal(1, pickup.Removed);
