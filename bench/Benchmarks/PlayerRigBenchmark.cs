@@ -17,21 +17,32 @@ public sealed class PlayerRigBenchmark : IBenchmark
     public void Run(string[] args)
     {
         var world = BuildWorld();
+        var (micros, bytes) = Measure(world);
+        // The same world with the rig's scripts switched off: what the engine and physics spend on it anyway.
+        var idle = BuildWorld();
+        foreach (var obj in idle.AllObjects())
+            foreach (var c in obj.Components)
+                if (c is SceneScript) c.Enabled = false;
+        var (idleMicros, _) = Measure(idle);
+
+        Console.WriteLine($"frame of player rig and camera: {micros:F2} us   (goal <= 20 us)");
+        Console.WriteLine($"  of which the world with the rig's scripts off: {idleMicros:F2} us");
+        Console.WriteLine($"allocated per steady frame:     {bytes:F1} bytes   (goal 0)");
+        int errors = world.Log.Lines.Count(l => l.StartsWith("Error", StringComparison.Ordinal));
+        if (errors > 0) Console.WriteLine($"engine errors during the run: {errors} (first: {world.Log.Lines.First(l => l.StartsWith("Error", StringComparison.Ordinal))})");
+    }
+
+    static (double Micros, double Bytes) Measure(World world)
+    {
         // Warm up: scene start, the first-frame transients, the JIT.
         Drive(world, 600, 0);
-
         const int frames = 20000;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         Drive(world, frames, 600);
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-
-        double micros = watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
-        Console.WriteLine($"frame of player rig and camera: {micros:F2} us   (goal <= 20 us)");
-        Console.WriteLine($"allocated per steady frame:     {(double)bytes / frames:F1} bytes   (goal 0)");
-        int errors = world.Log.Lines.Count(l => l.StartsWith("Error", StringComparison.Ordinal));
-        if (errors > 0) Console.WriteLine($"engine errors during the run: {errors} (first: {world.Log.Lines.First(l => l.StartsWith("Error", StringComparison.Ordinal))})");
+        return (watch.Elapsed.TotalMilliseconds * 1000.0 / frames, (double)bytes / frames);
     }
 
     static World BuildWorld()
