@@ -112,4 +112,45 @@ public class CameraControlTests
         Assert.Equal(-11f / 60f, values.Min(), 3);
         Assert.Equal(0f, values[^1]);
     }
+
+    static float Roll(CameraRig rig) => MathUtil.DeltaAngle(0f, rig.Camera.LocalEulerAngles.Z);
+
+    [Fact]
+    public void Strafing_and_leaning_roll_the_view_toward_their_side_and_it_levels_again()
+    {
+        var rig = new CameraRig();
+        rig.Step(70);
+        rig.Input.SetAxis(Controls.MoveX, 1f);
+        rig.Step(120);
+        // At rest the roll per frame and the return to level balance at the strafe roll.
+        Assert.Equal(-rig.Bob.WalkStrafeRoll, Roll(rig), 1);
+        rig.Input.SetAxis(Controls.MoveX, 0f);
+        rig.Input.SetButton(Controls.LeanRight, true);
+        rig.Step(120);
+        Assert.Equal(-3f, Roll(rig), 1);
+        // The eye moved to the right with the lean.
+        Assert.Equal(rig.Walker.LeanDistance, Vector3.Dot(rig.Camera.Position - rig.Player.Position, rig.Player.Right), 2);
+        rig.Input.SetButton(Controls.LeanRight, false);
+        rig.Step(120);
+        Assert.Equal(0f, Roll(rig), 1);
+    }
+
+    [Fact]
+    public void Walking_bobs_the_view_and_standing_still_brings_it_back_to_the_eye()
+    {
+        var rig = new CameraRig();
+        rig.Step(70);
+        rig.Input.SetAxis(Controls.MoveY, 1f);
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < 120; i++)
+        {
+            rig.Step();
+            low = MathF.Min(low, rig.Camera.Position.Y);
+            high = MathF.Max(high, rig.Camera.Position.Y);
+        }
+        Assert.InRange(high - low, 0.02f, 0.12f);
+        rig.Input.SetAxis(Controls.MoveY, 0f);
+        rig.Step(90);
+        Assert.Equal(rig.Walker.StandEyeHeight, rig.Camera.Position.Y, 2);
+    }
 }
