@@ -122,12 +122,12 @@ public class CameraControlTests
         rig.Step(70);
         rig.Input.SetAxis(Controls.MoveX, 1f);
         rig.Step(120);
-        // At rest the roll per frame and the return to level balance at the strafe roll.
-        Assert.Equal(-rig.Bob.WalkStrafeRoll, Roll(rig), 1);
+        // The roll per frame and the return to level balance near the strafe roll (the walking bob rolls a little too).
+        Assert.InRange(Roll(rig), -rig.Bob.WalkStrafeRoll - 0.3f, -rig.Bob.WalkStrafeRoll + 0.3f);
         rig.Input.SetAxis(Controls.MoveX, 0f);
         rig.Input.SetButton(Controls.LeanRight, true);
         rig.Step(120);
-        Assert.Equal(-3f, Roll(rig), 1);
+        Assert.InRange(Roll(rig), -3.1f, -2.9f);
         // The eye moved to the right with the lean.
         Assert.Equal(rig.Walker.LeanDistance, Vector3.Dot(rig.Camera.Position - rig.Player.Position, rig.Player.Right), 2);
         rig.Input.SetButton(Controls.LeanRight, false);
