@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public AudioClip? Clip;
         public Sound Sound;
         public bool Active;
+        public (float Volume, float Pan) Mix;
     }
 
     struct OneShot
@@ -60,6 +61,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int VoiceCount => _voices.Count;
 
+    public int OneShotsSounding => _oneShots.Count;
+
+    /// <summary>Whether the device is playing the source's own clip now.</summary>
+    public bool IsSounding(AudioSource source) =>
+        IsReady && _voiceOf.TryGetValue(source, out var v) && v.Clip is not null && Raylib.IsSoundPlaying(v.Sound);
+
+    /// <summary>The volume and pan last given to the source's sound.</summary>
+    public (float Volume, float Pan) MixOf(AudioSource source) => _voiceOf.TryGetValue(source, out var v) ? v.Mix : default;
+
     public void Play(AudioSource source)
     {
         if (!IsReady || source.Clip is null) return;
@@ -73,7 +83,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             voice.Sound = Raylib.LoadSoundAlias(sounds.Sound);
             voice.Clip = source.Clip;
         }
-        Apply(voice.Sound, source, 1f);
+        voice.Mix = Apply(voice.Sound, source, 1f);
         Raylib.PlaySound(voice.Sound);
         voice.Active = true;
     }
@@ -123,11 +133,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             bool sounding = Raylib.IsSoundPlaying(voice.Sound);
             if (voice.Source.Loop && voice.Source.IsPlaying)
             {
-                Apply(voice.Sound, voice.Source, 1f);
+                voice.Mix = Apply(voice.Sound, voice.Source, 1f);
                 // Raylib sounds do not loop by themselves: start again where one ended.
                 if (!sounding) Raylib.PlaySound(voice.Sound);
             }
-            else if (sounding) Apply(voice.Sound, voice.Source, 1f);
+            else if (sounding) voice.Mix = Apply(voice.Sound, voice.Source, 1f);
             else voice.Active = false;
         }
         for (int i = _oneShots.Count - 1; i >= 0; i--)
@@ -144,7 +154,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>Volume and pan as the listener hears the source now, and its pitch.</summary>
-    void Apply(Sound sound, AudioSource source, float scale)
+    (float Volume, float Pan) Apply(Sound sound, AudioSource source, float scale)
     {
         float blend = Math.Clamp(source.SpatialBlend, 0f, 1f);
         float gain = 1f;
@@ -157,10 +167,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (distance > 1e-4f)
                 side = Vector3.Transform(offset / distance, Quaternion.Inverse(_listenerRotation)).X;
         }
-        Raylib.SetSoundVolume(sound, source.Volume * scale * (1f - blend + blend * gain));
-        Raylib.SetSoundPitch(sound, source.Pitch);
+        float volume = source.Volume * scale * (1f - blend + blend * gain);
         // Raylib's pan: 0.5 is the middle, 1 the left speaker only.
-        Raylib.SetSoundPan(sound, 0.5f - 0.5f * side * blend);
+        float pan = 0.5f - 0.5f * side * blend;
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.SetSoundPitch(sound, source.Pitch);
+        Raylib.SetSoundPan(sound, pan);
+        return (volume, pan);
     }
 
     /// <summary>Full up to the minimum distance, silent from the maximum, linear between.</summary>

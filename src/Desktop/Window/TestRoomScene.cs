@@ -36,7 +36,7 @@ internal static class TestRoomScene
             SkyColor = new Color(160, 200, 235),
             LightColor = new Color(255, 232, 196),
             SkyAmbient = new Color(138, 138, 146),
-            GroundAmbient = new Color(122, 110, 98),
+            GroundAmbient = new Color(150, 138, 125),
             FogColor = new Color(160, 200, 235),
             FogStart = 25f,
             FogEnd = 90f,

@@ -29,6 +29,15 @@ internal sealed unsafe class VertexBatch : IDisposable
 
     public void Clear() => _count = 0;
 
+    /// <summary>A vertex as it will be drawn, in Raylib's space.</summary>
+    public (Vector3 Position, Vector3 Normal) VertexAt(int index)
+    {
+        if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
+        float* p = _mesh.Vertices + index * 3;
+        float* n = _mesh.Normals + index * 3;
+        return (new Vector3(p[0], p[1], p[2]), new Vector3(n[0], n[1], n[2]));
+    }
+
     /// <summary>
     /// Adds a unit shape scaled by <paramref name="size"/> and placed by <paramref name="placement"/>
     /// (rotation, position and any scale of its object, in our world).

@@ -184,11 +184,11 @@ public sealed class FigureRenderer : Component
         // The figure turns about its hips, so that sitting and lying keep the hips in place.
         var hips = RotX(j.BodyPitch) * Matrix4x4.CreateTranslation(new Vector3(0f, 0.95f, 0f) + j.Root) * scale;
         var spine = RotX(j.Lean) * Matrix4x4.CreateTranslation(0f, 0.05f, 0f) * hips;
-        var neck = RotY(j.HeadYaw) * RotX(j.HeadPitch) * Matrix4x4.CreateTranslation(0f, 0.55f, 0f) * spine;
+        var neck = RotY(j.HeadYaw) * RotX(j.HeadPitch) * Matrix4x4.CreateTranslation(0f, 0.46f, 0f) * spine;
 
         int n = 0;
         Put(ref n, Shape.Box, new Vector3(0.34f, 0.2f, 0.21f), Vector3.Zero, hips, TrousersColor);
-        Put(ref n, Shape.Capsule, new Vector3(0.4f, 0.56f, 0.24f), new Vector3(0f, 0.25f, 0f), spine, ShirtColor);
+        Put(ref n, Shape.Capsule, new Vector3(0.4f, 0.52f, 0.24f), new Vector3(0f, 0.21f, 0f), spine, ShirtColor);
         Put(ref n, Shape.Cylinder, new Vector3(0.1f, 0.12f, 0.1f), new Vector3(0f, 0.02f, 0f), neck, SkinColor);
         Put(ref n, Shape.Sphere, new Vector3(0.22f, 0.26f, 0.24f), new Vector3(0f, 0.16f, 0.01f), neck, SkinColor);
         Put(ref n, Shape.Sphere, new Vector3(0.235f, 0.2f, 0.25f), new Vector3(0f, 0.22f, -0.015f), neck, HairColor);
@@ -204,7 +204,7 @@ public sealed class FigureRenderer : Component
 
     void Arm(ref int n, Matrix4x4 spine, float side, float forward, float outward, float elbow)
     {
-        var shoulder = RotZ(side * outward) * RotX(-forward) * Matrix4x4.CreateTranslation(side * 0.235f, 0.47f, 0f) * spine;
+        var shoulder = RotZ(side * outward) * RotX(-forward) * Matrix4x4.CreateTranslation(side * 0.235f, 0.4f, 0f) * spine;
         Put(ref n, Shape.Capsule, new Vector3(0.1f, 0.32f, 0.1f), new Vector3(0f, -0.14f, 0f), shoulder, ShirtColor);
         var lower = RotX(-elbow) * Matrix4x4.CreateTranslation(0f, -0.29f, 0f) * shoulder;
         Put(ref n, Shape.Capsule, new Vector3(0.085f, 0.29f, 0.085f), new Vector3(0f, -0.13f, 0f), lower, SkinColor);
