@@ -73,7 +73,7 @@ public sealed class RenderBenchmark : IBenchmark
     static void FirstFrame(RaylibAudioBackend audio)
     {
         var options = new GameOptions { Scene = TestRoomScene.Name, PreferencesPath = Path.Combine(Path.GetTempPath(), $"prankhouse-bench-{Environment.ProcessId}.json") };
-        var world = WindowRunner.CreateWorld(options, audio);
+        var world = GameHost.CreateWorld(options, audio, TextWriter.Null);
         using var window = GameWindow.Attach(world);
         // The first frame that shows the room, not an empty sky.
         int frames = 0;

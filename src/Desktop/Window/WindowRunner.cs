@@ -1,5 +1,3 @@
-using PrankHouse.Platform.Audio;
-using PrankHouse.Platform.Scene;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
@@ -11,11 +9,11 @@ public static class WindowRunner
     {
         if (!GameWindow.TryOpenNative(1280, 720, out string reason))
         {
-            Console.WriteLine($"No window: {reason}. Use --headless, or run under xvfb-run.");
+            Console.Error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
             return 2;
         }
         var audio = RaylibAudioBackend.Open(Console.WriteLine);
-        var world = CreateWorld(options, audio);
+        var world = GameHost.CreateWorld(options, audio);
         var window = GameWindow.Attach(world);
         try
         {
@@ -28,36 +26,11 @@ public static class WindowRunner
         }
         finally
         {
+            if (options.Dump) SceneDump.Write(world, Console.Out);
             window.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
-    }
-
-    /// <summary>The world of the command line, with the window's own scenes and the synthesised clips added.</summary>
-    internal static World CreateWorld(GameOptions options, IAudioBackend audio)
-    {
-        // The test room is the window's scene, unknown to the game: ask for it once it is registered.
-        bool testRoom = options.Scene == TestRoomScene.Name;
-        var world = GameHost.CreateWorld(testRoom ? WithoutScene(options) : options, audio);
-        TestRoomScene.Register(world.Scenes);
-        ClipSynthesizer.RegisterAll(world.Audio);
-        if (testRoom) world.LoadScene(TestRoomScene.Name);
-        return world;
-    }
-
-    static GameOptions WithoutScene(GameOptions options)
-    {
-        var copy = new GameOptions
-        {
-            Headless = options.Headless,
-            PreferencesPath = options.PreferencesPath,
-            Frames = options.Frames,
-            Dump = options.Dump,
-            ScreenshotPath = options.ScreenshotPath,
-        };
-        copy.Sets.AddRange(options.Sets);
-        return copy;
     }
 }

@@ -26,12 +26,18 @@ public sealed class GameProcess : IDisposable
         if (environment is not null)
             foreach (var (k, v) in environment) start.Environment[k] = v;
         _process = Process.Start(start)!;
+        // Standard output ends last; error lines join the same list as they come.
         _process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) _incoming.CompleteAdding();
             else _incoming.Add(e.Data);
         };
-        _process.ErrorDataReceived += (_, _) => { };
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            try { _incoming.Add(e.Data); }
+            catch (InvalidOperationException) { }
+        };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }

@@ -66,8 +66,9 @@ public sealed class GameWindowTests(XServer x) : IDisposable
         Assert.True(game.WaitForLine("TestRoom: ready", Patience), game.Output);
 
         var (cx, cy) = ((int)TestRoomScene.ButtonCenter.X, (int)TestRoomScene.ButtonCenter.Y);
-        // Held for 30 ms: a press and release within one poll of the window is not seen.
-        Xdotool($"mousemove --sync {cx} {cy} sleep 0.1 mousedown 1 sleep 0.03 mouseup 1");
+        // Held across several frames: a press and release within one poll of the window is not seen,
+        // and a busy machine (other tests running) can make a frame longer than 30 ms.
+        Xdotool($"mousemove --sync {cx} {cy} sleep 0.1 mousedown 1 sleep 0.2 mouseup 1");
         Assert.True(game.WaitForLine("TestRoom: bell rung 1", TimeSpan.FromSeconds(20)), game.Output);
 
         using var stored = JsonDocument.Parse(File.ReadAllText(prefs));
