@@ -6,7 +6,6 @@ namespace PrankHouse.Desktop.Window;
 /// <summary>Draws particle effects as camera-facing soft puffs (letters Z for sleep), batched by Raylib.</summary>
 internal sealed class ParticleRenderer : IDisposable
 {
-    readonly List<ParticleEffect> _effects = new();
     readonly Texture2D _puff;
     readonly Texture2D _letter;
 
@@ -22,28 +21,25 @@ internal sealed class ParticleRenderer : IDisposable
         Raylib.SetTextureFilter(_letter, TextureFilter.Bilinear);
     }
 
-    public void Clear() => _effects.Clear();
-
-    public void Add(ParticleEffect effect) => _effects.Add(effect);
-
-    public void Draw(Camera3D view)
+    public void Draw(Camera3D view, IReadOnlyList<ParticleEffect> effects)
     {
-        if (_effects.Count == 0) return;
+        if (effects.Count == 0) return;
         // Particles are seen through one another: they test depth but do not write it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawKinds(view, additive: false);
+        DrawKinds(view, effects, additive: false);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        DrawKinds(view, additive: true);
+        DrawKinds(view, effects, additive: true);
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
-    void DrawKinds(Camera3D view, bool additive)
+    void DrawKinds(Camera3D view, IReadOnlyList<ParticleEffect> effects, bool additive)
     {
-        foreach (var effect in _effects)
+        for (int e = 0; e < effects.Count; e++)
         {
+            var effect = effects[e];
             bool glows = effect.Kind is ParticleKind.Fire or ParticleKind.Sparkle;
             if (glows != additive) continue;
             var texture = effect.Kind == ParticleKind.Sleep ? _letter : _puff;

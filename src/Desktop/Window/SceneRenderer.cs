@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using Raylib_cs;
@@ -15,22 +14,18 @@ namespace PrankHouse.Desktop.Window;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    readonly UnitShape[] _shapes = ShapeGeometry.BuildAll();
+    readonly SceneGather _gather = new(ShapeGeometry.BuildAll());
     readonly LitShader _shader = new();
-    readonly VertexBatch _moving = new(1 << 16, dynamic: true);
-    readonly List<(ShapeRenderer Renderer, Matrix4x4 World)> _statics = new();
     readonly ParticleRenderer _particles = new();
     // The look of a scene that sets no lighting of its own.
     readonly SceneLighting _defaults = new();
     VertexBatch? _merged;
-    int _mergedSignature;
-    int _mergedCount = -1;
-    HashCode _signature;
+    (int Count, int Hash) _mergedSignature = (-1, 0);
 
     /// <summary>How many times the static geometry was merged; for tests and the overlay.</summary>
     public int StaticRebuilds { get; private set; }
 
-    public int MovingVertices => _moving.VertexCount;
+    public int MovingVertices => _gather.Moving.VertexCount;
 
     public int StaticVertices => _merged?.VertexCount ?? 0;
 
@@ -43,9 +38,9 @@ internal sealed class SceneRenderer : IDisposable
         var camera = Camera.FindMain(world);
         if (camera is null) return;
 
-        Gather(world);
-        if (_statics.Count != _mergedCount || _signature.ToHashCode() != _mergedSignature) MergeStatics();
-        _moving.Upload();
+        _gather.Walk(world);
+        if (_gather.StaticSignature != _mergedSignature) MergeStatics();
+        _gather.Moving.Upload();
 
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
@@ -66,8 +61,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         Rlgl.EnableBackfaceCulling();
         _merged?.Draw(_shader.Material);
-        _moving.Draw(_shader.Material);
-        _particles.Draw(view);
+        _gather.Moving.Draw(_shader.Material);
+        _particles.Draw(view, _gather.Particles);
         Raylib.EndMode3D();
     }
 
@@ -96,65 +91,19 @@ internal sealed class SceneRenderer : IDisposable
         return null;
     }
 
-    void Gather(World world)
-    {
-        _moving.Clear();
-        _statics.Clear();
-        _particles.Clear();
-        _signature = new HashCode();
-        var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++) Gather(roots[i], Matrix4x4.Identity);
-    }
-
-    void Gather(SceneObject obj, in Matrix4x4 parent)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        var t = obj.Transform;
-        var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
-                    * Matrix4x4.CreateTranslation(t.LocalPosition) * parent;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case ShapeRenderer { Enabled: true } r when r.IsStatic:
-                    _statics.Add((r, world));
-                    _signature.Add(RuntimeHelpers.GetHashCode(r));
-                    _signature.Add(r.Color);
-                    break;
-                case ShapeRenderer { Enabled: true } r:
-                    _moving.Append(_shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color);
-                    break;
-                case FigureRenderer { Enabled: true } f:
-                    foreach (ref readonly var part in f.BuildParts())
-                        _moving.Append(_shapes[(int)part.Shape], part.Shape, part.Size, part.Placement * world, part.Color);
-                    break;
-                case ParticleEffect { Enabled: true } p:
-                    _particles.Add(p);
-                    break;
-            }
-        }
-        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i).SceneObject, world);
-    }
-
     void MergeStatics()
     {
         _merged?.Dispose();
-        int vertices = 0;
-        foreach (var (r, _) in _statics) vertices += _shapes[(int)r.Shape].VertexCount;
-        _merged = new VertexBatch(vertices, dynamic: false);
-        foreach (var (r, world) in _statics)
-            _merged.Append(_shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color);
+        _merged = _gather.MergeStatics();
         _merged.Upload();
-        _mergedCount = _statics.Count;
-        _mergedSignature = _signature.ToHashCode();
+        _mergedSignature = _gather.StaticSignature;
         StaticRebuilds++;
     }
 
     public void Dispose()
     {
         _merged?.Dispose();
-        _moving.Dispose();
+        _gather.Dispose();
         _particles.Dispose();
         _shader.Dispose();
     }
