@@ -26,18 +26,15 @@ public sealed class GameProcess : IDisposable
         if (environment is not null)
             foreach (var (k, v) in environment) start.Environment[k] = v;
         _process = Process.Start(start)!;
-        // Standard output ends last; error lines join the same list as they come.
-        _process.OutputDataReceived += (_, e) =>
+        // Output and error lines go into one list; it is complete when both streams have ended.
+        int open = 2;
+        DataReceivedEventHandler read = (_, e) =>
         {
-            if (e.Data is null) _incoming.CompleteAdding();
-            else _incoming.Add(e.Data);
+            if (e.Data is not null) _incoming.Add(e.Data);
+            else if (Interlocked.Decrement(ref open) == 0) _incoming.CompleteAdding();
         };
-        _process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is null) return;
-            try { _incoming.Add(e.Data); }
-            catch (InvalidOperationException) { }
-        };
+        _process.OutputDataReceived += read;
+        _process.ErrorDataReceived += read;
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
