@@ -56,13 +56,13 @@ public static class GroundFloor
         }
         Television(b, "Gaming television", g, P(-39.6f, 7.5f), 1.6f, East);
         Sofa(b, "Gaming sofa", g, P(-36.8f, 7.2f), 2.2f, West, Fabric);
-        b.Sphere("Bean bag", g, P(-31f, Y + 0.35f, 8.6f), 0.4f, Orange);
-        b.Sphere("Bean bag", g, P(-32.2f, Y + 0.35f, 8.9f), 0.4f, Green);
+        b.Sphere("Bean bag", g, P(-31.5f, Y + 0.35f, 9.2f), 0.4f, Orange);
+        b.Sphere("Bean bag", g, P(-32.6f, Y + 0.35f, 9.3f), 0.4f, Green);
         Table(b, "Gaming side table", g, P(-30f, -0.8f), 0.6f, 0.6f, 0.6f, Oak);
         b.Block("Bat rack", g, P(-29.3f, 8f), new Vector3(0.2f, 1.2f, 0.8f), Walnut);
         Rug(b, g, new HouseRect(-37f, -32f, 1.5f, 5.5f), Y, CarpetBlue);
         Picture(b, g, P(-29.1f, 2.6f, 1.5f), 1.0f, 1.4f, West, Yellow);
-        Picture(b, g, P(-34.5f, 2.7f, 9.9f), 1.6f, 0.9f, South, Red);
+        Picture(b, g, P(-31.5f, 2.7f, 9.9f), 1.6f, 0.9f, South, Red);
     }
 
     static void Kitchen(HouseBuilder b, SceneObject g)

@@ -26,9 +26,9 @@ public static class HousePlaces
         // Level 1: the gift box by the swings, the mat and the bell at the entrance door.
         Floor("GiftBox", "Playground", 0f, -6.6f),
         Raised("Enterance", "Front yard", new(-24f, 1.03f, -2.75f), -24f, -4.2f),
-        Raised("Bell", "Front yard", new(-25.3f, 2.45f, -2.2f), -24.9f, -4.2f),
+        Raised("Bell", "Front yard", new(-25.3f, 2.45f, -2.2f), -24.9f, -3f),
         // Level 2: the salt jar on the upper kitchen shelf, the tea on the breakfast table.
-        Raised("SaltJar", "Upper kitchen", new(-18.75f, 5.9f, 8f), -17.4f, 8f),
+        Raised("SaltJar", "Upper kitchen", new(-18.75f, 5.9f, 8f), -17.7f, 8f),
         Raised("Breakfast", "Upper kitchen", new(-11.6f, 5.16f, 11.97f), -12.7f, 12.4f),
         // Level 3: the baseball bat in the gaming room, the television in the bedroom.
         Raised("BaseballBat", "Gaming room", new(-29.5f, 1.5f, 8f), -30.4f, 8f),
@@ -50,13 +50,13 @@ public static class HousePlaces
         Raised("SSofa", "Teacher's bedroom", new(-29.6f, 9.3f, 27f), -30.9f, 27f),
         // Level 9: the pins on the TV lounge table, the pillows on its sofa.
         Raised("Pins", "TV lounge", new(-47.6f, 9.26f, 2.5f), -46.6f, 2.5f),
-        Raised("Pillows", "TV lounge", new(-49.45f, 9.34f, 2.5f), -48.5f, 0.5f),
+        Raised("Pillows", "TV lounge", new(-49.45f, 9.34f, 2.5f), -48.55f, 1f),
         // Level 10: the gasoline bottle in the store room, the fireplace in the living room.
         Floor("GasolinOil", "Store room", -53.4f, 13f),
         Raised("Fireplace", "Living room", new(-34.5f, 4.5f, -1.6f), -34.5f, -0.2f),
         // Level 11: the candle in the gaming room, the cake in the dining room.
         Raised("Candle", "Gaming room", new(-30f, 1.62f, -0.8f), -30f, 0.4f),
-        Raised("Cake", "Dining room", new(-22.2f, 5.25f, 5.2f), -22.9f, 6.4f),
+        Raised("Cake", "Dining room", new(-22.2f, 5.25f, 5.2f), -23f, 6.7f),
         // Level 12: the hammer in the garden, the chair on the east balcony.
         Floor("Hammer", "East garden", 3f, 1f),
         Raised("Chair", "East balcony", new(-9.6f, 4.8f, 10.62f), -9.6f, 11.6f),
@@ -66,7 +66,7 @@ public static class HousePlaces
         Floor("Upward", "Around the sauna", 18.8f, 3.3f),
         Floor("Up", "Sauna roof", 19.5f, 6.5f),
         // Level 14: the smoke bomb in the ground kitchen, the side table in the dining room.
-        Raised("Smoke", "Ground kitchen", new(-14.6f, 1.8f, 10f), -14.6f, 11.2f),
+        Raised("Smoke", "Ground kitchen", new(-14.6f, 1.8f, 10f), -14.8f, 11.6f),
         Raised("Table", "Dining room", new(-28.55f, 5.15f, 8f), -27.5f, 8f),
         // The exits.
         Floor(FrontYardExit, "Front yard", -24f, -8f),

@@ -97,9 +97,9 @@ public static class HouseShell
         var rooms = IndoorRooms(storey).ToList();
         var ahead = rooms.FirstOrDefault(r => alongX ? r.Rect.Z0 == door.At && r.Rect.X0 <= mid && r.Rect.X1 >= mid
                                                       : r.Rect.X0 == door.At && r.Rect.Z0 <= mid && r.Rect.Z1 >= mid);
-        var behind = rooms.First(r => alongX ? r.Rect.Z1 == door.At && r.Rect.X0 <= mid && r.Rect.X1 >= mid
+        var behind = rooms.FirstOrDefault(r => alongX ? r.Rect.Z1 == door.At && r.Rect.X0 <= mid && r.Rect.X1 >= mid
                                               : r.Rect.X1 == door.At && r.Rect.Z0 <= mid && r.Rect.Z1 >= mid);
-        var room = ahead ?? behind;
+        var room = ahead ?? behind ?? throw new InvalidOperationException($"door {door} opens into no room");
         float side = ahead is null ? -1f : 1f;
         float reach = InnerSkin + LeafWidth / 2f;
         var pivot = alongX ? new Vector3(door.From - LeafThickness / 2f, floor, door.At) : new Vector3(door.At, floor, door.From - LeafThickness / 2f);

@@ -48,7 +48,7 @@ public static class TopFloor
     static void StoreRoom(HouseBuilder b, SceneObject g)
     {
         GroundFloor.Shelves(b, g, P(-54.7f, 16f), 0.4f, 3f, East);
-        GroundFloor.Shelves(b, g, P(-47.5f, 21.7f), 0.4f, 3f, South);
+        GroundFloor.Shelves(b, g, P(-51.5f, 21.7f), 0.4f, 3f, South);
         b.Block("Crate", g, P(-43f, 20.5f), new Vector3(0.9f, 0.9f, 0.9f), Timber);
         b.Block("Crate", g, P(-42.2f, 20.8f), new Vector3(0.7f, 0.7f, 0.7f), Pine);
         b.Block("Old suitcase", g, P(-44f, 13f), new Vector3(0.8f, 0.3f, 0.5f), Leather);
