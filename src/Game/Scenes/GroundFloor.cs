@@ -31,7 +31,7 @@ public static class GroundFloor
 
     static void EntranceHall(HouseBuilder b, SceneObject g)
     {
-        Rug(b, g, new HouseRect(-25f, -23f, -1.6f, 12.5f), Y, Red);
+        Rug(b, g, new HouseRect(-25f, -23f, -1.6f, 12.5f), Y, new(130, 46, 46));
         Table(b, "Hall console", g, P(-28.62f, 7.5f), 0.45f, 1.4f, 0.85f, Walnut);
         Plant(b, g, P(-28.62f, Y + 0.85f, 7.9f), 0.5f);
         b.Block("Shoe cabinet", g, P(-19.35f, 0.8f), new Vector3(0.45f, 0.9f, 1.6f), Oak);

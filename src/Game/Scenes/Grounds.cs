@@ -90,7 +90,9 @@ public static class Grounds
         b.Span("Gate post", g, new Vector3(-22f, GroundY, SouthEdge - 0.4f), new Vector3(-21.5f, GroundY + h + 0.5f, SouthEdge + 0.1f), Stone);
         b.Span("West wall", g, new Vector3(WestEdge - t, GroundY, SouthEdge), new Vector3(WestEdge, GroundY + h, NorthEdge), Brick);
         b.Span("East wall", g, new Vector3(EastEdge, LowerLawnY, SouthEdge), new Vector3(EastEdge + t, LowerLawnY + h, NorthEdge), Brick);
-        // A fence along the top of the slope, open where the steps go down.
+        // The slope's face is walled in stone, with the fence along its top, open where the steps go down.
+        b.Span("Retaining wall", g, new Vector3(8f, LowerLawnY, SouthEdge), new Vector3(8.2f, GroundY, -3.1f - 0.9f), Stone);
+        b.Span("Retaining wall", g, new Vector3(8f, LowerLawnY, -3.1f + 0.9f), new Vector3(8.2f, GroundY, NorthEdge), Stone);
         b.Span("Fence", g, new Vector3(7.8f, GroundY, SouthEdge), new Vector3(7.9f, GroundY + 1f, -4.1f), White);
         b.Span("Fence", g, new Vector3(7.8f, GroundY, -2.1f), new Vector3(7.9f, GroundY + 1f, NorthEdge), White);
     }

@@ -6,16 +6,16 @@ namespace PrankHouse.Game.Scenes;
 public static class HouseColors
 {
     // Floors
-    public static readonly Color Oak = new(176, 126, 78);
-    public static readonly Color Walnut = new(120, 80, 50);
-    public static readonly Color Pine = new(204, 160, 108);
-    public static readonly Color Tile = new(214, 208, 196);
-    public static readonly Color BlueTile = new(176, 204, 214);
-    public static readonly Color Concrete = new(150, 148, 142);
-    public static readonly Color CarpetRose = new(178, 120, 128);
-    public static readonly Color CarpetGrey = new(128, 128, 136);
+    public static readonly Color Oak = new(150, 104, 64);
+    public static readonly Color Walnut = new(110, 72, 46);
+    public static readonly Color Pine = new(168, 128, 84);
+    public static readonly Color Tile = new(168, 158, 140);
+    public static readonly Color BlueTile = new(128, 156, 168);
+    public static readonly Color Concrete = new(120, 118, 112);
+    public static readonly Color CarpetRose = new(150, 96, 104);
+    public static readonly Color CarpetGrey = new(110, 110, 118);
     public static readonly Color CarpetBlue = new(92, 110, 150);
-    public static readonly Color CarpetGreen = new(110, 138, 104);
+    public static readonly Color CarpetGreen = new(92, 118, 88);
 
     // Walls
     public static readonly Color Cream = new(238, 228, 204);
@@ -34,13 +34,15 @@ public static class HouseColors
     public static readonly Color Aqua = new(160, 214, 220);
     public static readonly Color Brick = new(170, 96, 72);
 
+    public static readonly Color CeilingWhite = new(240, 236, 228);
+
     // Outside
     public static readonly Color Facade = new(232, 220, 196);
     public static readonly Color RoofTiles = new(150, 62, 48);
-    public static readonly Color Lawn = new(96, 160, 72);
+    public static readonly Color Lawn = new(84, 142, 62);
     public static readonly Color DarkLawn = new(74, 132, 60);
     public static readonly Color Earth = new(116, 92, 64);
-    public static readonly Color Paving = new(186, 178, 164);
+    public static readonly Color Paving = new(160, 152, 140);
     public static readonly Color Asphalt = new(70, 70, 74);
     public static readonly Color Hedge = new(52, 110, 52);
     public static readonly Color Leaves = new(64, 140, 60);

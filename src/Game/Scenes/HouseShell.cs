@@ -13,6 +13,7 @@ public static class HouseShell
     const float LeafWidth = 0.9f;
     const float LeafThickness = 0.05f;
     const float LeafHeight = 2.25f;
+    const float CeilingPanel = 0.02f;
 
     /// <summary>Builds the rooms of one storey under <paramref name="storeyGroup"/>; returns the room groups by name.</summary>
     public static Dictionary<string, SceneObject> Build(HouseBuilder b, SceneObject storeyGroup, HouseStorey storey)
@@ -34,6 +35,12 @@ public static class HouseShell
             IEnumerable<HouseRect> pieces = [r];
             foreach (var hole in room.Holes) pieces = pieces.SelectMany(p => p.Minus(hole)).ToList();
             foreach (var piece in pieces) b.Floor("Floor", g, piece, floor, thickness, room.FloorColour);
+
+            // A painted ceiling under the slab above, between the walls, open where stairs come up through it.
+            IEnumerable<HouseRect> ceilings = [new HouseRect(r.X0 + InnerSkin, r.X1 - InnerSkin, r.Z0 + InnerSkin, r.Z1 - InnerSkin)];
+            foreach (var hole in HolesAbove(storey)) ceilings = ceilings.SelectMany(p => p.Minus(hole)).ToList();
+            foreach (var c in ceilings)
+                b.Span("Ceiling", g, new Vector3(c.X0, ceiling - CeilingPanel, c.Z0), new Vector3(c.X1, ceiling, c.Z1), HouseColors.CeilingWhite);
 
             var south = Gaps(openings, HouseWallLine.AlongX, r.Z0, floor);
             var north = Gaps(openings, HouseWallLine.AlongX, r.Z1, floor);
@@ -73,6 +80,9 @@ public static class HouseShell
             Leaf(b, groups, storey, door, ++n, floor);
         return groups;
     }
+
+    static IEnumerable<HouseRect> HolesAbove(HouseStorey storey) =>
+        storey == HouseStorey.Top ? [] : IndoorRooms(storey + 1).SelectMany(r => r.Holes);
 
     static List<HouseWallGap> Gaps(List<HouseOpening> openings, HouseWallLine line, float at, float floor) =>
         openings.Where(o => o.Line == line && o.At == at)
