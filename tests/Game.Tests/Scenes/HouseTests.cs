@@ -120,6 +120,15 @@ public sealed class HouseTests(HouseFixture house) : IClassFixture<HouseFixture>
     }
 
     [Fact]
+    public void The_level_items_are_left_to_the_level_groups()
+    {
+        // These names start missions when used; the house only marks where they go.
+        string[] items = ["Mouse trap", "salt jar", "PaintJar", "Pins", "Candle", "Glove", "Spider", "HAMMER", "GasolinOil", "Smoke",
+            "GiftBox", "Battery", "Cheese", "Foam", "skeleton", "StinkBomb", "Ladder", "Upward", "Up"];
+        Assert.Empty(house.World.AllObjects().Where(o => items.Contains(o.Name)).Select(o => o.Path));
+    }
+
+    [Fact]
     public void The_gate_the_doors_and_the_groups_are_there()
     {
         foreach (var name in new[] { "gate_right", "gate_left", "Entrance door", "GardenBeds", "SaunaLadder", "Swings", "Fireplace" })
