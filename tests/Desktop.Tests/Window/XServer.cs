@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using PrankHouse.Desktop.Window;
 
 namespace PrankHouse.Desktop.Tests.Window;
@@ -37,6 +38,11 @@ public sealed class XServer : IDisposable
     /// <summary>The display to use; null when none can be had.</summary>
     public string? Display { get; }
 
+#pragma warning disable SYSLIB1054 // A plain import keeps this test project free of unsafe code.
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+#pragma warning restore SYSLIB1054
+
     public static string? FindProgram(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
@@ -57,8 +63,10 @@ public sealed class XServer : IDisposable
     public void Dispose()
     {
         if (_xvfb is null) return;
-        if (!_xvfb.HasExited) _xvfb.Kill();
-        _xvfb.WaitForExit(5000);
+        // Asked to stop rather than killed, so that it removes its socket and lock file.
+        const int terminate = 15;
+        if (!_xvfb.HasExited) kill(_xvfb.Id, terminate);
+        if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
         _xvfb.Dispose();
     }
 }
