@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Rendering;
@@ -23,7 +24,7 @@ public sealed class CameraControl : SceneScript, IPlayerView
     PlayerWeapons playerWeapons = null!;
     public WeaponSway weaponSway = null!;
     Weapon currentWeapon = null!;
-    internal CameraAnimatorClock? animator;
+    Animator animator = null!;
 
     /// <summary>Filled by the player body when it starts; empty without a visible body.</summary>
     public PlayerBody? playerBody;
@@ -110,7 +111,7 @@ public sealed class CameraControl : SceneScript, IPlayerView
         playerWeapons = weaponObj.GetComponent<PlayerWeapons>()!;
         inputControl = playerObj.GetComponent<InputControl>()!;
         worldRecenter = playerObj.GetComponent<WorldRecenter>();
-        animator = GetComponent<CameraAnimatorClock>()!;
+        animator = GetComponent<Animator>()!;
         currentDistance = 0f;
         offsetAmt = offset;
         zoomDistance = 0f;
@@ -156,7 +157,7 @@ public sealed class CameraControl : SceneScript, IPlayerView
         currentWeapon = playerWeapons.CurrentWeapon!;
         if (allowThirdPerson) CameraToggleInput(now, dt);
         ScopedAim(now);
-        if (animator!.NormalizedTime > 0.99f) CameraAnglesAnim = Vector3.Zero;
+        if (animator.NormalizedTime > 0.99f) CameraAnglesAnim = Vector3.Zero;
 
         targetPos = playerObjTransform.Position;
         if (!thirdPersonActive) targetPos += playerObjTransform.Right * walker.LeanOffset;

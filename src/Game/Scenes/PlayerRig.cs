@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Game.Camera;
+using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Physics;
@@ -79,7 +80,8 @@ public sealed class PlayerRig
         });
         cam.AddComponent(new Platform.Rendering.Camera { FieldOfView = 65f, NearPlane = 0.05f });
         cam.AddComponent(new AudioListener());
-        cam.AddComponent(new CameraAnimatorClock());
+        var camAnimator = cam.AddComponent(new Animator());
+        camAnimator.SetStateLength(PlayerWeapons.KickState, 0.12f);
         player.AddComponent(new PlayerState { Input = input, Walker = walker, Weapons = weapons, WeaponObject = weaponsObj });
 
         body.AddComponent(new ShapeRenderer { Shape = Shape.Capsule, Color = new Color(70, 110, 170), Size = new Vector3(0.6f, 1.8f, 0.6f), Center = new Vector3(0f, 0.9f, 0f), Enabled = false });

@@ -1,3 +1,4 @@
+using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Scene;
 
@@ -9,6 +10,9 @@ namespace PrankHouse.Platform.Kit;
 /// </summary>
 public sealed class PlayerWeapons : SceneScript
 {
+    /// <summary>The camera animator's state that a swing plays; the view kick lasts while it runs.</summary>
+    public const string KickState = "Kick";
+
     readonly List<Weapon> _weapons = new();
     bool _impactPending;
     float _impactTime;
@@ -33,7 +37,7 @@ public sealed class PlayerWeapons : SceneScript
     /// <summary>An off-hand throw is under way; the kit has nothing to throw, so it stays false.</summary>
     public bool OffHandThrowing { get; private set; }
 
-    /// <summary>Seconds the view kick of a swing lasts.</summary>
+    /// <summary>Seconds the view kick of a swing lasts at most, also without a camera animator.</summary>
     public float KickTime { get; set; } = 0.12f;
 
     /// <summary>Layers a swing can strike.</summary>
@@ -103,7 +107,11 @@ public sealed class PlayerWeapons : SceneScript
             weapon.ShotStartTime = now;
             _impactPending = true;
             _impactTime = now + weapon.MeleeSwingDelay;
-            if (View is not null) View.CameraAnglesAnim = weapon.SwingKick;
+            if (View is not null)
+            {
+                View.CameraAnglesAnim = weapon.SwingKick;
+                View.MainCameraTransform?.SceneObject.GetComponent<Animator>()?.Play(KickState);
+            }
             _kicking = true;
             _kickEnd = now + KickTime;
         }

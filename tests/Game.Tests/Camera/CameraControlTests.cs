@@ -153,4 +153,23 @@ public class CameraControlTests
         rig.Step(90);
         Assert.Equal(rig.Walker.StandEyeHeight, rig.Camera.Position.Y, 2);
     }
+
+    [Fact]
+    public void A_swing_kicks_the_view_until_the_camera_animator_state_has_played()
+    {
+        var rig = new CameraRig();
+        rig.Step(70);
+        var weapons = rig.Rig.FpsCam.GetComponentInChildren<PlayerWeapons>()!;
+        Assert.True(weapons.GiveWeapon("Bat"));
+        rig.Step(30);
+        rig.Input.SetButton(Controls.Fire, true);
+        rig.Step();
+        rig.Input.SetButton(Controls.Fire, false);
+        Assert.Equal(weapons.CurrentWeapon!.SwingKick, rig.Control.CameraAnglesAnim);
+        var before = rig.Camera.LocalEulerAngles;
+        rig.Step(3);
+        Assert.NotEqual(before, rig.Camera.LocalEulerAngles);
+        rig.Step(6);
+        Assert.Equal(Vector3.Zero, rig.Control.CameraAnglesAnim);
+    }
 }
