@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace PrankHouse.Platform.Navigation;
+
+/// <summary>
+/// A baked navigation mesh: a grid of columns, each holding the walkable surfaces (nodes) found in it from bottom to top,
+/// the links between neighbouring nodes, and the rectangles of cells far enough from walls and drop-offs that agents walk.
+/// </summary>
+internal sealed class NavigationMesh
+{
+    // Directions of the links, four per node.
+    public const int PlusX = 0, PlusZ = 1, MinusX = 2, MinusZ = 3;
+
+    public required NavigationBakeSettings Settings { get; init; }
+
+    public required float OriginX { get; init; }
+
+    public required float OriginZ { get; init; }
+
+    public required float CellSize { get; init; }
+
+    public required int Width { get; init; }
+
+    public required int Depth { get; init; }
+
+    /// <summary>Nodes of column c are ColumnStart[c] to ColumnStart[c + 1] − 1, lowest first; c = x + z × Width.</summary>
+    public required int[] ColumnStart { get; init; }
+
+    /// <summary>Height of each node's surface.</summary>
+    public required float[] NodeY { get; init; }
+
+    /// <summary>Neighbour node in each direction, or −1.</summary>
+    public required int[] Links { get; init; }
+
+    /// <summary>The rectangle a node belongs to, or −1 for a node too close to a wall or edge to stand on.</summary>
+    public required int[] NodeRect { get; init; }
+
+    public required NavigationRect[] Rects { get; init; }
+
+    public required NavigationPortal[] Portals { get; init; }
+
+    public int NodeCount => NodeY.Length;
+
+    public int RectCount => Rects.Length;
+
+    public float CellCenterX(int x) => OriginX + (x + 0.5f) * CellSize;
+
+    public float CellCenterZ(int z) => OriginZ + (z + 0.5f) * CellSize;
+
+    public bool ColumnOf(float x, float z, out int column)
+    {
+        int cx = (int)MathF.Floor((x - OriginX) / CellSize);
+        int cz = (int)MathF.Floor((z - OriginZ) / CellSize);
+        if (cx < 0 || cz < 0 || cx >= Width || cz >= Depth)
+        {
+            column = -1;
+            return false;
+        }
+        column = cx + cz * Width;
+        return true;
+    }
+
+    /// <summary>The node of the rectangle in the cell (x, z), or −1.</summary>
+    public int NodeOfRect(int x, int z, int rect)
+    {
+        int column = x + z * Width;
+        for (int n = ColumnStart[column]; n < ColumnStart[column + 1]; n++)
+            if (NodeRect[n] == rect) return n;
+        return -1;
+    }
+
+    /// <summary>
+    /// The height of the surface under (x, z) nearest to <paramref name="nearY"/>, within <paramref name="tolerance"/>.
+    /// Agents follow the floor with it; a neighbouring floor above or below is storeys away and never chosen.
+    /// </summary>
+    public bool FloorAt(float x, float z, float nearY, float tolerance, out float y)
+    {
+        y = nearY;
+        if (!ColumnOf(x, z, out int column)) return false;
+        float best = tolerance;
+        bool found = false;
+        for (int n = ColumnStart[column]; n < ColumnStart[column + 1]; n++)
+        {
+            float d = MathF.Abs(NodeY[n] - nearY);
+            if (d <= best)
+            {
+                best = d;
+                y = NodeY[n];
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The nearest point of the mesh within <paramref name="maxDistance"/>, and its rectangle.</summary>
+    public bool Sample(Vector3 point, float maxDistance, out Vector3 onMesh, out int rect)
+    {
+        onMesh = point;
+        rect = -1;
+        if (!(maxDistance >= 0f) || !float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z)) return false;
+        float best = maxDistance * maxDistance;
+        // Keeps a clamped point strictly inside its rectangle's cells.
+        float inset = CellSize * 1e-3f;
+        for (int r = 0; r < Rects.Length; r++)
+        {
+            ref readonly var box = ref Rects[r];
+            float x0 = OriginX + box.X0 * CellSize, x1 = OriginX + (box.X1 + 1) * CellSize;
+            float z0 = OriginZ + box.Z0 * CellSize, z1 = OriginZ + (box.Z1 + 1) * CellSize;
+            float dx = Outside(point.X, x0, x1), dz = Outside(point.Z, z0, z1), dy = Outside(point.Y, box.MinY, box.MaxY);
+            if (dx * dx + dy * dy + dz * dz > best) continue;
+            float qx = Math.Clamp(point.X, x0 + inset, x1 - inset);
+            float qz = Math.Clamp(point.Z, z0 + inset, z1 - inset);
+            int cx = Math.Clamp((int)((qx - OriginX) / CellSize), box.X0, box.X1);
+            int cz = Math.Clamp((int)((qz - OriginZ) / CellSize), box.Z0, box.Z1);
+            int node = NodeOfRect(cx, cz, r);
+            if (node < 0) continue;
+            var q = new Vector3(qx, NodeY[node], qz);
+            float d2 = Vector3.DistanceSquared(q, point);
+            if (d2 <= best)
+            {
+                best = d2;
+                onMesh = q;
+                rect = r;
+            }
+        }
+        return rect >= 0;
+    }
+
+    static float Outside(float v, float lo, float hi) => v < lo ? lo - v : v > hi ? v - hi : 0f;
+}
