@@ -66,7 +66,7 @@ public sealed class NavigationAgent : Component
         }
     }
 
-    /// <summary>Length of the rest of the path, as of the last frame step or destination; 0 without a path.</summary>
+    /// <summary>Length of the rest of the path over the ground plane, as of the last frame step or destination; 0 without a path.</summary>
     public float RemainingDistance
     {
         get
@@ -198,20 +198,22 @@ public sealed class NavigationAgent : Component
         float wanted = MathF.Min(MathF.Max(0f, Speed), MathF.Sqrt(2f * accel * MathF.Max(0f, room)));
         _speed = MathUtil.MoveTowards(_speed, wanted, accel * deltaTime);
         float step = MathF.Min(_speed * deltaTime, room);
+        // Along the path over the ground plane; the height comes from the floor under each new position.
         var position = from;
         while (step > 0f && _nextCorner < _corners.Count)
         {
             var corner = _corners[_nextCorner];
-            float d = Vector3.Distance(position, corner);
+            var delta = new Vector3(corner.X - position.X, 0f, corner.Z - position.Z);
+            float d = delta.Length();
             if (d <= step)
             {
-                position = corner;
+                position = new Vector3(corner.X, position.Y, corner.Z);
                 step -= d;
                 _nextCorner++;
             }
             else
             {
-                position += (corner - position) * (step / d);
+                position += delta * (step / d);
                 step = 0f;
             }
         }
@@ -296,8 +298,9 @@ public sealed class NavigationAgent : Component
         var previous = from;
         for (int i = _nextCorner; i < _corners.Count; i++)
         {
-            length += Vector3.Distance(previous, _corners[i]);
-            previous = _corners[i];
+            var c = _corners[i];
+            length += MathF.Sqrt((c.X - previous.X) * (c.X - previous.X) + (c.Z - previous.Z) * (c.Z - previous.Z));
+            previous = c;
         }
         return length;
     }

@@ -334,6 +334,11 @@ internal static class NavigationBaker
         int width, float cell, float originX, float originZ)
     {
         var portals = new List<NavigationPortal>();
+        bool Continues(int node, int direction)
+        {
+            int m = links[node * 4 + direction];
+            return m >= 0 && nodeRect[m] >= 0;
+        }
         int NodeOf(int x, int z, int rect)
         {
             int column = x + z * width;
@@ -356,31 +361,36 @@ internal static class NavigationBaker
                     NavigationMesh.PlusZ => rect.Z1,
                     _ => rect.Z0,
                 };
-                int runTarget = -1, runStart = 0;
-                float runStartY = 0f, lastY = 0f;
+                int back = alongZ ? NavigationMesh.MinusZ : NavigationMesh.MinusX, ahead = alongZ ? NavigationMesh.PlusZ : NavigationMesh.PlusX;
+                int runTarget = -1, runStart = 0, firstN = -1, firstM = -1, lastN = -1, lastM = -1;
                 for (int i = from; i <= to + 1; i++)
                 {
-                    int target = -1;
-                    float edgeY = 0f;
+                    int target = -1, n = -1, m = -1;
                     if (i <= to)
                     {
-                        int n = alongZ ? NodeOf(fixedCell, i, r) : NodeOf(i, fixedCell, r);
-                        int m = n < 0 ? -1 : links[n * 4 + d];
-                        if (m >= 0 && nodeRect[m] >= 0 && nodeRect[m] != r)
-                        {
-                            target = nodeRect[m];
-                            edgeY = (y[n] + y[m]) * 0.5f;
-                        }
+                        n = alongZ ? NodeOf(fixedCell, i, r) : NodeOf(i, fixedCell, r);
+                        m = n < 0 ? -1 : links[n * 4 + d];
+                        if (m >= 0 && nodeRect[m] >= 0 && nodeRect[m] != r) target = nodeRect[m];
                     }
                     if (target != runTarget)
                     {
                         if (runTarget >= 0)
-                            portals.Add(MakePortal(d, runTarget, fixedCell, runStart, i - 1, runStartY, lastY, cell, originX, originZ));
+                        {
+                            // A portal's end reaches the cell's edge where the mesh goes on past it on both sides, and
+                            // stops at the cell's centre where it meets the mesh's border.
+                            bool openBefore = Continues(firstN, back) && Continues(firstM, back);
+                            bool openAfter = Continues(lastN, ahead) && Continues(lastM, ahead);
+                            portals.Add(MakePortal(d, runTarget, fixedCell,
+                                runStart + (openBefore ? 0f : 0.5f), i - 1 + (openAfter ? 1f : 0.5f),
+                                (y[firstN] + y[firstM]) * 0.5f, (y[lastN] + y[lastM]) * 0.5f, cell, originX, originZ));
+                        }
                         runTarget = target;
                         runStart = i;
-                        runStartY = edgeY;
+                        firstN = n;
+                        firstM = m;
                     }
-                    lastY = edgeY;
+                    lastN = n;
+                    lastM = m;
                 }
             }
             rect.PortalCount = portals.Count - rect.FirstPortal;
@@ -388,20 +398,21 @@ internal static class NavigationBaker
         return portals.ToArray();
     }
 
-    static NavigationPortal MakePortal(int d, int target, int fixedCell, int a, int b, float ya, float yb, float cell, float originX, float originZ)
+    // a and b are positions along the edge in cells from the grid's origin.
+    static NavigationPortal MakePortal(int d, int target, int fixedCell, float a, float b, float ya, float yb, float cell, float originX, float originZ)
     {
         Vector3 pa, pb;
         if (d is NavigationMesh.PlusX or NavigationMesh.MinusX)
         {
             float x = originX + (d == NavigationMesh.PlusX ? fixedCell + 1 : fixedCell) * cell;
-            pa = new Vector3(x, ya, originZ + (a + 0.5f) * cell);
-            pb = new Vector3(x, yb, originZ + (b + 0.5f) * cell);
+            pa = new Vector3(x, ya, originZ + a * cell);
+            pb = new Vector3(x, yb, originZ + b * cell);
         }
         else
         {
             float z = originZ + (d == NavigationMesh.PlusZ ? fixedCell + 1 : fixedCell) * cell;
-            pa = new Vector3(originX + (a + 0.5f) * cell, ya, z);
-            pb = new Vector3(originX + (b + 0.5f) * cell, yb, z);
+            pa = new Vector3(originX + a * cell, ya, z);
+            pb = new Vector3(originX + b * cell, yb, z);
         }
         // pa has the smaller coordinate along the edge; which end is on the left depends on the way across.
         bool aIsLeft = d is NavigationMesh.MinusX or NavigationMesh.PlusZ;

@@ -99,8 +99,6 @@ internal sealed class NavigationMesh
         rect = -1;
         if (!(maxDistance >= 0f) || !float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z)) return false;
         float best = maxDistance * maxDistance;
-        // Keeps a clamped point strictly inside its rectangle's cells.
-        float inset = CellSize * 1e-3f;
         for (int r = 0; r < Rects.Length; r++)
         {
             ref readonly var box = ref Rects[r];
@@ -108,12 +106,17 @@ internal sealed class NavigationMesh
             float z0 = OriginZ + box.Z0 * CellSize, z1 = OriginZ + (box.Z1 + 1) * CellSize;
             float dx = Outside(point.X, x0, x1), dz = Outside(point.Z, z0, z1), dy = Outside(point.Y, box.MinY, box.MaxY);
             if (dx * dx + dy * dy + dz * dz > best) continue;
-            float qx = Math.Clamp(point.X, x0 + inset, x1 - inset);
-            float qz = Math.Clamp(point.Z, z0 + inset, z1 - inset);
+            float qx = Math.Clamp(point.X, x0, x1);
+            float qz = Math.Clamp(point.Z, z0, z1);
             int cx = Math.Clamp((int)((qx - OriginX) / CellSize), box.X0, box.X1);
             int cz = Math.Clamp((int)((qz - OriginZ) / CellSize), box.Z0, box.Z1);
             int node = NodeOfRect(cx, cz, r);
             if (node < 0) continue;
+            // The mesh's edge runs through the centres of its outer cells: that is where the clearance was measured.
+            if (!OnMesh(node, PlusX)) qx = MathF.Min(qx, CellCenterX(cx));
+            if (!OnMesh(node, MinusX)) qx = MathF.Max(qx, CellCenterX(cx));
+            if (!OnMesh(node, PlusZ)) qz = MathF.Min(qz, CellCenterZ(cz));
+            if (!OnMesh(node, MinusZ)) qz = MathF.Max(qz, CellCenterZ(cz));
             var q = new Vector3(qx, NodeY[node], qz);
             float d2 = Vector3.DistanceSquared(q, point);
             if (d2 <= best)
@@ -124,6 +127,13 @@ internal sealed class NavigationMesh
             }
         }
         return rect >= 0;
+    }
+
+    /// <summary>Whether the node's neighbour that way is on the mesh too.</summary>
+    public bool OnMesh(int node, int direction)
+    {
+        int m = Links[node * 4 + direction];
+        return m >= 0 && NodeRect[m] >= 0;
     }
 
     static float Outside(float v, float lo, float hi) => v < lo ? lo - v : v > hi ? v - hi : 0f;

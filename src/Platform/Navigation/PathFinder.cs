@@ -50,6 +50,7 @@ internal sealed class PathFinder
         _lefts.Add(end);
         _rights.Add(end);
         Funnel(corners);
+        DropStraightCorners(corners);
         return true;
     }
 
@@ -162,6 +163,26 @@ internal sealed class PathFinder
             }
         }
         AddCorner(corners, _lefts[^1]);
+    }
+
+    // A corner where the path goes straight on (it crossed a portal's end exactly) is no turn.
+    static void DropStraightCorners(List<Vector3> corners)
+    {
+        int kept = 1;
+        for (int i = 1; i < corners.Count - 1; i++)
+        {
+            var a = corners[kept - 1];
+            var b = corners[i];
+            var c = corners[i + 1];
+            float abx = b.X - a.X, abz = b.Z - a.Z, bcx = c.X - b.X, bcz = c.Z - b.Z;
+            float cross = abx * bcz - abz * bcx;
+            float dot = abx * bcx + abz * bcz;
+            float scale = MathF.Sqrt((abx * abx + abz * abz) * (bcx * bcx + bcz * bcz));
+            if (dot > 0f && MathF.Abs(cross) <= 1e-4f * scale) continue;
+            corners[kept++] = b;
+        }
+        corners[kept++] = corners[^1];
+        corners.RemoveRange(kept, corners.Count - kept);
     }
 
     static void AddCorner(List<Vector3> corners, Vector3 p)
