@@ -44,8 +44,10 @@ public sealed class NavigationAgent : Component
     /// <summary>The agent arrives when the rest of its path is no longer than this.</summary>
     public float StoppingDistance { get; set; }
 
+    /// <summary>The agent's size for those who ask; the mesh keeps the bake's agent radius off walls whatever this says.</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>The agent's height for those who ask; the bake's agent height decides where it fits.</summary>
     public float Height { get; set; } = 2f;
 
     /// <summary>Height of the object's position above the floor it stands on.</summary>

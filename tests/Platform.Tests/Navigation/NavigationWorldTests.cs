@@ -99,6 +99,8 @@ public class NavigationWorldTests
     {
         // What stands on the walkable floor at x 4 to 6, and the height an agent then stands at there (none: blocked).
         { "obstacle child of a walkable group", null },
+        { "obstacle sphere", null },
+        { "obstacle capsule", null },
         { "trigger", 0f },
         { "disabled collider", 0f },
         { "inactive object", 0f },
@@ -121,6 +123,17 @@ public class NavigationWorldTests
             case "trigger": box.GetComponent<BoxCollider>()!.IsTrigger = true; break;
             case "disabled collider": box.GetComponent<BoxCollider>()!.Enabled = false; break;
             case "inactive object": box.SetActive(false); break;
+            case "obstacle sphere" or "obstacle capsule":
+                box.GetComponent<BoxCollider>()!.Enabled = false;
+                box.AddComponent<NavigationStatic>().Role = NavigationRole.Obstacle;
+                if (thing == "obstacle sphere") box.AddComponent<SphereCollider>().Radius = 2f;
+                else
+                {
+                    var capsule = box.AddComponent<CapsuleCollider>();
+                    capsule.Radius = 2f;
+                    capsule.Height = 5f;
+                }
+                break;
         }
         world.Navigation.Bake(Settings);
 
