@@ -78,6 +78,26 @@ public class NavigationWorldTests
         Assert.False(world.Navigation.SamplePosition(new Vector3(-5, 0, 5), 2f, out _));
     }
 
+    [Theory]
+    [InlineData(1.0f, 0.0f, true)]
+    [InlineData(1.0f, 0.1f, true)]
+    [InlineData(0.6f, 0.0f, false)]
+    public void ADoorIsPassedWhenTheAgentFitsThroughIt(float width, float offset, bool passes)
+    {
+        var world = new World();
+        var ground = Group(world, "ground", NavigationRole.Walkable);
+        Box(world, ground, new Vector3(0, -0.2f, 0), new Vector3(20, 0, 10));
+        var walls = Group(world, "walls", NavigationRole.Obstacle);
+        float mid = 5f + offset;
+        Box(world, walls, new Vector3(9.9f, 0, 0), new Vector3(10.1f, 2.5f, mid - width / 2));
+        Box(world, walls, new Vector3(9.9f, 0, mid + width / 2), new Vector3(10.1f, 2.5f, 10));
+        world.Navigation.Bake(Settings);
+
+        var corners = new List<Vector3>();
+        Assert.Equal(passes, world.Navigation.FindPath(new Vector3(5, 0, 2), new Vector3(15, 0, 8), corners));
+        if (passes) Assert.Contains(corners, c => MathF.Abs(c.Z - mid) < width / 2);
+    }
+
     [Fact]
     public void NoRoomUnderATableAndNoneUnderALowBeam()
     {
