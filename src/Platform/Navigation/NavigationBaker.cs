@@ -104,8 +104,11 @@ internal static class NavigationBaker
         var rects = BuildRects(links, onMesh, nodeRect, y, columnStart, width, depth);
         var portals = BuildPortals(rects, links, nodeRect, y, columnStart, width, cell, originX, originZ);
         MarkComponents(rects, portals);
+        var (tileStart, tileRects) = IndexTiles(rects, width, depth);
         return new NavigationMesh
         {
+            TileStart = tileStart,
+            TileRects = tileRects,
             Settings = settings,
             OriginX = originX,
             OriginZ = originZ,
@@ -135,7 +138,31 @@ internal static class NavigationBaker
         NodeRect = [],
         Rects = [],
         Portals = [],
+        TileStart = [0],
+        TileRects = [],
     };
+
+    static (int[] Start, int[] Rects) IndexTiles(NavigationRect[] rects, int width, int depth)
+    {
+        const int T = NavigationMesh.TileCells;
+        int tilesX = (width + T - 1) / T, tilesZ = (depth + T - 1) / T;
+        var start = new int[tilesX * tilesZ + 1];
+        foreach (var r in rects)
+            for (int z = r.Z0 / T; z <= r.Z1 / T; z++)
+            for (int x = r.X0 / T; x <= r.X1 / T; x++)
+                start[x + z * tilesX + 1]++;
+        for (int t = 0; t < tilesX * tilesZ; t++) start[t + 1] += start[t];
+        var fill = (int[])start.Clone();
+        var list = new int[start[^1]];
+        for (int i = 0; i < rects.Length; i++)
+        {
+            var r = rects[i];
+            for (int z = r.Z0 / T; z <= r.Z1 / T; z++)
+            for (int x = r.X0 / T; x <= r.X1 / T; x++)
+                list[fill[x + z * tilesX]++] = i;
+        }
+        return (start, list);
+    }
 
     static List<RawSpan> Rasterize(IReadOnlyList<StaticVolume> volumes, NavigationBakeSettings settings, float cell,
         float originX, float originZ, int width, int depth)

@@ -39,6 +39,17 @@ internal sealed class NavigationMesh
 
     public required NavigationPortal[] Portals { get; init; }
 
+    /// <summary>Rectangles by tile of <see cref="TileCells"/> × <see cref="TileCells"/> cells: tile t lists TileRects[TileStart[t]] onward.</summary>
+    public required int[] TileStart { get; init; }
+
+    public required int[] TileRects { get; init; }
+
+    public const int TileCells = 8;
+
+    public int TilesX => (Width + TileCells - 1) / TileCells;
+
+    public int TilesZ => (Depth + TileCells - 1) / TileCells;
+
     public int NodeCount => NodeY.Length;
 
     public int RectCount => Rects.Length;
@@ -99,34 +110,58 @@ internal sealed class NavigationMesh
         rect = -1;
         if (!(maxDistance >= 0f) || !float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z)) return false;
         float best = maxDistance * maxDistance;
-        for (int r = 0; r < Rects.Length; r++)
+        if (Rects.Length == 0) return false;
+        // Rings of tiles round the point's tile (clamped into the grid), until a ring lies farther than the best found.
+        float tileWorld = TileCells * CellSize;
+        int tx = Math.Clamp((int)MathF.Floor((point.X - OriginX) / tileWorld), 0, TilesX - 1);
+        int tz = Math.Clamp((int)MathF.Floor((point.Z - OriginZ) / tileWorld), 0, TilesZ - 1);
+        int rings = Math.Max(TilesX, TilesZ);
+        for (int k = 0; k <= rings; k++)
         {
-            ref readonly var box = ref Rects[r];
-            float x0 = OriginX + box.X0 * CellSize, x1 = OriginX + (box.X1 + 1) * CellSize;
-            float z0 = OriginZ + box.Z0 * CellSize, z1 = OriginZ + (box.Z1 + 1) * CellSize;
-            float dx = Outside(point.X, x0, x1), dz = Outside(point.Z, z0, z1), dy = Outside(point.Y, box.MinY, box.MaxY);
-            if (dx * dx + dy * dy + dz * dz > best) continue;
-            float qx = Math.Clamp(point.X, x0, x1);
-            float qz = Math.Clamp(point.Z, z0, z1);
-            int cx = Math.Clamp((int)((qx - OriginX) / CellSize), box.X0, box.X1);
-            int cz = Math.Clamp((int)((qz - OriginZ) / CellSize), box.Z0, box.Z1);
-            int node = NodeOfRect(cx, cz, r);
-            if (node < 0) continue;
-            // The mesh's edge runs through the centres of its outer cells: that is where the clearance was measured.
-            if (!OnMesh(node, PlusX)) qx = MathF.Min(qx, CellCenterX(cx));
-            if (!OnMesh(node, MinusX)) qx = MathF.Max(qx, CellCenterX(cx));
-            if (!OnMesh(node, PlusZ)) qz = MathF.Min(qz, CellCenterZ(cz));
-            if (!OnMesh(node, MinusZ)) qz = MathF.Max(qz, CellCenterZ(cz));
-            var q = new Vector3(qx, NodeY[node], qz);
-            float d2 = Vector3.DistanceSquared(q, point);
-            if (d2 <= best)
+            float near = MathF.Max(0, k - 1) * tileWorld;
+            if (near * near > best) break;
+            for (int z = tz - k; z <= tz + k; z++)
             {
-                best = d2;
-                onMesh = q;
-                rect = r;
+                if (z < 0 || z >= TilesZ) continue;
+                bool edgeRow = z == tz - k || z == tz + k;
+                for (int x = tx - k; x <= tx + k; x += edgeRow ? 1 : 2 * Math.Max(1, k))
+                {
+                    if (x < 0 || x >= TilesX) continue;
+                    int tile = x + z * TilesX;
+                    for (int i = TileStart[tile]; i < TileStart[tile + 1]; i++)
+                        TryRect(TileRects[i], point, ref best, ref onMesh, ref rect);
+                }
             }
         }
         return rect >= 0;
+    }
+
+    void TryRect(int r, Vector3 point, ref float best, ref Vector3 onMesh, ref int rect)
+    {
+        ref readonly var box = ref Rects[r];
+        float x0 = OriginX + box.X0 * CellSize, x1 = OriginX + (box.X1 + 1) * CellSize;
+        float z0 = OriginZ + box.Z0 * CellSize, z1 = OriginZ + (box.Z1 + 1) * CellSize;
+        float dx = Outside(point.X, x0, x1), dz = Outside(point.Z, z0, z1), dy = Outside(point.Y, box.MinY, box.MaxY);
+        if (dx * dx + dy * dy + dz * dz > best) return;
+        float qx = Math.Clamp(point.X, x0, x1);
+        float qz = Math.Clamp(point.Z, z0, z1);
+        int cx = Math.Clamp((int)((qx - OriginX) / CellSize), box.X0, box.X1);
+        int cz = Math.Clamp((int)((qz - OriginZ) / CellSize), box.Z0, box.Z1);
+        int node = NodeOfRect(cx, cz, r);
+        if (node < 0) return;
+        // The mesh's edge runs through the centres of its outer cells: that is where the clearance was measured.
+        if (!OnMesh(node, PlusX)) qx = MathF.Min(qx, CellCenterX(cx));
+        if (!OnMesh(node, MinusX)) qx = MathF.Max(qx, CellCenterX(cx));
+        if (!OnMesh(node, PlusZ)) qz = MathF.Min(qz, CellCenterZ(cz));
+        if (!OnMesh(node, MinusZ)) qz = MathF.Max(qz, CellCenterZ(cz));
+        var q = new Vector3(qx, NodeY[node], qz);
+        float d2 = Vector3.DistanceSquared(q, point);
+        if (d2 <= best && (rect < 0 || d2 < best || r < rect))
+        {
+            best = d2;
+            onMesh = q;
+            rect = r;
+        }
     }
 
     /// <summary>Whether the node's neighbour that way is on the mesh too.</summary>
