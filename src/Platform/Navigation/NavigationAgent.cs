@@ -82,7 +82,7 @@ public sealed class NavigationAgent : Component
     {
         get
         {
-            Refresh();
+            CatchUp();
             return _onMesh;
         }
     }
@@ -106,7 +106,7 @@ public sealed class NavigationAgent : Component
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        Refresh();
+        CatchUp();
         Destination = target;
         if (!_onMesh || _navigation is null)
         {
@@ -183,9 +183,10 @@ public sealed class NavigationAgent : Component
 
     internal void Tick(float deltaTime)
     {
-        Refresh();
+        bool hadPath = _hasPath;
+        // Moved by something else: carry on from where it now is.
+        if (CatchUp() && hadPath && _onMesh) SetDestination(Destination);
         if (!_active) return;
-        if (Vector3.DistanceSquared(Transform.Position, _placed) > 1e-6f) Moved();
         if (!_onMesh || !_hasPath || IsStopped || deltaTime <= 0f)
         {
             _velocity = Vector3.Zero;
@@ -243,13 +244,14 @@ public sealed class NavigationAgent : Component
         Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, facing, AngularSpeed * deltaTime);
     }
 
-    // Something else moved the object: attach where it now is and plan again to the destination.
-    void Moved()
+    // Attaches where the object now is if something else has moved it; true when it had been moved.
+    bool CatchUp()
     {
-        bool hadPath = _hasPath;
+        Refresh();
+        if (!_active || Vector3.DistanceSquared(Transform.Position, _placed) <= 1e-6f) return false;
         Attach();
         if (!_onMesh) ClearPath();
-        else if (hadPath) SetDestination(Destination);
+        return true;
     }
 
     bool IsLive() => _navigation is not null && !IsDestroyed && SceneObject is not null && IsActiveAndEnabled;
@@ -268,14 +270,10 @@ public sealed class NavigationAgent : Component
 
     void Attach()
     {
-        _onMesh = _navigation is not null && _navigation.Sample(Feet(), out var onMesh, out _) && Snap(onMesh);
+        var onMesh = Vector3.Zero;
+        _onMesh = _navigation is not null && _navigation.Sample(Feet(), out onMesh, out _);
+        if (_onMesh) Place(onMesh);
         _placed = Transform.Position;
-    }
-
-    bool Snap(Vector3 onMesh)
-    {
-        Place(onMesh);
-        return true;
     }
 
     void Place(Vector3 feet)

@@ -170,6 +170,27 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void MovedBySomethingElseItWalksOnFromThereOrLosesTheMesh()
+    {
+        var world = FloorWithWall();
+        var agent = Agent(world, new Vector3(2, 0, 2));
+        agent.SetDestination(new Vector3(8, 0, 2));
+        world.Step(Frame);
+
+        agent.Transform.Position = new Vector3(15, 0.5f, 2);
+        world.Step(Frame);
+        Assert.True(agent.HasPath);
+        Assert.Equal(0f, agent.Transform.Position.Y, 3);
+        WalkUntilArrived(world, agent);
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(8, 0, 2)) < 0.01f);
+
+        agent.SetDestination(new Vector3(2, 0, 2));
+        agent.Transform.Position = new Vector3(40, 0, 40);
+        Assert.False(agent.IsOnNavMesh);
+        Assert.False(agent.HasPath);
+    }
+
+    [Fact]
     public void OffTheMeshItReportsSoAndStaysPutUntilWarpedOn()
     {
         var world = FloorWithWall();
