@@ -41,6 +41,8 @@ public sealed class NavigationWorld(World world)
         BakeSettings = settings;
         CollectVolumes();
         _mesh = NavigationBaker.Bake(_volumes, settings);
+        if (_mesh.RectCount == 0)
+            World.Log.Warning($"navigation bake of {_volumes.Count} colliders found nowhere for an agent of radius {settings.AgentRadius} and height {settings.AgentHeight} to stand");
         _volumes.Clear();
         foreach (var agent in _agents) agent.Reattach();
     }
