@@ -195,6 +195,27 @@ public class NavigationWorldTests
     }
 
     [Fact]
+    public void CollidersAreTakenWhereTheirObjectsPutThemScaledAndTurned()
+    {
+        var world = new World();
+        var ground = Group(world, "ground", NavigationRole.Walkable);
+        ground.Transform.Position = new Vector3(100, 2, 100);
+        ground.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        ground.Transform.LocalScale = new Vector3(2, 1, 2);
+        // 10 × 4 local, so 20 × 8 turned to lie along z: x 96 to 104, z 90 to 110, top at y 2.
+        var floor = world.CreateObject("floor", ground);
+        var box = floor.AddComponent<BoxCollider>();
+        box.Size = new Vector3(10, 0.2f, 4);
+        box.Center = new Vector3(0, -0.1f, 0);
+        world.Navigation.Bake(Settings);
+
+        Assert.True(world.Navigation.SamplePosition(new Vector3(100, 2, 109), 0.1f, out var far));
+        Assert.Equal(2f, far.Y, 3);
+        Assert.False(world.Navigation.SamplePosition(new Vector3(105, 2, 100), 0.5f, out _));
+        Assert.True(world.Navigation.SamplePosition(new Vector3(103, 2, 100), 0.1f, out _));
+    }
+
+    [Fact]
     public void SeparateIslandsAreNotConnected()
     {
         var world = new World();
