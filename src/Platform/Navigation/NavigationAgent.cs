@@ -170,6 +170,8 @@ public sealed class NavigationAgent : Component
 
     private protected override void EnabledChanged() => Refresh();
 
+    protected internal override void ActiveInHierarchyChanged(bool active) => Refresh();
+
     /// <summary>Attaches again where the object stands (after a bake or a dropped mesh).</summary>
     internal void Reattach()
     {

@@ -164,9 +164,8 @@ public class NavigationAgentTests
         agent.SceneObject.SetActive(false);
         agent.Transform.Position = new Vector3(12, 0.5f, 3);
         agent.SceneObject.SetActive(true);
-        world.Step(Frame);
-        Assert.True(agent.IsOnNavMesh);
         Assert.Equal(new Vector3(12, 0, 3), agent.Transform.Position);
+        Assert.True(agent.IsOnNavMesh);
     }
 
     [Fact]
