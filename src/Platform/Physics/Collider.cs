@@ -6,11 +6,128 @@ namespace PrankHouse.Platform.Physics;
 /// <summary>A physical shape on a scene object. It belongs to its object's layer.</summary>
 public abstract class Collider : Component
 {
+    Vector3 _center;
+
+    // World shape, valid while Stale is false.
+    internal ShapeKind Kind;
+    internal Vector3 ShapeCenter;
+    internal Quaternion ShapeRotation = Quaternion.Identity;
+    internal Vector3 AxisX = Vector3.UnitX, AxisY = Vector3.UnitY, AxisZ = Vector3.UnitZ;
+    internal Vector3 HalfExtents;
+    internal Vector3 SegmentA, SegmentB;
+    internal float ShapeRadius;
+    internal Aabb Bounds;
+    internal bool Stale = true;
+
+    // Bookkeeping of the physics world.
+    internal bool Registered;
+    internal bool Queued;
+    internal int Id;
+    internal int Index = -1;
+    internal int Leaf = -1;
+    internal List<Collider>? IgnoredWith;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>A trigger reports bodies entering it and blocks nothing.</summary>
     public bool IsTrigger { get; set; }
 
     public int Layer => SceneObject.Layer;
+
+    /// <summary>The world-space box around the shape, as it is now.</summary>
+    public Aabb WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return Bounds;
+        }
+    }
+
+    /// <summary>
+    /// This collider alone against a ray, whether or not it is enabled. A ray starting inside the shape
+    /// does not hit it. Bad input (zero or non-finite direction, NaN origin, negative distance) is a miss.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        if (!PhysicsWorld.PrepareRay(origin, ref direction, maxDistance)) return false;
+        Refresh();
+        if (!Geometry.Ray(this, origin, direction, maxDistance, out float t, out var normal)) return false;
+        hit = new RayHit(this, origin + direction * t, normal, t);
+        return true;
+    }
+
+    /// <summary>The point of the shape nearest to <paramref name="point"/>; the point itself when inside.</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        Refresh();
+        if (Kind == ShapeKind.Box)
+            return Geometry.ToWorld(this, Vector3.Clamp(Geometry.ToLocal(this, point), -HalfExtents, HalfExtents));
+        var core = Geometry.ClosestOnSegment(point, SegmentA, SegmentB);
+        var offset = point - core;
+        return offset.LengthSquared() <= ShapeRadius * ShapeRadius ? point : core + Vector3.Normalize(offset) * ShapeRadius;
+    }
+
+    protected internal override void Attached()
+    {
+        Transform.ColliderCount++;
+        World.Physics.Add(this);
+    }
+
+    protected internal override void Detached()
+    {
+        Transform.ColliderCount--;
+        World.Physics.Remove(this);
+    }
+
+    /// <summary>Recomputes the world shape from the transform and the collider's own values.</summary>
+    private protected abstract void ComputeShape();
+
+    /// <summary>The size or placement changed: refit before the next query.</summary>
+    private protected void ShapeChanged()
+    {
+        Stale = true;
+        if (Registered) World.Physics.Queue(this);
+    }
+
+    internal void Refresh()
+    {
+        if (!Stale || SceneObject is null) return;
+        ComputeShape();
+        Stale = false;
+    }
+
+    private protected void SetBox(Vector3 center, Quaternion rotation, Vector3 halfExtents)
+    {
+        Kind = ShapeKind.Box;
+        ShapeCenter = center;
+        ShapeRotation = rotation;
+        AxisX = Vector3.Transform(Vector3.UnitX, rotation);
+        AxisY = Vector3.Transform(Vector3.UnitY, rotation);
+        AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
+        HalfExtents = halfExtents;
+        var extent = Vector3.Abs(AxisX) * halfExtents.X + Vector3.Abs(AxisY) * halfExtents.Y + Vector3.Abs(AxisZ) * halfExtents.Z;
+        Bounds = Aabb.FromCenter(center, extent);
+    }
+
+    private protected void SetRound(Vector3 a, Vector3 b, float radius)
+    {
+        Kind = ShapeKind.Round;
+        SegmentA = a;
+        SegmentB = b;
+        ShapeRadius = radius;
+        ShapeCenter = (a + b) * 0.5f;
+        var r = new Vector3(radius);
+        Bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
+    }
 }
