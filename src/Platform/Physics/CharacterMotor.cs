@@ -112,6 +112,18 @@ public sealed class CharacterMotor : Collider
         return flags;
     }
 
+    protected internal override void Attached()
+    {
+        base.Attached();
+        World.Physics.AddBody(this);
+    }
+
+    protected internal override void Detached()
+    {
+        base.Detached();
+        World.Physics.RemoveBody(this);
+    }
+
     private protected override void ComputeShape()
     {
         var c = Transform.Position + Center;

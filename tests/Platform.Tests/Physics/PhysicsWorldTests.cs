@@ -271,4 +271,183 @@ public class PhysicsWorldTests
         w.Step(1f / 60f);
         Assert.Empty(a.IgnoredWith!);
     }
+
+    // ---- Contacts ----
+
+    const float Frame = 1f / 60f;
+
+    static (SceneObject Obj, ContactRecorder Script) Mover(World w, string name, Vector3 position)
+    {
+        var obj = w.CreateObject(name);
+        obj.Transform.Position = position;
+        obj.AddComponent<KinematicBody>();
+        obj.AddComponent<SphereCollider>().Radius = 0.5f;
+        return (obj, obj.AddComponent<ContactRecorder>());
+    }
+
+    static ContactRecorder Recorder(Collider c) => c.SceneObject.AddComponent<ContactRecorder>();
+
+    [Fact]
+    public void A_body_entering_and_leaving_a_trigger_reaches_the_scripts_on_both_objects_once_each_way()
+    {
+        var w = new World();
+        var zone = Recorder(Box(w, "Zone", new Vector3(0, 0, 5), new Vector3(2), trigger: true));
+        var second = zone.SceneObject.AddComponent<ContactRecorder>();
+        var (body, bodyScript) = Mover(w, "Body", Vector3.Zero);
+
+        for (int i = 0; i < 40; i++)
+        {
+            body.Transform.Position += new Vector3(0, 0, 0.25f);
+            w.Step(Frame);
+        }
+        Assert.Equal(["enter Body", "exit Body"], zone.Events);
+        Assert.Equal(zone.Events, second.Events);
+        Assert.Equal(["enter Zone", "exit Zone"], bodyScript.Events);
+    }
+
+    [Fact]
+    public void Static_colliders_touching_each_other_report_nothing()
+    {
+        var w = new World();
+        var zone = Recorder(Box(w, "Zone", Vector3.Zero, new Vector3(2), trigger: true));
+        var wall = Recorder(Box(w, "Wall", new Vector3(0.5f, 0, 0), new Vector3(2)));
+        for (int i = 0; i < 3; i++) w.Step(Frame);
+        Assert.Empty(zone.Events);
+        Assert.Empty(wall.Events);
+    }
+
+    [Fact]
+    public void A_motor_walking_into_a_wall_starts_one_collision_on_both_sides_with_point_and_normal()
+    {
+        var w = new World();
+        Floor(w);
+        var wall = Recorder(Box(w, "Wall", new Vector3(0, 1.5f, 2f), new Vector3(6, 3, 0.2f)));
+        var motor = Motor(w, Vector3.Zero);
+        var player = motor.SceneObject.AddComponent<ContactRecorder>();
+        for (int i = 0; i < 90; i++)
+        {
+            w.Step(Frame);
+            motor.SimpleMove(new Vector3(0, 0, 3));
+        }
+        Assert.Equal(["hit Player"], wall.Events);
+        Assert.Equal(["hit Floor", "hit Wall"], player.Events);
+        var hit = player.Collisions[1];
+        Assert.True(hit.Normal.Z < -0.9f, $"normal {hit.Normal}");
+        Assert.Equal(1.9f, hit.Point.Z, 2);
+        Assert.True(wall.Collisions[0].Normal.Z > 0.9f);
+
+        // Backing off and coming again starts a new collision.
+        motor.Transform.Position = new Vector3(0, 0, 0);
+        w.Step(Frame);
+        motor.Transform.Position = new Vector3(0, 0, 1.5f);
+        w.Step(Frame);
+        Assert.Equal(["hit Player", "hit Player"], wall.Events);
+    }
+
+    [Theory]
+    [InlineData("disable trigger", true, true)]
+    [InlineData("deactivate trigger", false, true)]
+    [InlineData("destroy trigger", false, true)]
+    [InlineData("disable body collider", true, true)]
+    [InlineData("destroy body", true, false)]
+    [InlineData("ignore pair", true, true)]
+    public void A_contact_that_goes_away_without_moving_still_exits(string how, bool zoneHearsExit, bool bodyHearsExit)
+    {
+        var w = new World();
+        var zoneCollider = Box(w, "Zone", Vector3.Zero, new Vector3(2), trigger: true);
+        var zone = Recorder(zoneCollider);
+        var (body, bodyScript) = Mover(w, "Body", Vector3.Zero);
+        w.Step(Frame);
+        Assert.Equal(["enter Body"], zone.Events);
+
+        switch (how)
+        {
+            case "disable trigger": zoneCollider.Enabled = false; break;
+            case "deactivate trigger": zoneCollider.SceneObject.SetActive(false); break;
+            case "destroy trigger": w.Destroy(zoneCollider.SceneObject); break;
+            case "disable body collider": body.GetComponent<SphereCollider>()!.Enabled = false; break;
+            case "destroy body": w.Destroy(body); break;
+            case "ignore pair": w.Physics.IgnoreCollision(zoneCollider, body.GetComponent<SphereCollider>()!); break;
+        }
+        w.Step(Frame);
+        w.Step(Frame);
+
+        // A script whose object went away hears nothing more; one whose collider was only switched off hears the exit.
+        Assert.Equal(zoneHearsExit ? ["enter Body", "exit Body"] : ["enter Body"], zone.Events);
+        Assert.Equal(bodyHearsExit ? ["enter Zone", "exit Zone"] : ["enter Zone"], bodyScript.Events);
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_and_the_other_handlers_still_run()
+    {
+        var w = new World();
+        var zoneCollider = Box(w, "Zone", Vector3.Zero, new Vector3(2), trigger: true);
+        var failing = Recorder(zoneCollider);
+        failing.Throws = true;
+        var next = Recorder(zoneCollider);
+        var (_, bodyScript) = Mover(w, "Body", Vector3.Zero);
+        w.Step(Frame);
+        Assert.Equal(["enter Body"], failing.Events);
+        Assert.Equal(["enter Body"], next.Events);
+        Assert.Equal(["enter Zone"], bodyScript.Events);
+        Assert.True(w.Log.Contains("ContactRecorder.OnTriggerEntered on 'Zone'"));
+        w.Step(Frame);
+        Assert.Single(failing.Events);
+    }
+
+    [Fact]
+    public void Ignored_pairs_make_no_contacts_and_disabled_scripts_hear_none()
+    {
+        var w = new World();
+        var zoneCollider = Box(w, "Zone", Vector3.Zero, new Vector3(2), trigger: true);
+        var zone = Recorder(zoneCollider);
+        var (body, bodyScript) = Mover(w, "Body", new Vector3(0, 0, -5));
+        w.Physics.IgnoreCollision(zoneCollider, body.GetComponent<SphereCollider>()!);
+        body.Transform.Position = Vector3.Zero;
+        w.Step(Frame);
+        Assert.Empty(zone.Events);
+        Assert.Empty(bodyScript.Events);
+
+        w.Physics.IgnoreCollision(zoneCollider, body.GetComponent<SphereCollider>()!, false);
+        zone.Enabled = false;
+        w.Step(Frame);
+        Assert.Empty(zone.Events);
+        Assert.Equal(["enter Zone"], bodyScript.Events);
+    }
+
+    [Fact]
+    public void A_motor_walking_through_a_trigger_enters_and_exits_it_as_a_collider()
+    {
+        var w = new World();
+        Floor(w);
+        var exit = Recorder(Box(w, "Exit", new Vector3(0, 1, 3), new Vector3(2, 2, 1), trigger: true));
+        var motor = Motor(w, Vector3.Zero);
+        var player = motor.SceneObject.AddComponent<ContactRecorder>();
+        for (int i = 0; i < 120; i++)
+        {
+            w.Step(Frame);
+            motor.SimpleMove(new Vector3(0, 0, 3));
+        }
+        Assert.Equal(["enter Player", "exit Player"], exit.Events);
+        Assert.Equal(["hit Floor", "enter Exit", "exit Exit"], player.Events);
+    }
+
+    [Fact]
+    public void A_body_surviving_a_scene_switch_exits_the_triggers_of_the_old_scene()
+    {
+        var w = new World();
+        w.Scenes.Register("A", world => Box(world, "Zone", Vector3.Zero, new Vector3(2), trigger: true));
+        w.Scenes.Register("B", _ => { });
+        w.LoadScene("A");
+        w.Step(Frame);
+        var (body, bodyScript) = Mover(w, "Body", Vector3.Zero);
+        body.SurvivesSceneLoads = true;
+        w.Step(Frame);
+        Assert.Equal(["enter Zone"], bodyScript.Events);
+        w.LoadScene("B");
+        w.Step(Frame);
+        Assert.Equal(["enter Zone", "exit Zone"], bodyScript.Events);
+        w.Step(Frame);
+        Assert.Equal(2, bodyScript.Events.Count);
+    }
 }
