@@ -18,12 +18,23 @@ internal sealed class BoundingVolumeTree
         public int Left;
         public int Right;
         public int Height;
-        public Collider? Item;
+        public int Item;
 
         public readonly bool IsLeaf => Left < 0;
     }
 
+    // What the queries walk: for each inner node, both children's boxes side by side, a leaf child as ~index.
+    // Copied from the nodes when the tree has changed, so that a query reads one cache line per step.
+    struct Pair
+    {
+        public Vector3 LeftMin, LeftMax, RightMin, RightMax;
+        public int Left, Right;
+    }
+
     Node[] _nodes = new Node[16];
+    Pair[] _pairs = new Pair[16];
+    int[] _items = new int[16];
+    bool _changed = true;
     int _count;
     int _free = -1;
     int _root = -1;
@@ -34,7 +45,7 @@ internal sealed class BoundingVolumeTree
 
     public int Height => _root < 0 ? 0 : _nodes[_root].Height;
 
-    public int Insert(Collider item, Aabb box)
+    public int Insert(int item, Aabb box)
     {
         int leaf = Allocate();
         ref var n = ref _nodes[leaf];
@@ -50,9 +61,15 @@ internal sealed class BoundingVolumeTree
     public void Remove(int leaf)
     {
         RemoveLeaf(leaf);
-        _nodes[leaf].Item = null;
+        _nodes[leaf].Item = -1;
         Release(leaf);
         LeafCount--;
+    }
+
+    public void SetItem(int leaf, int item)
+    {
+        _nodes[leaf].Item = item;
+        _changed = true;
     }
 
     /// <summary>Refits a leaf; returns without work while the new box is inside the old slack.</summary>
@@ -65,50 +82,96 @@ internal sealed class BoundingVolumeTree
     }
 
     /// <summary>Gathers the items whose boxes the ray (grown by <paramref name="inflate"/>) meets within maxT.</summary>
-    public void CollectRay(Vector3 origin, Vector3 dir, float maxT, float inflate, List<Collider> into)
+    public void CollectRay(Vector3 origin, Vector3 dir, float maxT, float inflate, List<int> into)
     {
         if (_root < 0) return;
         var inv = Geometry.InverseDirection(dir);
+        if (_nodes[_root].IsLeaf)
+        {
+            if (Geometry.RayAabb(origin, inv, _nodes[_root].Box, inflate, maxT)) into.Add(_nodes[_root].Item);
+            return;
+        }
+        Compile();
         var stack = _stack;
+        var pairs = _pairs;
+        var items = _items;
         int top = 0;
         stack[top++] = _root;
         while (top > 0)
         {
-            ref readonly var n = ref _nodes[stack[--top]];
-            var box = inflate > 0f ? n.Box.Expanded(inflate) : n.Box;
-            if (!Geometry.RayAabb(origin, inv, box, maxT)) continue;
-            if (n.IsLeaf)
+            ref readonly var p = ref pairs[stack[--top]];
+            if (Geometry.RayAabb(origin, inv, p.LeftMin, p.LeftMax, inflate, maxT))
             {
-                into.Add(n.Item!);
-                continue;
+                if (p.Left < 0) into.Add(items[~p.Left]);
+                else stack[top++] = p.Left;
             }
-            stack[top++] = n.Left;
-            stack[top++] = n.Right;
+            if (Geometry.RayAabb(origin, inv, p.RightMin, p.RightMax, inflate, maxT))
+            {
+                if (p.Right < 0) into.Add(items[~p.Right]);
+                else stack[top++] = p.Right;
+            }
         }
     }
 
-    public void CollectBox(Aabb query, List<Collider> into)
+    public void CollectBox(Aabb query, List<int> into)
     {
         if (_root < 0) return;
+        if (_nodes[_root].IsLeaf)
+        {
+            if (_nodes[_root].Box.Intersects(query)) into.Add(_nodes[_root].Item);
+            return;
+        }
+        Compile();
         var stack = _stack;
+        var pairs = _pairs;
+        var items = _items;
         int top = 0;
         stack[top++] = _root;
         while (top > 0)
         {
-            ref readonly var n = ref _nodes[stack[--top]];
-            if (!n.Box.Intersects(query)) continue;
+            ref readonly var p = ref pairs[stack[--top]];
+            if (new Aabb(p.LeftMin, p.LeftMax).Intersects(query))
+            {
+                if (p.Left < 0) into.Add(items[~p.Left]);
+                else stack[top++] = p.Left;
+            }
+            if (new Aabb(p.RightMin, p.RightMax).Intersects(query))
+            {
+                if (p.Right < 0) into.Add(items[~p.Right]);
+                else stack[top++] = p.Right;
+            }
+        }
+    }
+
+    void Compile()
+    {
+        if (!_changed) return;
+        _changed = false;
+        if (_pairs.Length < _nodes.Length) _pairs = new Pair[_nodes.Length];
+        if (_items.Length < _nodes.Length) _items = new int[_nodes.Length];
+        for (int i = 0; i < _count; i++)
+        {
+            ref readonly var n = ref _nodes[i];
+            if (n.Height < 0) continue;
             if (n.IsLeaf)
             {
-                into.Add(n.Item!);
+                _items[i] = n.Item;
                 continue;
             }
-            stack[top++] = n.Left;
-            stack[top++] = n.Right;
+            ref var p = ref _pairs[i];
+            ref readonly var l = ref _nodes[n.Left];
+            ref readonly var r = ref _nodes[n.Right];
+            p.LeftMin = l.Box.Min;
+            p.LeftMax = l.Box.Max;
+            p.RightMin = r.Box.Min;
+            p.RightMax = r.Box.Max;
+            p.Left = l.IsLeaf ? ~n.Left : n.Left;
+            p.Right = r.IsLeaf ? ~n.Right : n.Right;
         }
     }
 
     /// <summary>Rebuilds the whole tree top down from the current leaves, each given its exact box.</summary>
-    public void Rebuild(Func<Collider, Aabb> exactBox)
+    public void Rebuild(Func<int, Aabb> exactBox)
     {
         if (LeafCount == 0) return;
         if (_build.Length < LeafCount) _build = new int[LeafCount];
@@ -117,13 +180,14 @@ internal sealed class BoundingVolumeTree
         {
             ref var n = ref _nodes[i];
             if (n.Height < 0) continue;
-            if (n.IsLeaf && n.Item is not null)
+            if (n.IsLeaf && n.Item >= 0)
             {
                 n.Box = exactBox(n.Item);
                 _build[count++] = i;
             }
             else Release(i);
         }
+        _changed = true;
         _root = Build(0, count);
         _nodes[_root].Parent = -1;
         GrowStack();
@@ -132,23 +196,14 @@ internal sealed class BoundingVolumeTree
     int Build(int start, int end)
     {
         if (end - start == 1) return _build[start];
-        var centres = new Aabb(new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        for (int i = start; i < end; i++)
-        {
-            var c = _nodes[_build[i]].Box.Center;
-            centres = new Aabb(Vector3.Min(centres.Min, c), Vector3.Max(centres.Max, c));
-        }
-        var size = centres.Size;
-        int axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
-        Array.Sort(_build, start, end - start, new CentreOrder(_nodes, axis));
-        int mid = (start + end) / 2;
+        int mid = SplitBySurfaceArea(start, end);
         int left = Build(start, mid);
         int right = Build(mid, end);
         int parent = Allocate();
         ref var p = ref _nodes[parent];
         p.Left = left;
         p.Right = right;
-        p.Item = null;
+        p.Item = -1;
         p.Box = _nodes[left].Box.Union(_nodes[right].Box);
         p.Height = 1 + Math.Max(_nodes[left].Height, _nodes[right].Height);
         _nodes[left].Parent = parent;
@@ -156,33 +211,106 @@ internal sealed class BoundingVolumeTree
         return parent;
     }
 
-    sealed class CentreOrder(Node[] nodes, int axis) : IComparer<int>
+    const int Bins = 12;
+
+    /// <summary>Partitions the leaves of [start, end) where the surface-area cost is least, binned by centre.</summary>
+    int SplitBySurfaceArea(int start, int end)
     {
-        public int Compare(int x, int y) => nodes[x].Box.Center[axis].CompareTo(nodes[y].Box.Center[axis]);
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        for (int i = start; i < end; i++)
+        {
+            var c = _nodes[_build[i]].Box.Center;
+            lo = Vector3.Min(lo, c);
+            hi = Vector3.Max(hi, c);
+        }
+        Span<int> counts = stackalloc int[Bins];
+        Span<Aabb> boxes = stackalloc Aabb[Bins];
+        Span<float> rightCost = stackalloc float[Bins];
+        float bestCost = float.PositiveInfinity;
+        int bestAxis = -1, bestBin = 0;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float extent = hi[axis] - lo[axis];
+            if (extent < 1e-6f) continue;
+            counts.Clear();
+            for (int b = 0; b < Bins; b++) boxes[b] = new Aabb(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            for (int i = start; i < end; i++)
+            {
+                ref readonly var box = ref _nodes[_build[i]].Box;
+                int b = BinOf(box.Center[axis], lo[axis], extent);
+                counts[b]++;
+                boxes[b] = boxes[b].Union(box);
+            }
+            // Sweep from the right, then from the left, costing each of the Bins - 1 planes.
+            var acc = new Aabb(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            int n = 0;
+            for (int b = Bins - 1; b > 0; b--)
+            {
+                n += counts[b];
+                if (counts[b] > 0) acc = acc.Union(boxes[b]);
+                rightCost[b] = n == 0 ? 0f : n * acc.HalfArea;
+            }
+            acc = new Aabb(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            n = 0;
+            for (int b = 0; b < Bins - 1; b++)
+            {
+                n += counts[b];
+                if (counts[b] > 0) acc = acc.Union(boxes[b]);
+                if (n == 0 || n == end - start) continue;
+                float cost = n * acc.HalfArea + rightCost[b + 1];
+                if (cost < bestCost)
+                {
+                    bestCost = cost;
+                    bestAxis = axis;
+                    bestBin = b;
+                }
+            }
+        }
+        if (bestAxis < 0)
+        {
+            // All centres in one place: any even split will do.
+            return (start + end) / 2;
+        }
+        int left = start, right = end - 1;
+        float min = lo[bestAxis], ext = hi[bestAxis] - lo[bestAxis];
+        while (left <= right)
+        {
+            if (BinOf(_nodes[_build[left]].Box.Center[bestAxis], min, ext) <= bestBin) left++;
+            else
+            {
+                (_build[left], _build[right]) = (_build[right], _build[left]);
+                right--;
+            }
+        }
+        return left == start || left == end ? (start + end) / 2 : left;
     }
+
+    static int BinOf(float value, float min, float extent) => Math.Clamp((int)((value - min) / extent * Bins), 0, Bins - 1);
 
     int Allocate()
     {
         if (_free < 0)
         {
             if (_count == _nodes.Length) Array.Resize(ref _nodes, _nodes.Length * 2);
-            _nodes[_count] = new Node { Parent = -1, Left = -1, Right = -1 };
+            _nodes[_count] = new Node { Parent = -1, Left = -1, Right = -1, Item = -1 };
             return _count++;
         }
         int index = _free;
         _free = _nodes[index].Parent;
-        _nodes[index] = new Node { Parent = -1, Left = -1, Right = -1 };
+        _nodes[index] = new Node { Parent = -1, Left = -1, Right = -1, Item = -1 };
         return index;
     }
 
     void Release(int index)
     {
-        _nodes[index] = new Node { Parent = _free, Left = -1, Right = -1, Height = -1 };
+        _nodes[index] = new Node { Parent = _free, Left = -1, Right = -1, Height = -1, Item = -1 };
         _free = index;
     }
 
     void InsertLeaf(int leaf)
     {
+        _changed = true;
         if (_root < 0)
         {
             _root = leaf;
@@ -214,7 +342,7 @@ internal sealed class BoundingVolumeTree
         np.Height = _nodes[sibling].Height + 1;
         np.Left = sibling;
         np.Right = leaf;
-        np.Item = null;
+        np.Item = -1;
         if (oldParent >= 0)
         {
             if (_nodes[oldParent].Left == sibling) _nodes[oldParent].Left = newParent;
@@ -235,6 +363,7 @@ internal sealed class BoundingVolumeTree
 
     void RemoveLeaf(int leaf)
     {
+        _changed = true;
         if (leaf == _root)
         {
             _root = -1;

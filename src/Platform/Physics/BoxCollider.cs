@@ -23,7 +23,7 @@ public sealed class BoxCollider : Collider
         get
         {
             Refresh();
-            return ShapeCenter;
+            return Shape.Center;
         }
     }
 
@@ -33,7 +33,7 @@ public sealed class BoxCollider : Collider
         get
         {
             Refresh();
-            return HalfExtents;
+            return Shape.HalfExtents;
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class BoxCollider : Collider
         get
         {
             Refresh();
-            return ShapeRotation;
+            return Shape.Rotation;
         }
     }
 

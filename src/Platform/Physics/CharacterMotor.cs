@@ -221,16 +221,17 @@ public sealed class CharacterMotor : Collider
     /// walkable top no higher than a step above the capsule's bottom, <paramref name="rise"/> is the lift
     /// that puts the capsule on top of it.
     /// </summary>
-    bool Penetration(Collider c, Vector3 a, Vector3 b, float r, out Vector3 normal, out float depth, out float rise)
+    bool Penetration(Collider collider, Vector3 a, Vector3 b, float r, out Vector3 normal, out float depth, out float rise)
     {
         rise = 0f;
+        ref readonly var c = ref collider.Shape;
         if (c.Kind == ShapeKind.Round)
         {
             Geometry.ClosestSegmentSegment(a, b, c.SegmentA, c.SegmentB, out var p, out var q);
-            float reach = r + c.ShapeRadius;
+            float reach = r + c.Radius;
             float d2 = Vector3.DistanceSquared(p, q);
             depth = reach - MathF.Sqrt(d2);
-            var away = (a + b) * 0.5f - c.ShapeCenter;
+            var away = (a + b) * 0.5f - c.Center;
             normal = Geometry.SafeNormal(p - q, new Vector3(away.X, 0f, away.Z));
             return depth > MinDepth;
         }
@@ -271,7 +272,7 @@ public sealed class CharacterMotor : Collider
         return true;
     }
 
-    float StepRise(Collider box, Vector3 contactLocal, Vector3 bottomCentre, float r)
+    float StepRise(in WorldShape box, Vector3 contactLocal, Vector3 bottomCentre, float r)
     {
         if (StepOffset <= 0f) return 0f;
         int k = 0;

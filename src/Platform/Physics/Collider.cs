@@ -8,15 +8,10 @@ public abstract class Collider : Component
 {
     Vector3 _center;
 
+    bool _isTrigger;
+
     // World shape, valid while Stale is false.
-    internal ShapeKind Kind;
-    internal Vector3 ShapeCenter;
-    internal Quaternion ShapeRotation = Quaternion.Identity;
-    internal Vector3 AxisX = Vector3.UnitX, AxisY = Vector3.UnitY, AxisZ = Vector3.UnitZ;
-    internal Vector3 HalfExtents;
-    internal Vector3 SegmentA, SegmentB;
-    internal float ShapeRadius;
-    internal Aabb Bounds;
+    internal WorldShape Shape;
     internal bool Stale = true;
 
     // Bookkeeping of the physics world.
@@ -39,7 +34,15 @@ public abstract class Collider : Component
     }
 
     /// <summary>A trigger reports bodies entering it and blocks nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            if (Registered) World.Physics.FilterChanged(this);
+        }
+    }
 
     public int Layer => SceneObject.Layer;
 
@@ -49,7 +52,7 @@ public abstract class Collider : Component
         get
         {
             Refresh();
-            return Bounds;
+            return Shape.Bounds;
         }
     }
 
@@ -62,7 +65,7 @@ public abstract class Collider : Component
         hit = default;
         if (!PhysicsWorld.PrepareRay(origin, ref direction, maxDistance)) return false;
         Refresh();
-        if (!Geometry.Ray(this, origin, direction, maxDistance, out float t, out var normal)) return false;
+        if (!Geometry.Ray(Shape, origin, direction, maxDistance, out float t, out var normal)) return false;
         hit = new RayHit(this, origin + direction * t, normal, t);
         return true;
     }
@@ -71,11 +74,12 @@ public abstract class Collider : Component
     public Vector3 ClosestPoint(Vector3 point)
     {
         Refresh();
-        if (Kind == ShapeKind.Box)
-            return Geometry.ToWorld(this, Vector3.Clamp(Geometry.ToLocal(this, point), -HalfExtents, HalfExtents));
-        var core = Geometry.ClosestOnSegment(point, SegmentA, SegmentB);
+        ref readonly var s = ref Shape;
+        if (s.Kind == ShapeKind.Box)
+            return Geometry.ToWorld(s, Vector3.Clamp(Geometry.ToLocal(s, point), -s.HalfExtents, s.HalfExtents));
+        var core = Geometry.ClosestOnSegment(point, s.SegmentA, s.SegmentB);
         var offset = point - core;
-        return offset.LengthSquared() <= ShapeRadius * ShapeRadius ? point : core + Vector3.Normalize(offset) * ShapeRadius;
+        return offset.LengthSquared() <= s.Radius * s.Radius ? point : core + Vector3.Normalize(offset) * s.Radius;
     }
 
     protected internal override void Attached()
@@ -88,6 +92,11 @@ public abstract class Collider : Component
     {
         Transform.ColliderCount--;
         World.Physics.Remove(this);
+    }
+
+    private protected override void EnabledChanged()
+    {
+        if (Registered) World.Physics.FilterChanged(this);
     }
 
     /// <summary>Recomputes the world shape from the transform and the collider's own values.</summary>
@@ -109,25 +118,28 @@ public abstract class Collider : Component
 
     private protected void SetBox(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
-        Kind = ShapeKind.Box;
-        ShapeCenter = center;
-        ShapeRotation = rotation;
-        AxisX = Vector3.Transform(Vector3.UnitX, rotation);
-        AxisY = Vector3.Transform(Vector3.UnitY, rotation);
-        AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
-        HalfExtents = halfExtents;
-        var extent = Vector3.Abs(AxisX) * halfExtents.X + Vector3.Abs(AxisY) * halfExtents.Y + Vector3.Abs(AxisZ) * halfExtents.Z;
-        Bounds = Aabb.FromCenter(center, extent);
+        ref var s = ref Shape;
+        s.Kind = ShapeKind.Box;
+        s.Center = center;
+        s.Rotation = rotation;
+        s.AxisX = Vector3.Transform(Vector3.UnitX, rotation);
+        s.AxisY = Vector3.Transform(Vector3.UnitY, rotation);
+        s.AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
+        s.HalfExtents = halfExtents;
+        var extent = Vector3.Abs(s.AxisX) * halfExtents.X + Vector3.Abs(s.AxisY) * halfExtents.Y + Vector3.Abs(s.AxisZ) * halfExtents.Z;
+        s.Bounds = Aabb.FromCenter(center, extent);
     }
 
     private protected void SetRound(Vector3 a, Vector3 b, float radius)
     {
-        Kind = ShapeKind.Round;
-        SegmentA = a;
-        SegmentB = b;
-        ShapeRadius = radius;
-        ShapeCenter = (a + b) * 0.5f;
+        ref var s = ref Shape;
+        s.Kind = ShapeKind.Round;
+        s.SegmentA = a;
+        s.SegmentB = b;
+        s.Radius = radius;
+        s.Center = (a + b) * 0.5f;
+        s.Rotation = Quaternion.Identity;
         var r = new Vector3(radius);
-        Bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
+        s.Bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
     }
 }

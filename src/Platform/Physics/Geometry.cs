@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace PrankHouse.Platform.Physics;
 
@@ -12,18 +14,18 @@ internal static class Geometry
 
     // ---- Box space ----
 
-    public static Vector3 ToLocal(Collider box, Vector3 world)
+    public static Vector3 ToLocal(in WorldShape box, Vector3 world)
     {
-        var rel = world - box.ShapeCenter;
+        var rel = world - box.Center;
         return new Vector3(Vector3.Dot(rel, box.AxisX), Vector3.Dot(rel, box.AxisY), Vector3.Dot(rel, box.AxisZ));
     }
 
-    public static Vector3 ToLocalDirection(Collider box, Vector3 world) =>
+    public static Vector3 ToLocalDirection(in WorldShape box, Vector3 world) =>
         new(Vector3.Dot(world, box.AxisX), Vector3.Dot(world, box.AxisY), Vector3.Dot(world, box.AxisZ));
 
-    public static Vector3 ToWorld(Collider box, Vector3 local) => box.ShapeCenter + ToWorldDirection(box, local);
+    public static Vector3 ToWorld(in WorldShape box, Vector3 local) => box.Center + ToWorldDirection(box, local);
 
-    public static Vector3 ToWorldDirection(Collider box, Vector3 local) =>
+    public static Vector3 ToWorldDirection(in WorldShape box, Vector3 local) =>
         box.AxisX * local.X + box.AxisY * local.Y + box.AxisZ * local.Z;
 
     static Vector3 Clamp(Vector3 p, Vector3 h) => Vector3.Clamp(p, -h, h);
@@ -31,24 +33,37 @@ internal static class Geometry
     // ---- Rays ----
 
     /// <summary>Entry of a ray into a collider's shape within <paramref name="maxT"/>.</summary>
-    public static bool Ray(Collider c, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
+    public static bool Ray(in WorldShape c, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
     {
         if (c.Kind == ShapeKind.Box) return RayBox(c, origin, dir, maxT, out t, out normal);
-        return RayRound(origin, dir, c.SegmentA, c.SegmentB, c.ShapeRadius, maxT, out t, out normal);
+        return RayRound(origin, dir, c.SegmentA, c.SegmentB, c.Radius, maxT, out t, out normal);
     }
 
-    static bool RayBox(Collider box, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
+    static bool RayBox(in WorldShape box, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
     {
-        t = 0f;
-        normal = default;
         var lo = ToLocal(box, origin);
         var ld = ToLocalDirection(box, dir);
-        if (!SlabLocal(lo, ld, box.HalfExtents, out float enter, out float exit, out int axis)) return false;
-        if (enter < 0f || enter > maxT || exit < enter) return false;
+        var inv = InverseDirection(ld).AsVector128Unsafe();
+        var h = box.HalfExtents.AsVector128Unsafe();
+        var o = lo.AsVector128Unsafe();
+        var t1 = (-h - o) * inv;
+        var t2 = (h - o) * inv;
+        var near = Vector128.MinNative(t1, t2);
+        var far = Vector128.MaxNative(t1, t2);
+        float nx = near.GetElement(0), ny = near.GetElement(1), nz = near.GetElement(2);
+        float enter = float.MaxNative(nx, float.MaxNative(ny, nz));
+        float exit = float.MinNative(far.GetElement(0), float.MinNative(far.GetElement(1), far.GetElement(2)));
+        // Starting inside (enter < 0) or missing: no hit.
+        if (!(enter >= 0f && enter <= exit && enter <= maxT))
+        {
+            t = 0f;
+            normal = default;
+            return false;
+        }
         t = enter;
-        var n = Vector3.Zero;
-        n[axis] = ld[axis] > 0f ? -1f : 1f;
-        normal = ToWorldDirection(box, n);
+        normal = enter == nx ? (ld.X > 0f ? -box.AxisX : box.AxisX)
+            : enter == ny ? (ld.Y > 0f ? -box.AxisY : box.AxisY)
+            : (ld.Z > 0f ? -box.AxisZ : box.AxisZ);
         return true;
     }
 
@@ -58,26 +73,26 @@ internal static class Geometry
         enter = float.NegativeInfinity;
         exit = float.PositiveInfinity;
         axis = 0;
-        for (int i = 0; i < 3; i++)
+        return Slab(lo.X, ld.X, h.X, 0, ref enter, ref exit, ref axis)
+            && Slab(lo.Y, ld.Y, h.Y, 1, ref enter, ref exit, ref axis)
+            && Slab(lo.Z, ld.Z, h.Z, 2, ref enter, ref exit, ref axis)
+            && exit >= 0f;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Slab(float o, float d, float e, int i, ref float enter, ref float exit, ref int axis)
+    {
+        if (MathF.Abs(d) < Tiny) return o >= -e && o <= e;
+        float inv = 1f / d;
+        float t1 = (-e - o) * inv, t2 = (e - o) * inv;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > enter)
         {
-            float o = lo[i], d = ld[i], e = h[i];
-            if (MathF.Abs(d) < Tiny)
-            {
-                if (o < -e || o > e) return false;
-                continue;
-            }
-            float inv = 1f / d;
-            float t1 = (-e - o) * inv, t2 = (e - o) * inv;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > enter)
-            {
-                enter = t1;
-                axis = i;
-            }
-            if (t2 < exit) exit = t2;
-            if (enter > exit) return false;
+            enter = t1;
+            axis = i;
         }
-        return exit >= 0f;
+        if (t2 < exit) exit = t2;
+        return enter <= exit;
     }
 
     /// <summary>A ray against a capsule (a sphere when the segment is a point), from outside it.</summary>
@@ -131,20 +146,24 @@ internal static class Geometry
         return true;
     }
 
-    /// <summary>Slab test of a world ray against a box, for the broad phase.</summary>
-    public static bool RayAabb(Vector3 origin, Vector3 invDir, Aabb box, float maxT)
+    /// <summary>Slab test of a world ray against a box grown by <paramref name="grow"/>, for the broad phase.</summary>
+    public static bool RayAabb(Vector3 origin, Vector3 invDir, in Aabb box, float grow, float maxT) =>
+        RayAabb(origin, invDir, box.Min, box.Max, grow, maxT);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool RayAabb(Vector3 origin, Vector3 invDir, Vector3 min, Vector3 max, float grow, float maxT)
     {
-        float t1 = (box.Min.X - origin.X) * invDir.X, t2 = (box.Max.X - origin.X) * invDir.X;
-        float tmin = MathF.Min(t1, t2), tmax = MathF.Max(t1, t2);
-        t1 = (box.Min.Y - origin.Y) * invDir.Y;
-        t2 = (box.Max.Y - origin.Y) * invDir.Y;
-        tmin = MathF.Max(tmin, MathF.Min(t1, t2));
-        tmax = MathF.Min(tmax, MathF.Max(t1, t2));
-        t1 = (box.Min.Z - origin.Z) * invDir.Z;
-        t2 = (box.Max.Z - origin.Z) * invDir.Z;
-        tmin = MathF.Max(tmin, MathF.Min(t1, t2));
-        tmax = MathF.Min(tmax, MathF.Max(t1, t2));
-        return tmax >= MathF.Max(tmin, 0f) && tmin <= maxT;
+        // Branch-free: the broad phase runs this for every node it visits, and misses are unpredictable.
+        var g = Vector128.Create(grow);
+        var o = origin.AsVector128Unsafe();
+        var inv = invDir.AsVector128Unsafe();
+        var t1 = (min.AsVector128Unsafe() - g - o) * inv;
+        var t2 = (max.AsVector128Unsafe() + g - o) * inv;
+        var lo = Vector128.MinNative(t1, t2);
+        var hi = Vector128.MaxNative(t1, t2);
+        float enter = float.MaxNative(float.MaxNative(lo.GetElement(0), lo.GetElement(1)), float.MaxNative(lo.GetElement(2), 0f));
+        float exit = float.MinNative(float.MinNative(hi.GetElement(0), hi.GetElement(1)), float.MinNative(hi.GetElement(2), maxT));
+        return exit >= enter;
     }
 
     /// <summary>1/d per axis, with zero components nudged so that no product with zero becomes NaN.</summary>
@@ -160,19 +179,19 @@ internal static class Geometry
     /// First contact of a sphere of radius <paramref name="r"/> moving from <paramref name="origin"/> along
     /// <paramref name="dir"/>; the point is on the collider, the normal points back toward the sphere's centre.
     /// </summary>
-    public static bool SphereCast(Collider c, Vector3 origin, float r, Vector3 dir, float maxT, out float t, out Vector3 point, out Vector3 normal)
+    public static bool SphereCast(in WorldShape c, Vector3 origin, float r, Vector3 dir, float maxT, out float t, out Vector3 point, out Vector3 normal)
     {
         point = default;
         if (c.Kind == ShapeKind.Round)
         {
-            if (!RayRound(origin, dir, c.SegmentA, c.SegmentB, c.ShapeRadius + r, maxT, out t, out normal)) return false;
+            if (!RayRound(origin, dir, c.SegmentA, c.SegmentB, c.Radius + r, maxT, out t, out normal)) return false;
             point = origin + dir * t - normal * r;
             return true;
         }
         return SphereCastBox(c, origin, r, dir, maxT, out t, out point, out normal);
     }
 
-    static bool SphereCastBox(Collider box, Vector3 origin, float r, Vector3 dir, float maxT, out float t, out Vector3 point, out Vector3 normal)
+    static bool SphereCastBox(in WorldShape box, Vector3 origin, float r, Vector3 dir, float maxT, out float t, out Vector3 point, out Vector3 normal)
     {
         t = 0f;
         point = default;
@@ -325,7 +344,7 @@ internal static class Geometry
     static float Dist2(Vector3 p, Vector3 h) => Vector3.DistanceSquared(p, Clamp(p, h));
 
     /// <summary>Squared distance from a world segment to a collider's core (its box, or its segment without the radius).</summary>
-    public static float SegmentToCore(Collider c, Vector3 a, Vector3 b, out Vector3 onSegment, out Vector3 onCollider)
+    public static float SegmentToCore(in WorldShape c, Vector3 a, Vector3 b, out Vector3 onSegment, out Vector3 onCollider)
     {
         if (c.Kind == ShapeKind.Round)
         {
@@ -339,10 +358,10 @@ internal static class Geometry
     }
 
     /// <summary>Does the capsule of segment ab and radius r touch the collider?</summary>
-    public static bool OverlapsRound(Collider c, Vector3 a, Vector3 b, float r)
+    public static bool OverlapsRound(in WorldShape c, Vector3 a, Vector3 b, float r)
     {
         float d2 = SegmentToCore(c, a, b, out _, out _);
-        float reach = r + (c.Kind == ShapeKind.Round ? c.ShapeRadius : 0f);
+        float reach = r + (c.Kind == ShapeKind.Round ? c.Radius : 0f);
         return d2 <= reach * reach;
     }
 
@@ -352,37 +371,37 @@ internal static class Geometry
     /// Do two colliders touch, within <paramref name="margin"/>? The normal points from <paramref name="y"/>
     /// toward <paramref name="x"/>; box pairs give an approximate point and normal.
     /// </summary>
-    public static bool Touches(Collider x, Collider y, float margin, out Vector3 point, out Vector3 normal)
+    public static bool Touches(in WorldShape x, in WorldShape y, float margin, out Vector3 point, out Vector3 normal)
     {
         if (x.Kind == ShapeKind.Box && y.Kind == ShapeKind.Box)
         {
             point = default;
             normal = default;
             if (!BoxesOverlap(x, y, margin)) return false;
-            point = ToWorld(y, Clamp(ToLocal(y, x.ShapeCenter), y.HalfExtents));
-            normal = SafeNormal(x.ShapeCenter - y.ShapeCenter, Vector3.UnitY);
+            point = ToWorld(y, Clamp(ToLocal(y, x.Center), y.HalfExtents));
+            normal = SafeNormal(x.Center - y.Center, Vector3.UnitY);
             return true;
         }
         bool flip = x.Kind == ShapeKind.Box;
-        var round = flip ? y : x;
-        var other = flip ? x : y;
+        ref readonly var round = ref flip ? ref y : ref x;
+        ref readonly var other = ref flip ? ref x : ref y;
         float d2 = SegmentToCore(other, round.SegmentA, round.SegmentB, out var onRound, out var onOther);
-        float otherRadius = other.Kind == ShapeKind.Round ? other.ShapeRadius : 0f;
-        float reach = round.ShapeRadius + otherRadius + margin;
+        float otherRadius = other.Kind == ShapeKind.Round ? other.Radius : 0f;
+        float reach = round.Radius + otherRadius + margin;
         if (d2 > reach * reach)
         {
             point = default;
             normal = default;
             return false;
         }
-        var n = SafeNormal(onRound - onOther, round.ShapeCenter - other.ShapeCenter);
+        var n = SafeNormal(onRound - onOther, round.Center - other.Center);
         point = onOther + n * otherRadius;
         normal = flip ? -n : n;
         return true;
     }
 
     /// <summary>Separating-axis test of two oriented boxes, the first grown by <paramref name="margin"/>.</summary>
-    public static bool BoxesOverlap(Collider x, Collider y, float margin)
+    public static bool BoxesOverlap(in WorldShape x, in WorldShape y, float margin)
     {
         Span<Vector3> ax = [x.AxisX, x.AxisY, x.AxisZ];
         Span<Vector3> bx = [y.AxisX, y.AxisY, y.AxisZ];
@@ -396,7 +415,7 @@ internal static class Geometry
                 rot[i * 3 + j] = Vector3.Dot(ax[i], bx[j]);
                 absRot[i * 3 + j] = MathF.Abs(rot[i * 3 + j]) + 1e-6f;
             }
-        var tw = y.ShapeCenter - x.ShapeCenter;
+        var tw = y.Center - x.Center;
         var t = new Vector3(Vector3.Dot(tw, ax[0]), Vector3.Dot(tw, ax[1]), Vector3.Dot(tw, ax[2]));
         for (int i = 0; i < 3; i++)
         {

@@ -21,13 +21,15 @@ public sealed class PhysicsWorld(World world)
     readonly BoundingVolumeTree _tree = new();
     readonly List<Collider> _colliders = new();
     readonly List<Collider> _queue = new();
-    readonly List<Collider> _candidates = new();
+    readonly List<int> _candidates = new();
+    ColliderProxy[] _proxies = new ColliderProxy[64];
     readonly List<Component> _bodies = new();
     readonly List<Collider> _bodyShapes = new();
     readonly Dictionary<long, ContactPair> _pairs = new();
     readonly List<long> _ended = new();
     readonly List<ContactEvent> _events = new();
     readonly List<SceneScript> _receivers = new();
+    Func<int, Aabb>? _exactBox;
     int _nextId;
     int _frame;
     int _pendingInserts;
@@ -58,14 +60,15 @@ public sealed class PhysicsWorld(World world)
         _tree.CollectRay(origin, direction, maxDistance, 0f, _candidates);
         bool found = false;
         float best = maxDistance;
-        foreach (var c in CollectionsMarshal.AsSpan(_candidates))
+        foreach (int i in CollectionsMarshal.AsSpan(_candidates))
         {
-            if (!Accepts(c, layerMask, includeTriggers)) continue;
-            if (!Geometry.Ray(c, origin, direction, best, out float t, out var normal)) continue;
+            ref readonly var p = ref _proxies[i];
+            if (!Accepts(p, layerMask, includeTriggers)) continue;
+            if (!Geometry.Ray(p.Shape, origin, direction, best, out float t, out var normal)) continue;
             if (found && t >= best) continue;
             found = true;
             best = t;
-            hit = new RayHit(c, origin + direction * t, normal, t);
+            hit = new RayHit(p.Collider, origin + direction * t, normal, t);
         }
         _candidates.Clear();
         return found;
@@ -78,11 +81,12 @@ public sealed class PhysicsWorld(World world)
         if (!PrepareRay(origin, ref direction, maxDistance)) return 0;
         Sync();
         _tree.CollectRay(origin, direction, maxDistance, 0f, _candidates);
-        foreach (var c in CollectionsMarshal.AsSpan(_candidates))
+        foreach (int i in CollectionsMarshal.AsSpan(_candidates))
         {
-            if (!Accepts(c, layerMask, includeTriggers)) continue;
-            if (Geometry.Ray(c, origin, direction, maxDistance, out float t, out var normal))
-                InsertByDistance(results, new RayHit(c, origin + direction * t, normal, t));
+            ref readonly var p = ref _proxies[i];
+            if (!Accepts(p, layerMask, includeTriggers)) continue;
+            if (Geometry.Ray(p.Shape, origin, direction, maxDistance, out float t, out var normal))
+                InsertByDistance(results, new RayHit(p.Collider, origin + direction * t, normal, t));
         }
         _candidates.Clear();
         return results.Count;
@@ -115,14 +119,15 @@ public sealed class PhysicsWorld(World world)
         _tree.CollectRay(origin, direction, maxDistance, radius, _candidates);
         bool found = false;
         float best = maxDistance;
-        foreach (var c in CollectionsMarshal.AsSpan(_candidates))
+        foreach (int i in CollectionsMarshal.AsSpan(_candidates))
         {
-            if (!Accepts(c, layerMask, includeTriggers)) continue;
-            if (!Geometry.SphereCast(c, origin, radius, direction, best, out float t, out var point, out var normal)) continue;
+            ref readonly var p = ref _proxies[i];
+            if (!Accepts(p, layerMask, includeTriggers)) continue;
+            if (!Geometry.SphereCast(p.Shape, origin, radius, direction, best, out float t, out var point, out var normal)) continue;
             if (found && t >= best) continue;
             found = true;
             best = t;
-            hit = new RayHit(c, point, normal, t);
+            hit = new RayHit(p.Collider, point, normal, t);
         }
         _candidates.Clear();
         return found;
@@ -140,8 +145,11 @@ public sealed class PhysicsWorld(World world)
         Sync();
         var r = new Vector3(radius);
         _tree.CollectBox(new Aabb(Vector3.Min(point0, point1) - r, Vector3.Max(point0, point1) + r), _candidates);
-        foreach (var c in CollectionsMarshal.AsSpan(_candidates))
-            if (Accepts(c, layerMask, includeTriggers) && Geometry.OverlapsRound(c, point0, point1, radius)) results.Add(c);
+        foreach (int i in CollectionsMarshal.AsSpan(_candidates))
+        {
+            ref readonly var p = ref _proxies[i];
+            if (Accepts(p, layerMask, includeTriggers) && Geometry.OverlapsRound(p.Shape, point0, point1, radius)) results.Add(p.Collider);
+        }
         _candidates.Clear();
         return results.Count;
     }
@@ -177,6 +185,8 @@ public sealed class PhysicsWorld(World world)
         c.Stale = true;
         c.Index = _colliders.Count;
         _colliders.Add(c);
+        if (_proxies.Length < _colliders.Count) Array.Resize(ref _proxies, _proxies.Length * 2);
+        _proxies[c.Index] = new ColliderProxy { Collider = c };
         _pendingInserts++;
         Queue(c);
     }
@@ -193,8 +203,11 @@ public sealed class PhysicsWorld(World world)
         int last = _colliders.Count - 1;
         var moved = _colliders[last];
         _colliders[c.Index] = moved;
+        _proxies[c.Index] = _proxies[last];
         moved.Index = c.Index;
+        if (moved.Leaf >= 0) _tree.SetItem(moved.Leaf, moved.Index);
         _colliders.RemoveAt(last);
+        _proxies[last] = default;
         c.Index = -1;
         if (c.IgnoredWith is { } ignored)
         {
@@ -221,6 +234,22 @@ public sealed class PhysicsWorld(World world)
         }
     }
 
+    /// <summary>The collider was enabled or disabled, made a trigger or not, or its object changed layer or activity.</summary>
+    internal void FilterChanged(Collider c)
+    {
+        if (!c.Registered) return;
+        ref var p = ref _proxies[c.Index];
+        p.LayerBit = IsLive(c) ? 1 << c.SceneObject.Layer : 0;
+        p.IsTrigger = c.IsTrigger;
+    }
+
+    internal void ObjectChanged(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) FilterChanged(c);
+    }
+
     internal void AddBody(Component body) => _bodies.Add(body);
 
     internal void RemoveBody(Component body) => _bodies.Remove(body);
@@ -235,11 +264,13 @@ public sealed class PhysicsWorld(World world)
             c.Queued = false;
             if (!c.Registered) continue;
             c.Refresh();
-            if (c.Leaf < 0) c.Leaf = _tree.Insert(c, c.Bounds);
-            else if (!bulk) _tree.Update(c.Leaf, c.Bounds);
+            _proxies[c.Index].Shape = c.Shape;
+            FilterChanged(c);
+            if (c.Leaf < 0) c.Leaf = _tree.Insert(c.Index, c.Shape.Bounds);
+            else if (!bulk) _tree.Update(c.Leaf, c.Shape.Bounds);
         }
         _queue.Clear();
-        if (bulk) _tree.Rebuild(static c => c.WorldBounds);
+        if (bulk) _tree.Rebuild(_exactBox ??= i => _proxies[i].Shape.Bounds);
         _pendingInserts = 0;
         _rebuild = false;
     }
@@ -265,9 +296,8 @@ public sealed class PhysicsWorld(World world)
 
     internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
-        (includeTriggers || !c.IsTrigger) && c.Enabled && !c.IsDestroyed &&
-        (layerMask & (1 << c.SceneObject.Layer)) != 0 && c.SceneObject.ActiveInHierarchy;
+    static bool Accepts(in ColliderProxy p, int layerMask, bool includeTriggers) =>
+        (p.LayerBit & layerMask) != 0 && (includeTriggers || !p.IsTrigger);
 
     internal static bool IsLive(Collider c) => c.Registered && c.Enabled && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy;
 
@@ -288,7 +318,9 @@ public sealed class PhysicsWorld(World world)
     internal void CollectSolids(Aabb box, List<Collider> into)
     {
         Sync();
-        _tree.CollectBox(box, into);
+        _tree.CollectBox(box, _candidates);
+        foreach (int i in CollectionsMarshal.AsSpan(_candidates)) into.Add(_colliders[i]);
+        _candidates.Clear();
     }
 
     /// <summary>The colliders a body moves: the motor's own capsule, then those of its object and children.</summary>
@@ -326,9 +358,9 @@ public sealed class PhysicsWorld(World world)
             {
                 if (!IsLive(shape)) continue;
                 shape.Refresh();
-                _tree.CollectBox(shape.Bounds.Expanded(ContactMargin), _candidates);
-                foreach (var other in CollectionsMarshal.AsSpan(_candidates))
-                    if (other != shape) Consider(body, shape, other);
+                _tree.CollectBox(shape.Shape.Bounds.Expanded(ContactMargin), _candidates);
+                foreach (int i in CollectionsMarshal.AsSpan(_candidates))
+                    if (_colliders[i] != shape) Consider(body, shape, _colliders[i]);
                 _candidates.Clear();
             }
         }
@@ -345,7 +377,7 @@ public sealed class PhysicsWorld(World world)
         if (otherBody is not null && body.Transform.IsChildOf(otherBody.Transform)) return;
 
         bool trigger = shape.IsTrigger || other.IsTrigger;
-        if (!Geometry.Touches(shape, other, trigger ? 0f : ContactMargin, out var point, out var normal)) return;
+        if (!Geometry.Touches(shape.Shape, other.Shape, trigger ? 0f : ContactMargin, out var point, out var normal)) return;
         bool forward = shape.Id < other.Id;
         long key = forward ? ((long)shape.Id << 32) | (uint)other.Id : ((long)other.Id << 32) | (uint)shape.Id;
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
