@@ -23,8 +23,9 @@ internal sealed class BoundingVolumeTree
         public readonly bool IsLeaf => Left < 0;
     }
 
-    // What the queries walk: for each inner node, both children's boxes side by side, a leaf child as ~index.
-    // Copied from the nodes when the tree has changed, so that a query reads one cache line per step.
+    // What the queries walk: for each inner node, both children's boxes side by side, a leaf child as ~item,
+    // laid out depth first. Copied from the nodes when the tree has changed, so that a query reads one cache
+    // line per step and mostly walks forward in memory.
     struct Pair
     {
         public Vector3 LeftMin, LeftMax, RightMin, RightMax;
@@ -33,8 +34,8 @@ internal sealed class BoundingVolumeTree
 
     Node[] _nodes = new Node[16];
     Pair[] _pairs = new Pair[16];
-    int[] _items = new int[16];
     bool _changed = true;
+    int _compiled;
     int _count;
     int _free = -1;
     int _root = -1;
@@ -94,20 +95,19 @@ internal sealed class BoundingVolumeTree
         Compile();
         var stack = _stack;
         var pairs = _pairs;
-        var items = _items;
         int top = 0;
-        stack[top++] = _root;
+        stack[top++] = 0;
         while (top > 0)
         {
             ref readonly var p = ref pairs[stack[--top]];
             if (Geometry.RayAabb(origin, inv, p.LeftMin, p.LeftMax, inflate, maxT))
             {
-                if (p.Left < 0) into.Add(items[~p.Left]);
+                if (p.Left < 0) into.Add(~p.Left);
                 else stack[top++] = p.Left;
             }
             if (Geometry.RayAabb(origin, inv, p.RightMin, p.RightMax, inflate, maxT))
             {
-                if (p.Right < 0) into.Add(items[~p.Right]);
+                if (p.Right < 0) into.Add(~p.Right);
                 else stack[top++] = p.Right;
             }
         }
@@ -124,20 +124,19 @@ internal sealed class BoundingVolumeTree
         Compile();
         var stack = _stack;
         var pairs = _pairs;
-        var items = _items;
         int top = 0;
-        stack[top++] = _root;
+        stack[top++] = 0;
         while (top > 0)
         {
             ref readonly var p = ref pairs[stack[--top]];
             if (new Aabb(p.LeftMin, p.LeftMax).Intersects(query))
             {
-                if (p.Left < 0) into.Add(items[~p.Left]);
+                if (p.Left < 0) into.Add(~p.Left);
                 else stack[top++] = p.Left;
             }
             if (new Aabb(p.RightMin, p.RightMax).Intersects(query))
             {
-                if (p.Right < 0) into.Add(items[~p.Right]);
+                if (p.Right < 0) into.Add(~p.Right);
                 else stack[top++] = p.Right;
             }
         }
@@ -148,26 +147,27 @@ internal sealed class BoundingVolumeTree
         if (!_changed) return;
         _changed = false;
         if (_pairs.Length < _nodes.Length) _pairs = new Pair[_nodes.Length];
-        if (_items.Length < _nodes.Length) _items = new int[_nodes.Length];
-        for (int i = 0; i < _count; i++)
-        {
-            ref readonly var n = ref _nodes[i];
-            if (n.Height < 0) continue;
-            if (n.IsLeaf)
-            {
-                _items[i] = n.Item;
-                continue;
-            }
-            ref var p = ref _pairs[i];
-            ref readonly var l = ref _nodes[n.Left];
-            ref readonly var r = ref _nodes[n.Right];
-            p.LeftMin = l.Box.Min;
-            p.LeftMax = l.Box.Max;
-            p.RightMin = r.Box.Min;
-            p.RightMax = r.Box.Max;
-            p.Left = l.IsLeaf ? ~n.Left : n.Left;
-            p.Right = r.IsLeaf ? ~n.Right : n.Right;
-        }
+        _compiled = 0;
+        Emit(_root);
+    }
+
+    int Emit(int node)
+    {
+        ref readonly var n = ref _nodes[node];
+        if (n.IsLeaf) return ~n.Item;
+        int me = _compiled++;
+        int left = Emit(n.Left);
+        int right = Emit(n.Right);
+        ref var p = ref _pairs[me];
+        ref readonly var l = ref _nodes[n.Left].Box;
+        ref readonly var r = ref _nodes[n.Right].Box;
+        p.LeftMin = l.Min;
+        p.LeftMax = l.Max;
+        p.RightMin = r.Min;
+        p.RightMax = r.Max;
+        p.Left = left;
+        p.Right = right;
+        return me;
     }
 
     /// <summary>Rebuilds the whole tree top down from the current leaves, each given its exact box.</summary>
@@ -211,7 +211,7 @@ internal sealed class BoundingVolumeTree
         return parent;
     }
 
-    const int Bins = 12;
+    const int Bins = 16;
 
     /// <summary>Partitions the leaves of [start, end) where the surface-area cost is least, binned by centre.</summary>
     int SplitBySurfaceArea(int start, int end)
