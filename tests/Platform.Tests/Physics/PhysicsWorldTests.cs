@@ -153,6 +153,31 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void Queries_follow_activity_set_through_parents_and_inside_scene_builds()
+    {
+        var w = new World();
+        SceneObject? room = null;
+        BoxCollider? box = null;
+        w.Build(world =>
+        {
+            room = world.CreateObject("Room");
+            box = Box(world, "Box", new Vector3(5, 0, 0), Vector3.One);
+            box.Transform.SetParent(room.Transform);
+            room.SetActive(false);
+        });
+        Assert.False(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _));
+        room!.SetActive(true);
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _));
+        box!.IsTrigger = true;
+        Assert.False(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _));
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, includeTriggers: true));
+        var other = w.CreateObject("Other");
+        box.Transform.SetParent(other.Transform);
+        other.SetActive(false);
+        Assert.False(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, includeTriggers: true));
+    }
+
+    [Fact]
     public void Linecast_sees_only_what_lies_between_its_ends()
     {
         var w = new World();
