@@ -4,11 +4,16 @@ using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Desktop;
 
-/// <summary>Makes the world the command line describes: preferences, scenes, the first scene queued.</summary>
+/// <summary>Makes the world the command line describes: preferences, scenes, and the first scene built.</summary>
 public static class GameHost
 {
-    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null)
+    /// <summary>
+    /// A world whose log goes to <paramref name="log"/> (standard output when not given), with the asked-for
+    /// preferences written and the first scene already built, so that the first frame runs its scene-start handlers.
+    /// </summary>
+    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null)
     {
+        log ??= Console.Out;
         string prefs = options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
         var world = new World(new WorldOptions
         {
@@ -16,11 +21,21 @@ public static class GameHost
             DataFolder = Path.GetDirectoryName(Path.GetFullPath(prefs)),
             AudioBackend = audio,
         });
-        world.Log.LineWritten += Console.WriteLine;
+        // Opening the preferences may already have logged (a file kept aside).
+        foreach (var line in world.Log.Lines) log.WriteLine(line);
+        world.Log.LineWritten += log.WriteLine;
         GameScenes.RegisterAll(world.Scenes);
         foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
-        world.LoadScene(options.Scene ?? GameScenes.First);
+        world.LoadSceneNow(options.Scene ?? GameScenes.First);
         return world;
+    }
+
+    /// <summary>Whether a scene of that name exists.</summary>
+    public static bool HasScene(string name)
+    {
+        var scenes = new SceneRegistry();
+        GameScenes.RegisterAll(scenes);
+        return scenes.Contains(name);
     }
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/PrankHouse, or ~/.local/share/PrankHouse.</summary>

@@ -14,12 +14,8 @@ public static class GameScenes
 
     public static void RegisterAll(SceneRegistry scenes)
     {
-        scenes.Register(PrankHouse, world =>
-        {
-            House.Build(world);
-            PlayerRig.Build(world);
-        });
-        scenes.Register(MainMenu, world => world.CreateObject("MainMenu"));
-        scenes.Register(LevelSelection, world => world.CreateObject("LevelSelection"));
+        scenes.Register(PrankHouse, GameplayScene.Build);
+        scenes.Register(MainMenu, MainMenuScene.Build);
+        scenes.Register(LevelSelection, LevelSelectionScene.Build);
     }
 }

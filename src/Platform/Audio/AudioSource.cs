@@ -76,6 +76,13 @@ public sealed class AudioSource : Component
 
     protected internal override void Attached() => World.Audio.Register(this);
 
+    // A source falls silent with its object and, if asked, starts again when the object comes back.
+    protected internal override void ActiveInHierarchyChanged(bool active)
+    {
+        if (!active) Stop();
+        else if (PlayOnActivate && Enabled) Play();
+    }
+
     protected internal override void Detached()
     {
         Stop();

@@ -4,12 +4,27 @@ namespace PrankHouse.Platform.Scene;
 public abstract class Component
 {
     bool _enabled = true;
+    bool _seenActive;
 
-    public SceneObject SceneObject { get; internal set; } = null!;
+    SceneObject _sceneObject = null!;
+    // Kept here as well as on the object: per-frame code reaches them constantly, one hop less each time.
+    Transform _transform = null!;
+    World _world = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    public SceneObject SceneObject
+    {
+        get => _sceneObject;
+        internal set
+        {
+            _sceneObject = value;
+            _transform = value.Transform;
+            _world = value.World;
+        }
+    }
 
-    public World World => SceneObject.World;
+    public Transform Transform => _transform;
+
+    public World World => _world;
 
     public string Name => SceneObject.Name;
 
@@ -22,7 +37,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            EnabledChanged();
+            // A component not yet on an object has nothing to tell.
+            if (SceneObject is not null) EnabledChanged();
         }
     }
 
@@ -39,6 +55,16 @@ public abstract class Component
 
     /// <summary>Called once when the component or its object is destroyed.</summary>
     protected internal virtual void Detached() { }
+
+    /// <summary>Called when the object becomes active or inactive in the hierarchy (not for scripts, which have their handlers).</summary>
+    protected internal virtual void ActiveInHierarchyChanged(bool active) { }
+
+    internal void SetActiveInHierarchy(bool active)
+    {
+        if (_seenActive == active) return;
+        _seenActive = active;
+        ActiveInHierarchyChanged(active);
+    }
 
     private protected virtual void EnabledChanged() { }
 }

@@ -125,7 +125,7 @@ public static class MathUtil
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
-        if (angle < 1e-4f) return to;
-        return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
+        if (angle < 1e-4f || maxDegrees >= angle) return to;
+        return Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 }

@@ -5,7 +5,7 @@ namespace PrankHouse.Platform.Scene;
 /// <summary>Calls operations of scripts by name: messages, delayed calls, button and event bindings.</summary>
 internal sealed class MessageDispatcher(World world)
 {
-    readonly Dictionary<(Type, string, bool), MethodInfo?> _cache = new();
+    readonly Dictionary<(Type, string, bool, bool), MethodInfo?> _cache = new();
 
     /// <summary>A message: reaches the script only if it has a public operation of that name.</summary>
     public void Deliver(SceneScript script, string operation, object? argument) =>
@@ -17,7 +17,7 @@ internal sealed class MessageDispatcher(World world)
     /// </summary>
     public void Invoke(SceneScript script, string operation, object? argument, bool required, bool publicOnly = false)
     {
-        var method = Find(script.GetType(), operation, publicOnly);
+        var method = Find(script.GetType(), operation, publicOnly, argument is not null);
         if (method is null)
         {
             if (required) world.Log.Error($"{script.GetType().Name} has no operation '{operation}' (on '{script.SceneObject.Path}')");
@@ -39,21 +39,21 @@ internal sealed class MessageDispatcher(World world)
         }
     }
 
-    public bool Has(Type type, string operation) => Find(type, operation, publicOnly: false) is not null;
+    public bool Has(Type type, string operation) => Find(type, operation, publicOnly: false, withArgument: false) is not null;
 
-    MethodInfo? Find(Type type, string operation, bool publicOnly)
+    MethodInfo? Find(Type type, string operation, bool publicOnly, bool withArgument)
     {
-        if (_cache.TryGetValue((type, operation, publicOnly), out var cached)) return cached;
+        if (_cache.TryGetValue((type, operation, publicOnly, withArgument), out var cached)) return cached;
         var flags = BindingFlags.Instance | BindingFlags.Public | (publicOnly ? 0 : BindingFlags.NonPublic);
         MethodInfo? found = null;
         for (var t = type; t is not null && found is null; t = t.BaseType)
             foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
                 if (m.Name == operation && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
                 {
-                    // Prefer the form without an argument when both exist.
-                    if (found is null || m.GetParameters().Length == 0) found = m;
+                    // When both forms exist, take the one that fits whether an argument was given.
+                    if (found is null || m.GetParameters().Length == (withArgument ? 1 : 0)) found = m;
                 }
-        _cache[(type, operation, publicOnly)] = found;
+        _cache[(type, operation, publicOnly, withArgument)] = found;
         return found;
     }
 }

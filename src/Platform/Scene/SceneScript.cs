@@ -11,13 +11,14 @@ namespace PrankHouse.Platform.Scene;
 /// </summary>
 public abstract class SceneScript : Component
 {
-    internal readonly List<Sequence> Sequences = new();
+    // Made on the first sequence: most scripts never start one.
+    internal List<Sequence>? Sequences;
     internal bool IsCreated;
     internal bool IsActivated;
     internal bool IsStarted;
     internal bool StartPending;
-    internal bool RunsFrame;
-    internal bool RunsLateFrame;
+    internal int FrameIndex = -1;
+    internal int LateIndex = -1;
 
     /// <summary>Once, when the object is first active in the hierarchy, even if this script is disabled.</summary>
     protected internal virtual void OnCreate() { }
@@ -55,6 +56,7 @@ public abstract class SceneScript : Component
 
     public void StopSequence(string name)
     {
+        if (Sequences is null) return;
         foreach (var s in Sequences)
             if (s.Name == name) s.Stop();
     }
@@ -63,6 +65,7 @@ public abstract class SceneScript : Component
 
     public void StopAllSequences()
     {
+        if (Sequences is null) return;
         foreach (var s in Sequences) s.Stop();
     }
 

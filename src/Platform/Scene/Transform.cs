@@ -5,7 +5,8 @@ namespace PrankHouse.Platform.Scene;
 /// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
 public sealed class Transform
 {
-    readonly List<Transform> _children = new();
+    // Made on the first child: most objects are leaves.
+    List<Transform>? _children;
     Transform? _parent;
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
@@ -38,11 +39,11 @@ public sealed class Transform
 
     public Transform? Parent => _parent;
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => _children is null ? throw new ArgumentOutOfRangeException(nameof(index)) : _children[index];
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? Array.Empty<Transform>();
 
     public Transform Root => _parent?.Root ?? this;
 
@@ -110,6 +111,7 @@ public sealed class Transform
     /// <summary>The direct child of that name, active or not.</summary>
     public Transform? Find(string name)
     {
+        if (_children is null) return null;
         foreach (var child in _children)
             if (child.SceneObject.Name == name) return child;
         return null;
@@ -122,7 +124,7 @@ public sealed class Transform
         return false;
     }
 
-    public int SiblingIndex => _parent is null ? SceneObject.World.RootIndexOf(SceneObject) : _parent._children.IndexOf(this);
+    public int SiblingIndex => _parent is null ? SceneObject.World.RootIndexOf(SceneObject) : _parent._children!.IndexOf(this);
 
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
@@ -135,10 +137,10 @@ public sealed class Transform
         bool wasActive = SceneObject.ActiveInHierarchy;
 
         if (_parent is null) SceneObject.World.RemoveRoot(SceneObject);
-        else _parent._children.Remove(this);
+        else _parent._children!.Remove(this);
         _parent = parent;
         if (parent is null) SceneObject.World.AddRoot(SceneObject);
-        else parent._children.Add(this);
+        else (parent._children ??= new()).Add(this);
 
         if (worldPositionStays)
         {
@@ -159,7 +161,7 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        _parent?._children.Remove(this);
+        _parent?._children!.Remove(this);
         _parent = null;
     }
 

@@ -16,7 +16,9 @@ namespace PrankHouse.Platform.Scene;
 public sealed class World
 {
     readonly List<SceneObject> _roots = new();
-    readonly List<SceneScript?> _scripts = new();
+    // Only the scripts that have the handler: a frame should not touch scripts with nothing to do.
+    readonly List<SceneScript?> _frameScripts = new();
+    readonly List<SceneScript?> _lateScripts = new();
     readonly List<SceneScript> _pendingStarts = new();
     readonly List<SceneObject> _pendingDestroys = new();
     readonly List<Component> _pendingComponentDestroys = new();
@@ -24,6 +26,7 @@ public sealed class World
     readonly Dictionary<Type, (bool Frame, bool LateFrame)> _overrides = new();
     string? _pendingLoad;
     int _deferWake;
+    bool _inFrame;
     bool _scriptsRemoved;
 
     public World(WorldOptions? options = null)
@@ -114,29 +117,60 @@ public sealed class World
     {
         if (!obj.ActiveInHierarchy) return null;
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Transform.Children)
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindIn(child.SceneObject, name);
+            var found = FindIn(obj.Transform.GetChild(i).SceneObject, name);
             if (found is not null) return found;
         }
         return null;
     }
 
+    /// <summary>The first active object with exactly that tag, depth first from the roots.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var obj in ActiveObjects())
-            if (obj.Tag == tag) return obj;
+        foreach (var root in _roots)
+        {
+            var found = FindTagIn(root, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    // Scripts look objects up at each use, often every frame: these walks must not allocate.
+    static SceneObject? FindTagIn(SceneObject obj, string tag)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Tag == tag) return obj;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            var found = FindTagIn(obj.Transform.GetChild(i).SceneObject, tag);
+            if (found is not null) return found;
+        }
         return null;
     }
 
     public List<SceneObject> FindAllWithTag(string tag) => ActiveObjects().Where(o => o.Tag == tag).ToList();
 
+    /// <summary>The first component of that type on an active object, depth first from the roots.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var obj in ActiveObjects())
+        foreach (var root in _roots)
         {
-            var c = obj.GetComponent<T>();
-            if (c is not null) return c;
+            var found = FindTypeIn<T>(root);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    static T? FindTypeIn<T>(SceneObject obj) where T : class
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        var c = obj.GetComponent<T>();
+        if (c is not null) return c;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            var found = FindTypeIn<T>(obj.Transform.GetChild(i).SceneObject);
+            if (found is not null) return found;
         }
         return null;
     }
@@ -189,6 +223,18 @@ public sealed class World
         return op;
     }
 
+    /// <summary>
+    /// Switches to the scene at once, between frames: the host uses it for the first scene, so that the first
+    /// frame already runs the scene-start handlers.
+    /// </summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!Scenes.Contains(name)) throw new ArgumentException($"scene '{name}' is not registered", nameof(name));
+        if (_inFrame) throw new InvalidOperationException("a scene can be switched at once only between frames; use LoadScene");
+        _pendingLoad = null;
+        SwitchScene(name);
+    }
+
     /// <summary>Runs a builder with handlers held back, then wakes what it made, as a scene load does.</summary>
     public void Build(Action<World> builder)
     {
@@ -208,6 +254,20 @@ public sealed class World
 
     /// <summary>One frame of <paramref name="frameSeconds"/> real seconds, in the engine's fixed order.</summary>
     public void Step(float frameSeconds)
+    {
+        if (_inFrame) throw new InvalidOperationException("a frame cannot be stepped from inside a frame");
+        _inFrame = true;
+        try
+        {
+            RunFrame(frameSeconds);
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    void RunFrame(float frameSeconds)
     {
         Time.Advance(frameSeconds);
         Input.Latch();
@@ -240,22 +300,27 @@ public sealed class World
 
     void RunFrameHandlers(bool late)
     {
-        int count = _scripts.Count;
-        for (int i = 0; i < count; i++)
+        var scripts = late ? _lateScripts : _frameScripts;
+        int count = scripts.Count;
+        int i = 0;
+        // The handler that throws is reported and the pass goes on with the next one; keeping the try outside
+        // the loop keeps the loop itself tight.
+        while (i < count)
         {
-            var s = _scripts[i];
-            if (s is null || !s.IsStarted || !s.IsActivated) continue;
-            if (late)
+            try
             {
-                if (!s.RunsLateFrame) continue;
-                try { s.OnLateFrame(); }
-                catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnLateFrame)); }
+                for (; i < count; i++)
+                {
+                    var s = scripts[i];
+                    if (s is null || !s.IsStarted || !s.IsActivated) continue;
+                    if (late) s.OnLateFrame();
+                    else s.OnFrame();
+                }
             }
-            else
+            catch (Exception ex)
             {
-                if (!s.RunsFrame) continue;
-                try { s.OnFrame(); }
-                catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnFrame)); }
+                ReportError(ex, scripts[i]!, late ? nameof(SceneScript.OnLateFrame) : nameof(SceneScript.OnFrame));
+                i++;
             }
         }
     }
@@ -273,7 +338,10 @@ public sealed class World
         }
         if (_scriptsRemoved)
         {
-            _scripts.RemoveAll(static s => s is null);
+            _frameScripts.RemoveAll(static s => s is null);
+            for (int i = 0; i < _frameScripts.Count; i++) _frameScripts[i]!.FrameIndex = i;
+            _lateScripts.RemoveAll(static s => s is null);
+            for (int i = 0; i < _lateScripts.Count; i++) _lateScripts[i]!.LateIndex = i;
             _scriptsRemoved = false;
         }
     }
@@ -333,10 +401,22 @@ public sealed class World
             o = (Overrides(type, nameof(SceneScript.OnFrame)), Overrides(type, nameof(SceneScript.OnLateFrame)));
             _overrides[type] = o;
         }
-        script.RunsFrame = o.Frame;
-        script.RunsLateFrame = o.LateFrame;
-        _scripts.Add(script);
+        if (o.Frame)
+        {
+            script.FrameIndex = _frameScripts.Count;
+            _frameScripts.Add(script);
+        }
+        if (o.LateFrame)
+        {
+            script.LateIndex = _lateScripts.Count;
+            _lateScripts.Add(script);
+        }
         if (_deferWake == 0 && script.SceneObject.ActiveInHierarchy) Wake(script);
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        if (_deferWake == 0 && component.SceneObject.ActiveInHierarchy) component.SetActiveInHierarchy(true);
     }
 
     static bool Overrides(Type type, string handler)
@@ -351,7 +431,12 @@ public sealed class World
         if (_deferWake > 0) return;
         foreach (var c in obj.Components.ToArray())
         {
-            if (c is not SceneScript s || s.IsDestroyed) continue;
+            if (c.IsDestroyed) continue;
+            if (c is not SceneScript s)
+            {
+                c.SetActiveInHierarchy(active);
+                continue;
+            }
             if (active) Wake(s);
             else
             {
@@ -374,7 +459,11 @@ public sealed class World
         {
             if (!obj.ActiveInHierarchy) continue;
             foreach (var c in obj.Components.ToArray())
-                if (c is SceneScript s && !s.IsDestroyed) Wake(s);
+            {
+                if (c.IsDestroyed) continue;
+                if (c is SceneScript s) Wake(s);
+                else c.SetActiveInHierarchy(true);
+            }
         }
     }
 
@@ -436,12 +525,10 @@ public sealed class World
                 try { s.OnDestroyed(); }
                 catch (Exception ex) { ReportError(ex, s, nameof(SceneScript.OnDestroyed)); }
             }
-            int index = _scripts.IndexOf(s);
-            if (index >= 0)
-            {
-                _scripts[index] = null;
-                _scriptsRemoved = true;
-            }
+            if (s.FrameIndex >= 0) _frameScripts[s.FrameIndex] = null;
+            if (s.LateIndex >= 0) _lateScripts[s.LateIndex] = null;
+            s.FrameIndex = s.LateIndex = -1;
+            _scriptsRemoved = true;
         }
         c.IsDestroyed = true;
         c.Detached();

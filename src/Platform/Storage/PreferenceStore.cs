@@ -75,22 +75,8 @@ public sealed class PreferenceStore
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, _path, overwrite: true);
-        FlushFolder(folder);
-    }
-
-    // The rename is durable only once the folder entry itself is on disk.
-    static void FlushFolder(string folder)
-    {
-        if (OperatingSystem.IsWindows()) return;
-        try
-        {
-            using var handle = File.OpenHandle(folder, FileMode.Open, FileAccess.Read);
-            RandomAccess.FlushToDisk(handle);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Some file systems refuse to open or sync a folder; the file itself is already flushed.
-        }
+        // The rename is durable only once the folder entry itself is on disk.
+        FolderSync.Flush(folder);
     }
 
     static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };

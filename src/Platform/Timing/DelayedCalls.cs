@@ -7,18 +7,20 @@ internal sealed class DelayedCalls(World world)
 {
     const double Tolerance = 1e-6;
     readonly List<Call> _calls = new();
+    long _scheduled;
 
-    sealed class Call(SceneScript script, string operation, double due)
+    sealed class Call(SceneScript script, string operation, double due, long order)
     {
         public readonly SceneScript Script = script;
         public readonly string Operation = operation;
         public readonly double Due = due;
+        public readonly long Order = order;
         public bool Cancelled;
     }
 
     public void Schedule(SceneScript script, string operation, float seconds)
     {
-        _calls.Add(new Call(script, operation, world.Time.TimeExact + seconds));
+        _calls.Add(new Call(script, operation, world.Time.TimeExact + seconds, _scheduled++));
     }
 
     public void Cancel(SceneScript script, string? operation)
@@ -46,7 +48,8 @@ internal sealed class DelayedCalls(World world)
         if (due is null) return;
         foreach (var c in due) c.Cancelled = true;
         _calls.RemoveAll(static c => c.Cancelled);
-        due.Sort(static (a, b) => a.Due.CompareTo(b.Due));
+        // Calls due together run in the order they were made.
+        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
         foreach (var c in due)
         {
             if (c.Script.IsDestroyed) continue;

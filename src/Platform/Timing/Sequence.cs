@@ -26,7 +26,12 @@ public sealed class Sequence
     internal Sequence? Awaited;
     internal WaitUntil? Until;
 
-    public void Stop() => IsDone = true;
+    public void Stop()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        Owner.World.Sequencer.Stopped();
+    }
 
     internal void Finish() => IsDone = true;
 

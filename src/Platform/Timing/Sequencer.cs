@@ -9,9 +9,24 @@ internal sealed class Sequencer(World world)
     // A wait is over at the first frame whose time reaches start + t, give or take this much,
     // so that six frames of 1/60 s make exactly 0.1 s.
     const double Tolerance = 1e-6;
-    readonly List<Sequence> _running = new();
 
-    public int Count => _running.Count;
+    // What a frame needs to know of each running sequence, side by side in one array, so that passing over
+    // thousands of waiting sequences does not touch the sequences themselves.
+    struct Slot
+    {
+        public Sequence Sequence;
+        public double WakeTime;
+        public int WakeFrame;
+        // Also waits for another sequence or a condition.
+        public bool Conditional;
+    }
+
+    Slot[] _slots = new Slot[64];
+    int _count;
+    bool _finishedInPass;
+    bool _needsCompact;
+
+    public int Count => _count;
 
     public Sequence Start(SceneScript owner, IEnumerator routine, string? name)
     {
@@ -24,34 +39,76 @@ internal sealed class Sequencer(World world)
             return sequence;
         }
         Prune(owner);
-        owner.Sequences.Add(sequence);
-        _running.Add(sequence);
+        (owner.Sequences ??= new()).Add(sequence);
+        // The slot is taken before the first step, so that a sequence comes before those it starts.
+        if (_count == _slots.Length) Array.Resize(ref _slots, _count * 2);
+        int index = _count++;
+        _slots[index].Sequence = sequence;
         Step(sequence);
+        Sync(index);
         return sequence;
     }
 
-    /// <summary>Resumes every sequence whose wait is over; those started meanwhile wait for the next frame.</summary>
+    /// <summary>
+    /// Resumes every sequence whose wait is over; those started meanwhile wait for the next frame. A sequence
+    /// waiting for another goes on in the same frame the other ends, whatever their order.
+    /// </summary>
     public void Resume()
     {
         int frame = world.Time.FrameCount;
         double now = world.Time.TimeExact;
-        int count = _running.Count;
-        for (int i = 0; i < count; i++)
+        do
         {
-            var s = _running[i];
-            if (s.IsDone || !IsOver(s, frame, now)) continue;
-            Step(s);
+            _finishedInPass = false;
+            int count = _count;
+            for (int i = 0; i < count; i++)
+            {
+                // Steps may start sequences and so grow the array: index it afresh each time.
+                var slot = _slots[i];
+                if (frame < slot.WakeFrame || now + Tolerance < slot.WakeTime) continue;
+                var s = slot.Sequence;
+                if (s.IsDone)
+                {
+                    _slots[i].WakeFrame = int.MaxValue;
+                    _needsCompact = true;
+                    continue;
+                }
+                if (slot.Conditional && !ConditionsHold(s)) continue;
+                Step(s);
+                Sync(i);
+            }
         }
-        Compact();
+        // Only waiters on a sequence that just ended can be due in another pass; a stepped one waits for the next frame.
+        while (_finishedInPass);
+        if (_needsCompact) Compact();
     }
 
-    static bool IsOver(Sequence s, int frame, double now)
+    /// <summary>A sequence was stopped from outside: its slot goes at the next compaction, its waiters may go on.</summary>
+    public void Stopped()
     {
-        if (frame < s.WakeFrame) return false;
-        if (now + Tolerance < s.WakeTime) return false;
+        _needsCompact = true;
+        _finishedInPass = true;
+    }
+
+    static bool ConditionsHold(Sequence s)
+    {
         if (s.Awaited is { IsDone: false }) return false;
         if (s.Until is not null && !s.Until.Condition()) return false;
         return true;
+    }
+
+    void Sync(int index)
+    {
+        var s = _slots[index].Sequence;
+        if (s.IsDone)
+        {
+            _slots[index].WakeFrame = int.MaxValue;
+            _needsCompact = true;
+            return;
+        }
+        _slots[index].WakeTime = s.WakeTime;
+        _slots[index].WakeFrame = s.WakeFrame;
+        _slots[index].Conditional = s.Awaited is not null || s.Until is not null;
     }
 
     void Step(Sequence s)
@@ -63,6 +120,7 @@ internal sealed class Sequencer(World world)
             if (!s.Routine.MoveNext())
             {
                 s.Finish();
+                _finishedInPass = true;
                 return;
             }
             yielded = s.Routine.Current;
@@ -70,6 +128,7 @@ internal sealed class Sequencer(World world)
         catch (Exception ex)
         {
             s.Finish();
+            _finishedInPass = true;
             world.ReportError(ex, owner, s.Name);
             return;
         }
@@ -98,9 +157,17 @@ internal sealed class Sequencer(World world)
 
     void Compact()
     {
-        _running.RemoveAll(static s => s.IsDone);
+        int kept = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            if (_slots[i].Sequence.IsDone) continue;
+            _slots[kept++] = _slots[i];
+        }
+        Array.Clear(_slots, kept, _count - kept);
+        _count = kept;
+        _needsCompact = false;
     }
 
     /// <summary>Forgets the finished sequences of a script.</summary>
-    public static void Prune(SceneScript script) => script.Sequences.RemoveAll(static s => s.IsDone);
+    public static void Prune(SceneScript script) => script.Sequences?.RemoveAll(static s => s.IsDone);
 }

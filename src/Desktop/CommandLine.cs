@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace PrankHouse.Desktop;
+
+/// <summary>Turns the program's arguments into options, or into a one-line reason why they are wrong.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: dotnet run --project src/Desktop -- [options]
+          (no options)        a 1280x720 window, starting at the first scene
+          --headless          no window, no sound device, fixed 1/60 s frames, as fast as it can
+          --scene NAME        start at that scene instead of the first one
+          --set KEY=VALUE     write a preference before the first scene starts (repeatable)
+          --prefs FILE        the preference file to use
+          --frames N          quit after N frames
+          --dump              at exit, print every active object's path and every text element's text
+          --screenshot FILE   at exit, save the last frame as PNG (window only)
+          --help              print this and quit
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string error)
+    {
+        options = new GameOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--dump":
+                    options.Dump = true;
+                    break;
+                case "--help":
+                    options.Help = true;
+                    break;
+                case "--scene":
+                case "--set":
+                case "--prefs":
+                case "--frames":
+                case "--screenshot":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = $"{arg} needs a value";
+                        return false;
+                    }
+                    if (!TakeValue(options, arg, args[++i], out error)) return false;
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
+                    return false;
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window; drop --headless";
+            return false;
+        }
+        return true;
+    }
+
+    static bool TakeValue(GameOptions options, string option, string value, out string error)
+    {
+        error = "";
+        switch (option)
+        {
+            case "--scene":
+                options.Scene = value;
+                return true;
+            case "--prefs":
+                options.PreferencesPath = value;
+                return true;
+            case "--screenshot":
+                options.ScreenshotPath = value;
+                return true;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                {
+                    error = $"--frames needs a positive whole number, not '{value}'";
+                    return false;
+                }
+                options.Frames = frames;
+                return true;
+            default:
+                int eq = value.IndexOf('=');
+                if (eq <= 0)
+                {
+                    error = $"--set needs KEY=VALUE, not '{value}'";
+                    return false;
+                }
+                string number = value[(eq + 1)..];
+                if (!int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int parsed))
+                {
+                    error = $"--set {value[..eq]} needs a 32-bit whole number, not '{number}'";
+                    return false;
+                }
+                options.Sets.Add(new KeyValuePair<string, int>(value[..eq], parsed));
+                return true;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace PrankHouse.Desktop;
+
+/// <summary>Runs the game without a window or sound device: fixed 1/60 s frames, as fast as it can.</summary>
+public static class HeadlessRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(GameOptions options, TextWriter output)
+    {
+        var world = GameHost.CreateWorld(options, log: output);
+        for (long frame = 0; options.Frames is null || frame < options.Frames; frame++)
+            world.Step(FrameSeconds);
+        if (options.Dump) SceneDump.Write(world, output);
+        return 0;
+    }
+}

@@ -1,0 +1,154 @@
+using PrankHouse.Desktop;
+
+namespace PrankHouse.Desktop.Tests;
+
+public sealed class GameProgramTests : IDisposable
+{
+    readonly string _folder = Directory.CreateTempSubdirectory("program-test-").FullName;
+
+    string Prefs => Path.Combine(_folder, "prefs.json");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    (int Code, List<string> Out, List<string> Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = GameProgram.Run(args, output, error);
+        return (code, Lines(output), Lines(error));
+    }
+
+    static List<string> Lines(StringWriter w) =>
+        w.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToList();
+
+    (int Code, List<string> Out, List<string> Err) Headless(params string[] more) =>
+        Run(["--headless", "--prefs", Prefs, .. more]);
+
+    static List<string> ActiveLevelGroups(List<string> dump) =>
+        dump.Where(l => l.StartsWith("object Levels/Level ")).ToList();
+
+    [Fact]
+    public void Level_0_types_its_mission_line_within_200_frames()
+    {
+        var (code, output, error) = Headless("--scene", "prankHouse", "--set", "Level=0", "--frames", "200", "--dump");
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        Assert.Equal("Level No . : 0", output[0]);
+        Assert.Contains("scene prankHouse", output);
+        Assert.Contains("object Canvas/MissionText", output);
+        Assert.Contains("text Canvas/MissionText: \"Find Mouse Trap In The House\"", output);
+        Assert.Equal(["object Levels/Level 0"], ActiveLevelGroups(output));
+        Assert.Contains("text PauseScreen/Title (inactive): \"Paused\"", output);
+        Assert.DoesNotContain("object PauseScreen", output);
+    }
+
+    [Fact]
+    public void After_20_frames_the_line_is_still_being_typed()
+    {
+        var (_, output, _) = Headless("--set", "Level=0", "--frames", "20", "--dump");
+        Assert.Contains("text Canvas/MissionText: \"Find\"", output);
+    }
+
+    [Fact]
+    public void Level_1_shows_its_whole_line_after_two_frames()
+    {
+        var (_, output, _) = Headless("--set", "Level=1", "--frames", "2", "--dump");
+        Assert.Contains("text Canvas/MissionText: \"Find the Giftbox Near swings in a Play Ground\"", output);
+        Assert.Equal(["object Levels/Level 1"], ActiveLevelGroups(output));
+    }
+
+    [Fact]
+    public void Level_15_activates_no_group_and_keeps_the_editor_text()
+    {
+        var (code, output, _) = Headless("--set", "Level=15", "--frames", "200", "--dump");
+        Assert.Equal(0, code);
+        Assert.Contains("Level No . : 15", output);
+        Assert.Empty(ActiveLevelGroups(output));
+        Assert.Contains("text Canvas/MissionText: \"Mission\"", output);
+    }
+
+    [Fact]
+    public void A_value_set_in_one_run_is_read_back_by_the_next_with_the_same_file()
+    {
+        Assert.Equal(0, Headless("--set", "Level=4", "--set", "Episode=1", "--frames", "1").Code);
+        var (code, output, _) = Headless("--frames", "1", "--dump");
+        Assert.Equal(0, code);
+        Assert.Equal("Level No . : 4", output[0]);
+        Assert.Equal(["object Levels/Level 4"], ActiveLevelGroups(output));
+        var analytics = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl"));
+        Assert.Contains(analytics, l => l.Contains("\"Episode_1Level_4\""));
+    }
+
+    [Fact]
+    public void A_garbage_preference_file_is_kept_aside_and_the_game_starts_empty()
+    {
+        File.WriteAllBytes(Prefs, [0xFF, 0x00, 0x7B, 0x13, 0x37]);
+        var (code, output, error) = Headless("--frames", "1", "--dump");
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        var aside = Assert.Single(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
+        Assert.Equal([0xFF, 0x00, 0x7B, 0x13, 0x37], File.ReadAllBytes(aside));
+        var warning = Assert.Single(output, l => l.Contains("could not be read"));
+        Assert.Contains(aside, warning);
+        Assert.Contains("Level No . : 0", output);
+        Assert.Equal(["object Levels/Level 0"], ActiveLevelGroups(output));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("stray")]
+    [InlineData("--headless", "--scene")]
+    [InlineData("--headless", "--scene", "--dump")]
+    [InlineData("--headless", "--prefs")]
+    [InlineData("--headless", "--set", "Level")]
+    [InlineData("--headless", "--set", "=3")]
+    [InlineData("--headless", "--set", "Level=abc")]
+    [InlineData("--headless", "--set", "Level=")]
+    [InlineData("--headless", "--set", "Level=2147483648")]
+    [InlineData("--headless", "--set", "Level=1.5")]
+    [InlineData("--headless", "--frames", "0")]
+    [InlineData("--headless", "--frames", "-3")]
+    [InlineData("--headless", "--frames", "ten")]
+    [InlineData("--headless", "--frames", "99999999999")]
+    [InlineData("--headless", "--scene", "Nowhere")]
+    [InlineData("--headless", "--scene", "prankhouse")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    public void A_bad_argument_exits_2_with_one_line_saying_what_is_wrong(params string[] args)
+    {
+        var (code, output, error) = Run([.. args, "--prefs", Prefs]);
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        var line = Assert.Single(error);
+        Assert.StartsWith("PrankHouse: ", line);
+        Assert.False(File.Exists(Prefs));
+    }
+
+    [Fact]
+    public void Set_accepts_the_whole_32_bit_range_and_later_values_win()
+    {
+        var (code, _, _) = Headless("--set", "GameCurrency=-2147483648", "--set", "LevelInfo=2147483647", "--set", "LevelInfo=3", "--frames", "1");
+        Assert.Equal(0, code);
+        var text = File.ReadAllText(Prefs);
+        Assert.Contains("\"GameCurrency\": -2147483648", text);
+        Assert.Contains("\"LevelInfo\": 3", text);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        string all = string.Join("\n", output);
+        foreach (var option in new[] { "--headless", "--scene", "--set", "--prefs", "--frames", "--dump", "--screenshot", "--help" })
+            Assert.Contains(option, all);
+    }
+
+    [Fact]
+    public void Other_scenes_start_by_name()
+    {
+        var (code, output, _) = Headless("--scene", "MainMenu", "--frames", "1", "--dump");
+        Assert.Equal(0, code);
+        Assert.Contains("scene MainMenu", output);
+        Assert.DoesNotContain(output, l => l.StartsWith("Level No"));
+    }
+}

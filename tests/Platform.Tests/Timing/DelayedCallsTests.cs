@@ -1,0 +1,77 @@
+using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Tests.Scene;
+
+namespace PrankHouse.Platform.Tests.Timing;
+
+public class DelayedCallsTests
+{
+    const float Frame = 1f / 60f;
+
+    static (World, Probe) Make()
+    {
+        var world = new World();
+        var probe = world.CreateObject("Obj").AddComponent(new Probe());
+        world.Step(Frame);
+        probe.Journal.Clear();
+        return (world, probe);
+    }
+
+    static List<string> Calls(Probe p) => p.Journal.Where(e => !e.EndsWith("frame") && !e.EndsWith("late")).ToList();
+
+    [Fact]
+    public void A_call_runs_once_when_its_game_time_is_due()
+    {
+        var (world, p) = Make();
+        p.CallLater(nameof(Probe.Later), 0.1f);
+        Assert.True(p.IsCallPending(nameof(Probe.Later)));
+        for (int i = 0; i < 20; i++) world.Step(Frame);
+        Assert.Equal(["probe:Later@7"], Calls(p));
+        Assert.False(p.IsCallPending(nameof(Probe.Later)));
+    }
+
+    [Fact]
+    public void Cancel_by_name_or_all_and_time_scale_zero_holds_them()
+    {
+        var (world, p) = Make();
+        p.CallLater(nameof(Probe.Later), 0.1f);
+        p.CallLater(nameof(Probe.Ping), 0.1f);
+        p.CancelCall(nameof(Probe.Later));
+        world.Time.TimeScale = 0f;
+        for (int i = 0; i < 30; i++) world.Step(Frame);
+        Assert.Empty(Calls(p));
+        world.Time.TimeScale = 1f;
+        for (int i = 0; i < 6; i++) world.Step(Frame);
+        Assert.Equal(["probe:Ping"], Calls(p));
+
+        p.CallLater(nameof(Probe.Later), 0.1f);
+        p.CallLater(nameof(Probe.Ping), 0.2f);
+        p.CancelAllCalls();
+        for (int i = 0; i < 30; i++) world.Step(Frame);
+        Assert.Equal(["probe:Ping"], Calls(p));
+    }
+
+    [Fact]
+    public void Calls_run_while_the_object_is_inactive_and_end_with_its_destruction()
+    {
+        var (world, p) = Make();
+        p.CallLater(nameof(Probe.Later), 0.05f);
+        p.CallHiddenLater(0.05f);
+        p.SceneObject.SetActive(false);
+        for (int i = 0; i < 5; i++) world.Step(Frame);
+        Assert.Equal(["probe:deactivate", "probe:Later@4", "probe:Hidden"], Calls(p));
+
+        p.CallLater(nameof(Probe.Later), 0.05f);
+        p.SceneObject.Destroy();
+        for (int i = 0; i < 5; i++) world.Step(Frame);
+        Assert.DoesNotContain(Calls(p), e => e.StartsWith("probe:Later@") && e != "probe:Later@4");
+    }
+
+    [Fact]
+    public void A_call_to_a_missing_operation_is_logged()
+    {
+        var (world, p) = Make();
+        p.CallLater("NoSuchOperation", 0f);
+        world.Step(Frame);
+        Assert.Contains(world.Log.Lines, l => l.Contains("Probe has no operation 'NoSuchOperation'"));
+    }
+}
