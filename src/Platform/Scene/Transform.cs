@@ -156,6 +156,7 @@ public sealed class Transform
     void Moved()
     {
         if (ColliderCount > 0) SceneObject.World.Physics.TransformMoved(SceneObject);
+        if (_children is null) return;
         for (int i = 0; i < _children.Count; i++) _children[i].Moved();
     }
 
