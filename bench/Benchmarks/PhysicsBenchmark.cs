@@ -91,10 +91,11 @@ public sealed class PhysicsBenchmark : IBenchmark
     static int BruteForce(PhysicsWorld physics, Vector3 origin, Vector3 direction, float length, List<RayHit> hits)
     {
         hits.Clear();
+        var inv = Geometry.InverseDirection(direction);
         foreach (var c in physics.Colliders)
         {
             if (c.IsTrigger || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
-            if (Geometry.Ray(c.Shape, origin, direction, length, out float t, out var normal))
+            if (Geometry.Ray(c.Shape, origin, direction, inv, length, out float t, out var normal))
                 hits.Add(new RayHit(c, origin + direction * t, normal, t));
         }
         return hits.Count;

@@ -65,7 +65,7 @@ public abstract class Collider : Component
         hit = default;
         if (!PhysicsWorld.PrepareRay(origin, ref direction, maxDistance)) return false;
         Refresh();
-        if (!Geometry.Ray(Shape, origin, direction, maxDistance, out float t, out var normal)) return false;
+        if (!Geometry.Ray(Shape, origin, direction, Geometry.InverseDirection(direction), maxDistance, out float t, out var normal)) return false;
         hit = new RayHit(this, origin + direction * t, normal, t);
         return true;
     }
@@ -126,6 +126,7 @@ public abstract class Collider : Component
         s.AxisY = Vector3.Transform(Vector3.UnitY, rotation);
         s.AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
         s.HalfExtents = halfExtents;
+        s.Aligned = s.AxisX == Vector3.UnitX && s.AxisY == Vector3.UnitY && s.AxisZ == Vector3.UnitZ;
         var extent = Vector3.Abs(s.AxisX) * halfExtents.X + Vector3.Abs(s.AxisY) * halfExtents.Y + Vector3.Abs(s.AxisZ) * halfExtents.Z;
         s.Bounds = Aabb.FromCenter(center, extent);
     }
@@ -139,6 +140,7 @@ public abstract class Collider : Component
         s.Radius = radius;
         s.Center = (a + b) * 0.5f;
         s.Rotation = Quaternion.Identity;
+        s.Aligned = false;
         var r = new Vector3(radius);
         s.Bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
     }

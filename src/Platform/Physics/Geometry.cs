@@ -32,18 +32,29 @@ internal static class Geometry
 
     // ---- Rays ----
 
-    /// <summary>Entry of a ray into a collider's shape within <paramref name="maxT"/>.</summary>
-    public static bool Ray(in WorldShape c, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
+    /// <summary>Entry of a ray into a collider's shape within <paramref name="maxT"/>; <paramref name="invDir"/> is from <see cref="InverseDirection"/>.</summary>
+    public static bool Ray(in WorldShape c, Vector3 origin, Vector3 dir, Vector3 invDir, float maxT, out float t, out Vector3 normal)
     {
-        if (c.Kind == ShapeKind.Box) return RayBox(c, origin, dir, maxT, out t, out normal);
+        if (c.Kind == ShapeKind.Box) return RayBox(c, origin, dir, invDir, maxT, out t, out normal);
         return RayRound(origin, dir, c.SegmentA, c.SegmentB, c.Radius, maxT, out t, out normal);
     }
 
-    static bool RayBox(in WorldShape box, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
+    static bool RayBox(in WorldShape box, Vector3 origin, Vector3 dir, Vector3 invDir, float maxT, out float t, out Vector3 normal)
     {
-        var lo = ToLocal(box, origin);
-        var ld = ToLocalDirection(box, dir);
-        var inv = InverseDirection(ld).AsVector128Unsafe();
+        Vector3 lo, ld;
+        Vector128<float> inv;
+        if (box.Aligned)
+        {
+            lo = origin - box.Center;
+            ld = dir;
+            inv = invDir.AsVector128Unsafe();
+        }
+        else
+        {
+            lo = ToLocal(box, origin);
+            ld = ToLocalDirection(box, dir);
+            inv = InverseDirection(ld).AsVector128Unsafe();
+        }
         var h = box.HalfExtents.AsVector128Unsafe();
         var o = lo.AsVector128Unsafe();
         var t1 = (-h - o) * inv;

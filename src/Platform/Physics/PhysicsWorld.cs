@@ -60,11 +60,12 @@ public sealed class PhysicsWorld(World world)
         _tree.CollectRay(origin, direction, maxDistance, 0f, _candidates);
         bool found = false;
         float best = maxDistance;
+        var inv = Geometry.InverseDirection(direction);
         foreach (int i in CollectionsMarshal.AsSpan(_candidates))
         {
             ref readonly var p = ref _proxies[i];
             if (!Accepts(p, layerMask, includeTriggers)) continue;
-            if (!Geometry.Ray(p.Shape, origin, direction, best, out float t, out var normal)) continue;
+            if (!Geometry.Ray(p.Shape, origin, direction, inv, best, out float t, out var normal)) continue;
             if (found && t >= best) continue;
             found = true;
             best = t;
@@ -81,11 +82,12 @@ public sealed class PhysicsWorld(World world)
         if (!PrepareRay(origin, ref direction, maxDistance)) return 0;
         Sync();
         _tree.CollectRay(origin, direction, maxDistance, 0f, _candidates);
+        var inv = Geometry.InverseDirection(direction);
         foreach (int i in CollectionsMarshal.AsSpan(_candidates))
         {
             ref readonly var p = ref _proxies[i];
             if (!Accepts(p, layerMask, includeTriggers)) continue;
-            if (Geometry.Ray(p.Shape, origin, direction, maxDistance, out float t, out var normal))
+            if (Geometry.Ray(p.Shape, origin, direction, inv, maxDistance, out float t, out var normal))
                 InsertByDistance(results, new RayHit(p.Collider, origin + direction * t, normal, t));
         }
         _candidates.Clear();
@@ -452,10 +454,16 @@ public sealed class PhysicsWorld(World world)
         }
     }
 
-    static void InsertByDistance(List<RayHit> hits, RayHit hit)
+    static void InsertByDistance(List<RayHit> hits, in RayHit hit)
     {
-        int i = hits.Count;
-        while (i > 0 && hits[i - 1].Distance > hit.Distance) i--;
-        hits.Insert(i, hit);
+        hits.Add(hit);
+        var span = CollectionsMarshal.AsSpan(hits);
+        int i = span.Length - 1;
+        while (i > 0 && span[i - 1].Distance > hit.Distance)
+        {
+            span[i] = span[i - 1];
+            i--;
+        }
+        span[i] = hit;
     }
 }

@@ -9,6 +9,9 @@ internal struct WorldShape
     public Vector3 Center;
     public Vector3 AxisX, AxisY, AxisZ;
     public Vector3 HalfExtents;
+
+    /// <summary>A box whose axes are the world's: rays test it without turning into its frame.</summary>
+    public bool Aligned;
     public Vector3 SegmentA, SegmentB;
     public float Radius;
     public Quaternion Rotation;
