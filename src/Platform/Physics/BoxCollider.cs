@@ -42,7 +42,7 @@ public sealed class BoxCollider : Collider
         get
         {
             Refresh();
-            return Shape.Rotation;
+            return ShapeRotation;
         }
     }
 

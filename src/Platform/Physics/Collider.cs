@@ -12,6 +12,8 @@ public abstract class Collider : Component
 
     // World shape, valid while Stale is false.
     internal WorldShape Shape;
+    internal Quaternion ShapeRotation = Quaternion.Identity;
+    internal Aabb Bounds;
     internal bool Stale = true;
 
     // Bookkeeping of the physics world.
@@ -52,7 +54,7 @@ public abstract class Collider : Component
         get
         {
             Refresh();
-            return Shape.Bounds;
+            return Bounds;
         }
     }
 
@@ -121,14 +123,14 @@ public abstract class Collider : Component
         ref var s = ref Shape;
         s.Kind = ShapeKind.Box;
         s.Center = center;
-        s.Rotation = rotation;
         s.AxisX = Vector3.Transform(Vector3.UnitX, rotation);
         s.AxisY = Vector3.Transform(Vector3.UnitY, rotation);
         s.AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
         s.HalfExtents = halfExtents;
         s.Aligned = s.AxisX == Vector3.UnitX && s.AxisY == Vector3.UnitY && s.AxisZ == Vector3.UnitZ;
         var extent = Vector3.Abs(s.AxisX) * halfExtents.X + Vector3.Abs(s.AxisY) * halfExtents.Y + Vector3.Abs(s.AxisZ) * halfExtents.Z;
-        s.Bounds = Aabb.FromCenter(center, extent);
+        ShapeRotation = rotation;
+        Bounds = Aabb.FromCenter(center, extent);
     }
 
     private protected void SetRound(Vector3 a, Vector3 b, float radius)
@@ -139,9 +141,9 @@ public abstract class Collider : Component
         s.SegmentB = b;
         s.Radius = radius;
         s.Center = (a + b) * 0.5f;
-        s.Rotation = Quaternion.Identity;
         s.Aligned = false;
         var r = new Vector3(radius);
-        s.Bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
+        ShapeRotation = Quaternion.Identity;
+        Bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
     }
 }

@@ -268,11 +268,11 @@ public sealed class PhysicsWorld(World world)
             c.Refresh();
             _proxies[c.Index].Shape = c.Shape;
             FilterChanged(c);
-            if (c.Leaf < 0) c.Leaf = _tree.Insert(c.Index, c.Shape.Bounds);
-            else if (!bulk) _tree.Update(c.Leaf, c.Shape.Bounds);
+            if (c.Leaf < 0) c.Leaf = _tree.Insert(c.Index, c.Bounds);
+            else if (!bulk) _tree.Update(c.Leaf, c.Bounds);
         }
         _queue.Clear();
-        if (bulk) _tree.Rebuild(_exactBox ??= i => _proxies[i].Shape.Bounds);
+        if (bulk) _tree.Rebuild(_exactBox ??= i => _colliders[i].Bounds);
         _pendingInserts = 0;
         _rebuild = false;
     }
@@ -360,7 +360,7 @@ public sealed class PhysicsWorld(World world)
             {
                 if (!IsLive(shape)) continue;
                 shape.Refresh();
-                _tree.CollectBox(shape.Shape.Bounds.Expanded(ContactMargin), _candidates);
+                _tree.CollectBox(shape.Bounds.Expanded(ContactMargin), _candidates);
                 foreach (int i in CollectionsMarshal.AsSpan(_candidates))
                     if (_colliders[i] != shape) Consider(body, shape, _colliders[i]);
                 _candidates.Clear();

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace PrankHouse.Platform.Physics;
 
-/// <summary>A collider's shape in world space: an oriented box, or a segment swept by a radius.</summary>
+/// <summary>
+/// A collider's shape in world space: an oriented box, or a segment swept by a radius. Only what the tests
+/// read, so that the packed copies the queries walk stay small.
+/// </summary>
 internal struct WorldShape
 {
     public ShapeKind Kind;
@@ -14,6 +17,4 @@ internal struct WorldShape
     public bool Aligned;
     public Vector3 SegmentA, SegmentB;
     public float Radius;
-    public Quaternion Rotation;
-    public Aabb Bounds;
 }
