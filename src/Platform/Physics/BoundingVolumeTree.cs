@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PrankHouse.Platform.Physics;
 
@@ -36,6 +37,7 @@ internal sealed class BoundingVolumeTree
     Pair[] _pairs = new Pair[16];
     bool _changed = true;
     int _compiled;
+    int[] _found = new int[64];
     int _count;
     int _free = -1;
     int _root = -1;
@@ -82,15 +84,19 @@ internal sealed class BoundingVolumeTree
         InsertLeaf(leaf);
     }
 
-    /// <summary>Gathers the items whose boxes the ray (grown by <paramref name="inflate"/>) meets within maxT.</summary>
-    public void CollectRay(Vector3 origin, Vector3 dir, float maxT, float inflate, List<int> into)
+    /// <summary>
+    /// The items whose boxes the ray (grown by <paramref name="inflate"/>) meets within maxT, in a buffer that
+    /// the next collect call overwrites.
+    /// </summary>
+    public ReadOnlySpan<int> CollectRay(Vector3 origin, Vector3 dir, float maxT, float inflate)
     {
-        if (_root < 0) return;
+        if (_root < 0) return default;
         var inv = Geometry.InverseDirection(dir);
+        int found = 0;
         if (_nodes[_root].IsLeaf)
         {
-            if (Geometry.RayAabb(origin, inv, _nodes[_root].Box, inflate, maxT)) into.Add(_nodes[_root].Item);
-            return;
+            if (Geometry.RayAabb(origin, inv, _nodes[_root].Box, inflate, maxT)) _found[found++] = _nodes[_root].Item;
+            return _found.AsSpan(0, found);
         }
         Compile();
         var stack = _stack;
@@ -102,24 +108,27 @@ internal sealed class BoundingVolumeTree
             ref readonly var p = ref pairs[stack[--top]];
             if (Geometry.RayAabb(origin, inv, p.LeftMin, p.LeftMax, inflate, maxT))
             {
-                if (p.Left < 0) into.Add(~p.Left);
-                else stack[top++] = p.Left;
+                if (p.Left >= 0) stack[top++] = p.Left;
+                else Found(ref found, ~p.Left);
             }
             if (Geometry.RayAabb(origin, inv, p.RightMin, p.RightMax, inflate, maxT))
             {
-                if (p.Right < 0) into.Add(~p.Right);
-                else stack[top++] = p.Right;
+                if (p.Right >= 0) stack[top++] = p.Right;
+                else Found(ref found, ~p.Right);
             }
         }
+        return _found.AsSpan(0, found);
     }
 
-    public void CollectBox(Aabb query, List<int> into)
+    /// <summary>The items whose boxes touch <paramref name="query"/>, in the buffer the next collect call overwrites.</summary>
+    public ReadOnlySpan<int> CollectBox(Aabb query)
     {
-        if (_root < 0) return;
+        if (_root < 0) return default;
+        int found = 0;
         if (_nodes[_root].IsLeaf)
         {
-            if (_nodes[_root].Box.Intersects(query)) into.Add(_nodes[_root].Item);
-            return;
+            if (_nodes[_root].Box.Intersects(query)) _found[found++] = _nodes[_root].Item;
+            return _found.AsSpan(0, found);
         }
         Compile();
         var stack = _stack;
@@ -131,15 +140,23 @@ internal sealed class BoundingVolumeTree
             ref readonly var p = ref pairs[stack[--top]];
             if (new Aabb(p.LeftMin, p.LeftMax).Intersects(query))
             {
-                if (p.Left < 0) into.Add(~p.Left);
-                else stack[top++] = p.Left;
+                if (p.Left >= 0) stack[top++] = p.Left;
+                else Found(ref found, ~p.Left);
             }
             if (new Aabb(p.RightMin, p.RightMax).Intersects(query))
             {
-                if (p.Right < 0) into.Add(~p.Right);
-                else stack[top++] = p.Right;
+                if (p.Right >= 0) stack[top++] = p.Right;
+                else Found(ref found, ~p.Right);
             }
         }
+        return _found.AsSpan(0, found);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Found(ref int count, int item)
+    {
+        if (count == _found.Length) Array.Resize(ref _found, count * 2);
+        _found[count++] = item;
     }
 
     void Compile()

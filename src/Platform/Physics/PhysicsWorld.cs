@@ -21,7 +21,6 @@ public sealed class PhysicsWorld(World world)
     readonly BoundingVolumeTree _tree = new();
     readonly List<Collider> _colliders = new();
     readonly List<Collider> _queue = new();
-    readonly List<int> _candidates = new();
     ColliderProxy[] _proxies = new ColliderProxy[64];
     readonly List<Component> _bodies = new();
     readonly List<Collider> _bodyShapes = new();
@@ -57,11 +56,11 @@ public sealed class PhysicsWorld(World world)
         hit = default;
         if (!PrepareRay(origin, ref direction, maxDistance)) return false;
         Sync();
-        _tree.CollectRay(origin, direction, maxDistance, 0f, _candidates);
+        var candidates = _tree.CollectRay(origin, direction, maxDistance, 0f);
         bool found = false;
         float best = maxDistance;
         var inv = Geometry.InverseDirection(direction);
-        foreach (int i in CollectionsMarshal.AsSpan(_candidates))
+        foreach (int i in candidates)
         {
             ref readonly var p = ref _proxies[i];
             if (!Accepts(p, layerMask, includeTriggers)) continue;
@@ -71,7 +70,6 @@ public sealed class PhysicsWorld(World world)
             best = t;
             hit = new RayHit(p.Collider, origin + direction * t, normal, t);
         }
-        _candidates.Clear();
         return found;
     }
 
@@ -81,16 +79,15 @@ public sealed class PhysicsWorld(World world)
         results.Clear();
         if (!PrepareRay(origin, ref direction, maxDistance)) return 0;
         Sync();
-        _tree.CollectRay(origin, direction, maxDistance, 0f, _candidates);
+        var candidates = _tree.CollectRay(origin, direction, maxDistance, 0f);
         var inv = Geometry.InverseDirection(direction);
-        foreach (int i in CollectionsMarshal.AsSpan(_candidates))
+        foreach (int i in candidates)
         {
             ref readonly var p = ref _proxies[i];
             if (!Accepts(p, layerMask, includeTriggers)) continue;
             if (Geometry.Ray(p.Shape, origin, direction, inv, maxDistance, out float t, out var normal))
                 InsertByDistance(results, new RayHit(p.Collider, origin + direction * t, normal, t));
         }
-        _candidates.Clear();
         return results.Count;
     }
 
@@ -118,10 +115,10 @@ public sealed class PhysicsWorld(World world)
         hit = default;
         if (!PrepareRay(origin, ref direction, maxDistance) || !ValidRadius(radius)) return false;
         Sync();
-        _tree.CollectRay(origin, direction, maxDistance, radius, _candidates);
+        var candidates = _tree.CollectRay(origin, direction, maxDistance, radius);
         bool found = false;
         float best = maxDistance;
-        foreach (int i in CollectionsMarshal.AsSpan(_candidates))
+        foreach (int i in candidates)
         {
             ref readonly var p = ref _proxies[i];
             if (!Accepts(p, layerMask, includeTriggers)) continue;
@@ -131,7 +128,6 @@ public sealed class PhysicsWorld(World world)
             best = t;
             hit = new RayHit(p.Collider, point, normal, t);
         }
-        _candidates.Clear();
         return found;
     }
 
@@ -146,13 +142,11 @@ public sealed class PhysicsWorld(World world)
         if (!IsFinite(point0) || !IsFinite(point1) || !ValidRadius(radius)) return 0;
         Sync();
         var r = new Vector3(radius);
-        _tree.CollectBox(new Aabb(Vector3.Min(point0, point1) - r, Vector3.Max(point0, point1) + r), _candidates);
-        foreach (int i in CollectionsMarshal.AsSpan(_candidates))
+        foreach (int i in _tree.CollectBox(new Aabb(Vector3.Min(point0, point1) - r, Vector3.Max(point0, point1) + r)))
         {
             ref readonly var p = ref _proxies[i];
             if (Accepts(p, layerMask, includeTriggers) && Geometry.OverlapsRound(p.Shape, point0, point1, radius)) results.Add(p.Collider);
         }
-        _candidates.Clear();
         return results.Count;
     }
 
@@ -320,9 +314,7 @@ public sealed class PhysicsWorld(World world)
     internal void CollectSolids(Aabb box, List<Collider> into)
     {
         Sync();
-        _tree.CollectBox(box, _candidates);
-        foreach (int i in CollectionsMarshal.AsSpan(_candidates)) into.Add(_colliders[i]);
-        _candidates.Clear();
+        foreach (int i in _tree.CollectBox(box)) into.Add(_colliders[i]);
     }
 
     /// <summary>The colliders a body moves: the motor's own capsule, then those of its object and children.</summary>
@@ -360,11 +352,9 @@ public sealed class PhysicsWorld(World world)
             {
                 if (!IsLive(shape)) continue;
                 shape.Refresh();
-                _tree.CollectBox(shape.Bounds.Expanded(ContactMargin), _candidates);
-                foreach (int i in CollectionsMarshal.AsSpan(_candidates))
+                foreach (int i in _tree.CollectBox(shape.Bounds.Expanded(ContactMargin)))
                     if (_colliders[i] != shape) Consider(body, shape, _colliders[i]);
-                _candidates.Clear();
-            }
+                    }
         }
         _bodyShapes.Clear();
         EndContacts(onlyGone: false);
