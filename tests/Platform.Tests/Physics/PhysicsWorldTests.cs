@@ -331,6 +331,36 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void A_carried_box_touching_a_solid_starts_a_collision_and_a_carried_trigger_enters_a_solid()
+    {
+        var w = new World();
+        var tv = Recorder(Box(w, "Tv", new Vector3(0, 1, 3), new Vector3(1.2f, 0.8f, 0.2f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f)));
+        var crate = w.CreateObject("Crate");
+        crate.AddComponent<KinematicBody>();
+        crate.AddComponent<BoxCollider>().Size = new Vector3(0.4f);
+        var crateScript = crate.AddComponent<ContactRecorder>();
+        var katana = w.CreateObject("Katana");
+        katana.Transform.Position = new Vector3(3, 1, 3);
+        katana.AddComponent<KinematicBody>();
+        var blade = katana.AddComponent<BoxCollider>();
+        blade.Size = new Vector3(0.05f, 0.05f, 1f);
+        blade.IsTrigger = true;
+
+        crate.Transform.Position = new Vector3(0, 1, 2.2f);
+        w.Step(Frame);
+        Assert.Empty(tv.Events);
+        crate.Transform.Position = new Vector3(0, 1, 2.65f);
+        w.Step(Frame);
+        w.Step(Frame);
+        Assert.Equal(["hit Crate"], tv.Events);
+        Assert.Equal(["hit Tv"], crateScript.Events);
+
+        katana.Transform.Position = new Vector3(0.3f, 1, 3.2f);
+        w.Step(Frame);
+        Assert.Equal(["hit Crate", "enter Katana"], tv.Events);
+    }
+
+    [Fact]
     public void Static_colliders_touching_each_other_report_nothing()
     {
         var w = new World();
