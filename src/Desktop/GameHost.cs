@@ -1,3 +1,4 @@
+using PrankHouse.Desktop.Window;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
@@ -25,6 +26,8 @@ public static class GameHost
         foreach (var line in world.Log.Lines) log.WriteLine(line);
         world.Log.LineWritten += log.WriteLine;
         GameScenes.RegisterAll(world.Scenes);
+        TestRoomScene.Register(world.Scenes);
+        ClipSynthesizer.RegisterAll(world.Audio);
         foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
         world.LoadSceneNow(options.Scene ?? GameScenes.First);
         return world;
@@ -35,6 +38,7 @@ public static class GameHost
     {
         var scenes = new SceneRegistry();
         GameScenes.RegisterAll(scenes);
+        TestRoomScene.Register(scenes);
         return scenes.Contains(name);
     }
 

@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace PrankHouse.Desktop.Window;
 
 /// <summary>Runs the game in a native window.</summary>
@@ -5,7 +7,30 @@ public static class WindowRunner
 {
     public static int Run(GameOptions options)
     {
-        Console.Error.WriteLine("the window is not built yet; use --headless");
-        return 2;
+        if (!GameWindow.TryOpenNative(1280, 720, out string reason))
+        {
+            Console.Error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
+            return 2;
+        }
+        var audio = RaylibAudioBackend.Open(Console.WriteLine);
+        var world = GameHost.CreateWorld(options, audio);
+        var window = GameWindow.Attach(world);
+        try
+        {
+            for (int frame = 1; ; frame++)
+            {
+                bool last = options.Frames is int n && frame >= n || Raylib.WindowShouldClose();
+                window.Frame(last ? options.ScreenshotPath : null);
+                if (last) break;
+            }
+        }
+        finally
+        {
+            if (options.Dump) SceneDump.Write(world, Console.Out);
+            window.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
     }
 }

@@ -1,13 +1,35 @@
+using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Platform.UI;
 
-/// <summary>A clickable button. A click calls, in order, the operations bound to it by name.</summary>
+/// <summary>
+/// A clickable button. A click calls, in order, the operations bound to it by name. Its look tints the
+/// image or panel on its object: normal, hovered, pressed or disabled.
+/// </summary>
 public sealed class Button : Component
 {
     readonly List<(SceneScript Target, string Operation)> _onClick = new();
 
     public bool Interactable { get; set; } = true;
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color HoverColor { get; set; } = new(235, 235, 235);
+
+    public Color PressedColor { get; set; } = new(190, 190, 190);
+
+    public Color DisabledColor { get; set; } = new(160, 160, 160, 150);
+
+    /// <summary>The pointer is over the button (set by the UI pointer).</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>The pointer went down on the button and is still down.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>The tint of the look it has now.</summary>
+    public Color CurrentColor =>
+        !Interactable ? DisabledColor : IsPressed && IsHovered ? PressedColor : IsHovered ? HoverColor : NormalColor;
 
     public IReadOnlyList<(SceneScript Target, string Operation)> OnClick => _onClick;
 

@@ -2,7 +2,11 @@ using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Platform.UI;
 
-/// <summary>The root of a piece of screen UI, laid out on a 1280x720 reference screen and scaled to the window.</summary>
+/// <summary>
+/// The root of a piece of screen UI, laid out on a 1280x720 reference screen and scaled to the window:
+/// one reference pixel is the smaller of width / 1280 and height / 720 window pixels, and the canvas
+/// covers the whole window, so anchored elements keep to their corners and edges.
+/// </summary>
 public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 1280f;
@@ -10,4 +14,8 @@ public sealed class Canvas : Component
 
     /// <summary>Canvases draw in ascending order; later ones on top.</summary>
     public int SortOrder { get; set; }
+
+    /// <summary>Window pixels per reference pixel for a window of that size.</summary>
+    public static float ScaleFor(float width, float height) =>
+        MathF.Max(0.01f, MathF.Min(width / ReferenceWidth, height / ReferenceHeight));
 }

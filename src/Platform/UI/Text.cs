@@ -3,7 +3,7 @@ using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Platform.UI;
 
-/// <summary>A text element on a canvas.</summary>
+/// <summary>A text element on a canvas, laid out in its rectangle.</summary>
 public sealed class Text : Component
 {
     public string Value { get; set; } = "";
@@ -12,6 +12,16 @@ public sealed class Text : Component
 
     /// <summary>Height of a line in reference pixels.</summary>
     public float FontSize { get; set; } = 24f;
+
+    public TextAlign Align { get; set; } = TextAlign.Left;
+
+    public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Top;
+
+    /// <summary>Breaks lines between words to fit the rectangle's width; explicit line breaks always break.</summary>
+    public bool Wrap { get; set; }
+
+    /// <summary>A drop shadow under the letters, for text over the 3D view; clear for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
 
     public override string ToString() => Value;
 }

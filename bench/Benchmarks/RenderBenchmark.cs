@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Numerics;
+using PrankHouse.Desktop;
+using PrankHouse.Desktop.Window;
+using PrankHouse.Platform.Rendering;
+using PrankHouse.Platform.Scene;
+using Raylib_cs;
+using Camera = PrankHouse.Platform.Rendering.Camera;
+using Color = PrankHouse.Platform.Rendering.Color;
+
+namespace PrankHouse.Benchmarks;
+
+/// <summary>
+/// The window's drawing cost and start-up, run under xvfb-run: time from process start to the first frame
+/// of the test room, then 2,000 boxes at 1280x720 through our renderer (as moving solids and as merged
+/// statics) beside a bare Raylib loop drawing the same boxes, in the same window, in alternating rounds.
+/// </summary>
+public sealed class RenderBenchmark : IBenchmark
+{
+    const int Columns = 50;
+    const int Rows = 40;
+    const int WarmUp = 30;
+    const int Frames = 300;
+    const int Rounds = 3;
+
+    public string Name => "render";
+
+    public void Run(string[] args)
+    {
+        if (!GameWindow.TryOpenNative(1280, 720, out string reason))
+        {
+            Console.WriteLine($"render: no window ({reason}); run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            return;
+        }
+        Raylib.SetTargetFPS(0);
+        using var audio = RaylibAudioBackend.Open(_ => { });
+        FirstFrame(audio);
+
+        var boxes = new List<(Vector3 At, Vector3 Size, Color Color)>();
+        for (int r = 0; r < Rows; r++)
+            for (int c = 0; c < Columns; c++)
+                boxes.Add((new Vector3((c - Columns / 2f) * 1.2f, 0.4f + (r * 7 + c * 3) % 5 * 0.2f, (r - Rows / 2f) * 1.2f),
+                           new Vector3(0.8f, 0.8f + (r + c) % 3 * 0.3f, 0.8f),
+                           new Color((byte)(80 + c * 3), (byte)(90 + r * 4), (byte)(200 - c * 2))));
+
+        using var moving = GameWindow.Attach(BoxWorld(boxes, isStatic: false));
+        using var merged = GameWindow.Attach(BoxWorld(boxes, isStatic: true));
+        var eye = new Vector3(0f, 26f, -34f);
+        var bare = new Camera3D(RaylibSpace.Point(eye), RaylibSpace.Point(new Vector3(0f, 0f, 2f)), Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+        var ours = new List<double>();
+        var statics = new List<double>();
+        var raw = new List<double>();
+        long allocated = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            ours.Add(Time(() => moving.Frame()));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Frames; i++) moving.Frame();
+            allocated = Math.Max(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+            statics.Add(Time(() => merged.Frame()));
+            raw.Add(Time(() => BareFrame(bare, boxes)));
+        }
+        double o = Median(ours), s = Median(statics), b = Median(raw);
+        var movingWorld = moving.World;
+        using var gather = new SceneGather(ShapeGeometry.BuildAll());
+        double walk = Time(() => gather.Walk(movingWorld));
+        Console.WriteLine($"2,000 boxes at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, median of {Rounds} rounds of {Frames} frames:");
+        Console.WriteLine($"  bare Raylib loop (DrawCube each)   {1000.0 / b,7:0.0} fps  {b,6:0.00} ms/frame");
+        Console.WriteLine($"  our renderer, moving boxes         {1000.0 / o,7:0.0} fps  {o,6:0.00} ms/frame  = {o / b:0.00} x bare   (goal <= 1.2 x)");
+        Console.WriteLine($"  our renderer, static boxes merged  {1000.0 / s,7:0.0} fps  {s,6:0.00} ms/frame  = {s / b:0.00} x bare   (goal <= 1.2 x)");
+        Console.WriteLine($"  of which the walk that fills the moving batch (CPU): {walk:0.00} ms/frame");
+        Console.WriteLine($"  allocated in {Frames} steady frames of ours: {allocated} bytes   (goal 0)");
+        Raylib.CloseWindow();
+    }
+
+    static void FirstFrame(RaylibAudioBackend audio)
+    {
+        var options = new GameOptions { Scene = TestRoomScene.Name, PreferencesPath = Path.Combine(Path.GetTempPath(), $"prankhouse-bench-{Environment.ProcessId}.json") };
+        var world = GameHost.CreateWorld(options, audio, TextWriter.Null);
+        using var window = GameWindow.Attach(world);
+        // The first frame that shows the room, not an empty sky.
+        int frames = 0;
+        do
+        {
+            window.Frame();
+            frames++;
+        } while (window.Renderer.StaticVertices == 0 && frames < 10);
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"process start to the first frame of the test room shown: {sinceStart.TotalMilliseconds:0} ms (frame {frames})   (goal < 1000 ms)");
+        File.Delete(options.PreferencesPath);
+    }
+
+    static World BoxWorld(List<(Vector3 At, Vector3 Size, Color Color)> boxes, bool isStatic)
+    {
+        var world = new World();
+        var eye = world.CreateObject("Camera");
+        eye.Transform.Position = new Vector3(0f, 26f, -34f);
+        eye.Transform.LookAt(new Vector3(0f, 0f, 2f));
+        eye.AddComponent<Camera>();
+        var light = world.CreateObject("Light");
+        light.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.4f, -0.8f, 0.45f));
+        light.AddComponent<SceneLighting>();
+        var root = world.CreateObject("Boxes");
+        foreach (var (at, size, color) in boxes)
+        {
+            var box = world.CreateObject("Box", root);
+            box.Transform.LocalPosition = at;
+            box.AddComponent(new ShapeRenderer { Size = size, Color = color, IsStatic = isStatic });
+        }
+        return world;
+    }
+
+    static void BareFrame(Camera3D camera, List<(Vector3 At, Vector3 Size, Color Color)> boxes)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(150, 190, 230, 255));
+        Raylib.BeginMode3D(camera);
+        foreach (var (at, size, color) in boxes)
+            Raylib.DrawCube(RaylibSpace.Point(at), size.X, size.Y, size.Z, RaylibSpace.Color(color));
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Milliseconds per frame over a steady run, after a warm-up.</summary>
+    static double Time(Action frame)
+    {
+        for (int i = 0; i < WarmUp; i++) frame();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) frame();
+        return watch.Elapsed.TotalMilliseconds / Frames;
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PrankHouse.Desktop.Window;
+
+/// <summary>The F3 overlay: frames per second, frame time and what the renderer is drawing; refreshed twice a second.</summary>
+internal sealed class DebugOverlay
+{
+    byte[] _line1 = UiFont.Utf8("");
+    byte[] _line2 = UiFont.Utf8("");
+    double _refreshAt;
+    double _frameSeconds;
+    int _frames;
+
+    public bool Visible { get; set; }
+
+    public void Draw(UiFont font, SceneRenderer renderer, float frameSeconds)
+    {
+        _frameSeconds += frameSeconds;
+        _frames++;
+        if (!Visible) return;
+        double now = Raylib.GetTime();
+        if (now >= _refreshAt && _frames > 0)
+        {
+            double average = _frameSeconds / _frames;
+            _line1 = UiFont.Utf8($"{1.0 / Math.Max(average, 1e-6):0} fps   {average * 1000.0:0.00} ms");
+            _line2 = UiFont.Utf8($"static {renderer.StaticVertices} v ({renderer.StaticRebuilds} merges)   moving {renderer.MovingVertices} v");
+            _refreshAt = now + 0.5;
+            _frameSeconds = 0;
+            _frames = 0;
+        }
+        Raylib.DrawRectangle(8, 8, 430, 58, new Color(0, 0, 0, 170));
+        font.Draw(_line1, new Vector2(16, 14), 20, new Color(255, 255, 255, 255));
+        font.Draw(_line2, new Vector2(16, 38), 16, new Color(200, 220, 255, 255));
+    }
+}

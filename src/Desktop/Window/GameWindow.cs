@@ -1,0 +1,94 @@
+using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.UI;
+using Raylib_cs;
+
+namespace PrankHouse.Desktop.Window;
+
+/// <summary>
+/// An open window drawing one world: each frame reads the devices, runs the UI pointer, steps the world,
+/// and draws the scene with the UI on top.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    // Longer frames (a stall, a dragged window) reach the engine as this, so nothing jumps through walls.
+    public const float MaxFrameSeconds = 0.1f;
+
+    readonly WindowInput _input = new();
+    readonly UIPointer _pointer = new();
+    readonly UILayout _layout = new();
+    readonly DebugOverlay _overlay = new();
+
+    GameWindow(World world)
+    {
+        World = world;
+        Renderer = new SceneRenderer();
+        Ui = new UiRenderer();
+    }
+
+    public World World { get; }
+
+    public SceneRenderer Renderer { get; }
+
+    public UiRenderer Ui { get; }
+
+    /// <summary>Opens the native window; false (and why) when no display can be reached.</summary>
+    public static bool TryOpenNative(int width, int height, out string reason)
+    {
+        if (!DisplayProbe.CanConnect(out reason)) return false;
+        RaylibLog.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "PrankHouse");
+        if (!Raylib.IsWindowReady())
+        {
+            reason = "the window could not be created";
+            return false;
+        }
+        // Esc is the game's pause key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        return true;
+    }
+
+    /// <summary>Draws <paramref name="world"/> in the open native window.</summary>
+    public static GameWindow Attach(World world) => new(world);
+
+    /// <summary>One frame; saves it as PNG to <paramref name="screenshotPath"/> when one is given.</summary>
+    public void Frame(string? screenshotPath = null)
+    {
+        float dt = Raylib.GetFrameTime();
+        if (!(dt > 0f)) dt = 1f / 60f;
+        dt = MathF.Min(dt, MaxFrameSeconds);
+
+        _input.Feed(World.Input);
+        if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
+        _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        World.Step(dt);
+        _input.FollowCursor(World.Input);
+
+        Raylib.BeginDrawing();
+        Renderer.Draw(World);
+        _layout.Update(World, World.Input.ScreenSize);
+        Ui.Draw(_layout);
+        _overlay.Draw(Ui.Font, Renderer, dt);
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (folder is not null) Directory.CreateDirectory(folder);
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!saved) World.Log.Error($"the screenshot could not be saved to '{full}'");
+    }
+
+    public void Dispose()
+    {
+        Ui.Dispose();
+        Renderer.Dispose();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using PrankHouse.Platform.Input;
+using Raylib_cs;
+
+namespace PrankHouse.Desktop.Window;
+
+/// <summary>
+/// Feeds the keyboard and mouse into the engine's named controls, and makes the cursor follow the
+/// engine's lock and visibility.
+/// </summary>
+internal sealed class WindowInput
+{
+    // Mouse look in axis units per pixel, and wheel units per notch.
+    const float LookPerPixel = 0.1f;
+    const float ScrollPerNotch = 0.1f;
+
+    static readonly (string Control, KeyboardKey Key)[] Keys =
+    [
+        (Controls.Use, KeyboardKey.E),
+        (Controls.Jump, KeyboardKey.Space),
+        (Controls.Crouch, KeyboardKey.C),
+        (Controls.Prone, KeyboardKey.Z),
+        (Controls.Sprint, KeyboardKey.LeftShift),
+        (Controls.LeanLeft, KeyboardKey.Q),
+        (Controls.LeanRight, KeyboardKey.R),
+        (Controls.CameraToggle, KeyboardKey.V),
+        (Controls.Pause, KeyboardKey.Escape),
+    ];
+
+    bool _locked;
+    bool _hidden;
+    bool _focused = true;
+    // Frames whose mouse delta is thrown away: the first after locking reports a jump of half the window.
+    int _skipDelta;
+
+    public bool OverlayToggled { get; private set; }
+
+    /// <summary>Reads the devices into the input state, before the frame steps.</summary>
+    public void Feed(InputState input)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (!focused && _focused) input.ReleaseAll();
+        _focused = focused;
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.PointerPosition = Raylib.GetMousePosition();
+        OverlayToggled = Raylib.IsKeyPressed(KeyboardKey.F3);
+        if (!focused) return;
+
+        input.SetAxis(Controls.MoveX, Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left));
+        input.SetAxis(Controls.MoveY, Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down));
+        foreach (var (control, key) in Keys) input.SetButton(control, Raylib.IsKeyDown(key));
+        input.SetButton(Controls.Fire, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetButton(Controls.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetButton(Controls.Zoom, Raylib.IsMouseButtonDown(MouseButton.Right));
+
+        var delta = Raylib.GetMouseDelta();
+        if (_skipDelta > 0) _skipDelta--;
+        else if (delta != Vector2.Zero)
+        {
+            // Screen y grows downward; looking up is positive.
+            input.AddDelta(Controls.LookX, delta.X * LookPerPixel);
+            input.AddDelta(Controls.LookY, -delta.Y * LookPerPixel);
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.AddDelta(Controls.ScrollWheel, wheel * ScrollPerNotch);
+    }
+
+    public bool PointerDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+
+    /// <summary>Locks, frees, shows or hides the cursor as the engine asks, after the frame stepped.</summary>
+    public void FollowCursor(InputState input)
+    {
+        if (input.CursorLocked != _locked)
+        {
+            _locked = input.CursorLocked;
+            if (_locked)
+            {
+                Raylib.DisableCursor();
+                _skipDelta = 2;
+                _hidden = true;
+            }
+            else
+            {
+                Raylib.EnableCursor();
+                _skipDelta = 1;
+                _hidden = false;
+            }
+        }
+        if (_locked) return;
+        bool hide = !input.CursorVisible;
+        if (hide == _hidden) return;
+        _hidden = hide;
+        if (hide) Raylib.HideCursor();
+        else Raylib.ShowCursor();
+    }
+
+    static float Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
+}

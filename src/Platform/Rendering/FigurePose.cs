@@ -1,0 +1,14 @@
+namespace PrankHouse.Platform.Rendering;
+
+/// <summary>What a figure's body is doing.</summary>
+public enum FigurePose
+{
+    Idle,
+    Walk,
+    Run,
+    Sitting,
+    Sleeping,
+    PickingUp,
+    HoldingUp,
+    Crying,
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using PrankHouse.Platform.Animation;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Platform.Rendering;
+
+/// <summary>
+/// Draws a person from simple solids, standing on its object's origin and facing its forward. The pose
+/// follows the animator on the object or a parent: its state name when <see cref="PoseByState"/> knows it,
+/// otherwise its "AnimState" integer (0 idle, 1 walk, 2 run, 3 holding up). Without an animator
+/// <see cref="Pose"/> is used.
+/// </summary>
+public sealed class FigureRenderer : Component
+{
+    public const string AnimStateParameter = "AnimState";
+
+    const int PartCount = 20;
+    const float Deg = MathF.PI / 180f;
+    readonly FigurePart[] _parts = new FigurePart[PartCount];
+
+    public Color SkinColor { get; set; } = new(224, 182, 150);
+
+    public Color ShirtColor { get; set; } = new(60, 90, 160);
+
+    public Color TrousersColor { get; set; } = new(50, 50, 60);
+
+    public Color HairColor { get; set; } = new(70, 45, 30);
+
+    public Color ShoeColor { get; set; } = new(35, 30, 30);
+
+    /// <summary>Standing height in metres.</summary>
+    public float Height { get; set; } = 1.75f;
+
+    /// <summary>The pose when no animator drives the figure.</summary>
+    public FigurePose Pose { get; set; } = FigurePose.Idle;
+
+    /// <summary>Animator states and the poses they show.</summary>
+    public Dictionary<string, FigurePose> PoseByState { get; } = new(StringComparer.Ordinal)
+    {
+        ["Idle"] = FigurePose.Idle,
+        ["Walk"] = FigurePose.Walk,
+        ["Run"] = FigurePose.Run,
+        ["Sitting"] = FigurePose.Sitting,
+        ["SittingIch"] = FigurePose.Sitting,
+        ["Sleeping"] = FigurePose.Sleeping,
+        ["PickUp"] = FigurePose.PickingUp,
+        ["PickingUp"] = FigurePose.PickingUp,
+        ["Attack"] = FigurePose.HoldingUp,
+        ["HoldingUp"] = FigurePose.HoldingUp,
+        ["Fist"] = FigurePose.HoldingUp,
+        ["Crying"] = FigurePose.Crying,
+        ["StadingAAA"] = FigurePose.Crying,
+        ["Third"] = FigurePose.Crying,
+        ["HaveFood"] = FigurePose.PickingUp,
+    };
+
+    /// <summary>The pose shown now.</summary>
+    public FigurePose CurrentPose
+    {
+        get
+        {
+            var animator = SceneObject.GetComponentInParent<Animator>();
+            if (animator is null || !animator.Enabled) return Pose;
+            if (PoseByState.TryGetValue(animator.CurrentState, out var pose)) return pose;
+            return animator.GetInteger(AnimStateParameter) switch
+            {
+                1 => FigurePose.Walk,
+                2 => FigurePose.Run,
+                3 => FigurePose.HoldingUp,
+                _ => FigurePose.Idle,
+            };
+        }
+    }
+
+    /// <summary>The body's solids in the current pose, in the figure's local space. Refilled by each call.</summary>
+    public ReadOnlySpan<FigurePart> BuildParts()
+    {
+        var animator = SceneObject.GetComponentInParent<Animator>();
+        double seconds = animator is { Enabled: true } ? animator.PlayedSeconds : World.Time.TimeExact;
+        BuildParts(CurrentPose, (float)(seconds % 600.0), animator is { Enabled: true } ? animator.NormalizedTime : 0f);
+        return _parts;
+    }
+
+    struct Joints
+    {
+        public Vector3 Root;
+        public float BodyPitch;
+        public float Lean;
+        public float HeadPitch;
+        public float HeadYaw;
+        public float ShoulderL, ShoulderR, ArmOutL, ArmOutR, ElbowL, ElbowR;
+        public float HipL, HipR, KneeL, KneeR;
+    }
+
+    void BuildParts(FigurePose pose, float t, float normalized)
+    {
+        var j = new Joints { ArmOutL = 6f, ArmOutR = 6f };
+        switch (pose)
+        {
+            case FigurePose.Idle:
+                j.Lean = 1.5f * MathF.Sin(t * 1.6f);
+                j.HeadYaw = 8f * MathF.Sin(t * 0.5f);
+                j.ShoulderL = j.ShoulderR = 3f;
+                j.ElbowL = j.ElbowR = 10f;
+                break;
+            case FigurePose.Walk:
+            case FigurePose.Run:
+            {
+                bool run = pose == FigurePose.Run;
+                float phase = t * MathF.Tau * (run ? 1.45f : 0.95f);
+                float s = MathF.Sin(phase);
+                float hip = run ? 42f : 26f;
+                j.HipL = hip * s;
+                j.HipR = -hip * s;
+                // The knee bends while its leg swings forward.
+                j.KneeL = (run ? 75f : 35f) * MathF.Max(0f, MathF.Sin(phase + 1.2f));
+                j.KneeR = (run ? 75f : 35f) * MathF.Max(0f, MathF.Sin(phase + 1.2f + MathF.PI));
+                j.ShoulderL = -(run ? 45f : 22f) * s;
+                j.ShoulderR = (run ? 45f : 22f) * s;
+                j.ElbowL = j.ElbowR = run ? 85f : 20f;
+                j.Lean = run ? 12f : 3f;
+                j.Root.Y = (run ? 0.05f : 0.025f) * MathF.Abs(MathF.Cos(phase));
+                break;
+            }
+            case FigurePose.Sitting:
+                j.HipL = j.HipR = 88f;
+                j.KneeL = j.KneeR = 88f;
+                j.Root = new Vector3(0f, -0.47f, 0f);
+                j.ShoulderL = j.ShoulderR = 35f;
+                j.ElbowL = j.ElbowR = 50f;
+                j.Lean = 1.5f * MathF.Sin(t * 1.4f) - 4f;
+                j.HeadPitch = 6f;
+                break;
+            case FigurePose.Sleeping:
+                // On the back, head toward the object's back; the origin is the surface lain on.
+                j.BodyPitch = -90f;
+                j.Root = new Vector3(0f, 0.12f - 0.95f, 0f);
+                j.ArmOutL = j.ArmOutR = 10f;
+                j.ElbowL = j.ElbowR = 5f;
+                j.HeadPitch = -8f;
+                j.HeadYaw = 25f;
+                j.Lean = 0.8f * MathF.Sin(t * 1.1f);
+                break;
+            case FigurePose.PickingUp:
+            {
+                // Down and up once over the state's length.
+                float bend = MathF.Sin(Math.Clamp(normalized, 0f, 1f) * MathF.PI);
+                j.Lean = 65f * bend;
+                j.HipL = j.HipR = 0f;
+                j.KneeL = j.KneeR = 35f * bend;
+                j.Root.Y = -0.12f * bend;
+                j.ShoulderL = j.ShoulderR = 70f * bend;
+                j.ElbowL = j.ElbowR = 10f;
+                j.HeadPitch = 10f * bend;
+                break;
+            }
+            case FigurePose.HoldingUp:
+                j.ShoulderL = j.ShoulderR = 85f + 4f * MathF.Sin(t * 9f);
+                j.ArmOutL = j.ArmOutR = -8f;
+                j.ElbowL = j.ElbowR = 25f;
+                j.Lean = 8f;
+                j.HipL = 12f;
+                j.HipR = -6f;
+                j.KneeL = 10f;
+                break;
+            case FigurePose.Crying:
+            {
+                float sob = MathF.Sin(t * 14f);
+                j.HeadPitch = 28f + 3f * sob;
+                j.Lean = 10f + 2f * sob;
+                j.ShoulderL = j.ShoulderR = 55f;
+                j.ArmOutL = j.ArmOutR = 18f;
+                j.ElbowL = j.ElbowR = 128f;
+                break;
+            }
+        }
+        Build(j);
+    }
+
+    void Build(in Joints j)
+    {
+        float k = Height / 1.75f;
+        var scale = Matrix4x4.CreateScale(k);
+        // The figure turns about its hips, so that sitting and lying keep the hips in place.
+        var hips = RotX(j.BodyPitch) * Matrix4x4.CreateTranslation(new Vector3(0f, 0.95f, 0f) + j.Root) * scale;
+        var spine = RotX(j.Lean) * Matrix4x4.CreateTranslation(0f, 0.05f, 0f) * hips;
+        var neck = RotY(j.HeadYaw) * RotX(j.HeadPitch) * Matrix4x4.CreateTranslation(0f, 0.46f, 0f) * spine;
+
+        int n = 0;
+        Put(ref n, Shape.Box, new Vector3(0.34f, 0.2f, 0.21f), Vector3.Zero, hips, TrousersColor);
+        Put(ref n, Shape.Capsule, new Vector3(0.4f, 0.52f, 0.24f), new Vector3(0f, 0.21f, 0f), spine, ShirtColor);
+        Put(ref n, Shape.Cylinder, new Vector3(0.1f, 0.12f, 0.1f), new Vector3(0f, 0.02f, 0f), neck, SkinColor);
+        Put(ref n, Shape.Sphere, new Vector3(0.22f, 0.26f, 0.24f), new Vector3(0f, 0.16f, 0.01f), neck, SkinColor);
+        Put(ref n, Shape.Sphere, new Vector3(0.235f, 0.2f, 0.25f), new Vector3(0f, 0.22f, -0.015f), neck, HairColor);
+        Put(ref n, Shape.Sphere, new Vector3(0.035f, 0.035f, 0.02f), new Vector3(-0.045f, 0.18f, 0.115f), neck, new Color(30, 25, 25));
+        Put(ref n, Shape.Sphere, new Vector3(0.035f, 0.035f, 0.02f), new Vector3(0.045f, 0.18f, 0.115f), neck, new Color(30, 25, 25));
+        Put(ref n, Shape.Box, new Vector3(0.03f, 0.05f, 0.04f), new Vector3(0f, 0.14f, 0.125f), neck, Darker(SkinColor));
+
+        Arm(ref n, spine, -1f, j.ShoulderL, j.ArmOutL, j.ElbowL);
+        Arm(ref n, spine, 1f, j.ShoulderR, j.ArmOutR, j.ElbowR);
+        Leg(ref n, hips, -1f, j.HipL, j.KneeL);
+        Leg(ref n, hips, 1f, j.HipR, j.KneeR);
+    }
+
+    void Arm(ref int n, Matrix4x4 spine, float side, float forward, float outward, float elbow)
+    {
+        var shoulder = RotZ(side * outward) * RotX(-forward) * Matrix4x4.CreateTranslation(side * 0.235f, 0.4f, 0f) * spine;
+        Put(ref n, Shape.Capsule, new Vector3(0.1f, 0.32f, 0.1f), new Vector3(0f, -0.14f, 0f), shoulder, ShirtColor);
+        var lower = RotX(-elbow) * Matrix4x4.CreateTranslation(0f, -0.29f, 0f) * shoulder;
+        Put(ref n, Shape.Capsule, new Vector3(0.085f, 0.29f, 0.085f), new Vector3(0f, -0.13f, 0f), lower, SkinColor);
+        Put(ref n, Shape.Sphere, new Vector3(0.085f, 0.1f, 0.06f), new Vector3(0f, -0.3f, 0f), lower, SkinColor);
+    }
+
+    void Leg(ref int n, Matrix4x4 hips, float side, float forward, float knee)
+    {
+        var hip = RotX(-forward) * Matrix4x4.CreateTranslation(side * 0.095f, 0f, 0f) * hips;
+        Put(ref n, Shape.Capsule, new Vector3(0.15f, 0.48f, 0.15f), new Vector3(0f, -0.21f, 0f), hip, TrousersColor);
+        var shin = RotX(knee) * Matrix4x4.CreateTranslation(0f, -0.44f, 0f) * hip;
+        Put(ref n, Shape.Capsule, new Vector3(0.12f, 0.47f, 0.12f), new Vector3(0f, -0.22f, 0f), shin, TrousersColor);
+        Put(ref n, Shape.Box, new Vector3(0.11f, 0.08f, 0.26f), new Vector3(0f, -0.47f, 0.05f), shin, ShoeColor);
+    }
+
+    void Put(ref int n, Shape shape, Vector3 size, Vector3 center, Matrix4x4 joint, Color color)
+    {
+        _parts[n++] = new FigurePart
+        {
+            Shape = shape,
+            Size = size,
+            Placement = Matrix4x4.CreateTranslation(center) * joint,
+            Color = color,
+        };
+    }
+
+    static Color Darker(Color c) => new((byte)(c.R * 0.88f), (byte)(c.G * 0.85f), (byte)(c.B * 0.85f), c.A);
+
+    static Matrix4x4 RotX(float degrees) => Matrix4x4.CreateRotationX(degrees * Deg);
+
+    static Matrix4x4 RotY(float degrees) => Matrix4x4.CreateRotationY(degrees * Deg);
+
+    static Matrix4x4 RotZ(float degrees) => Matrix4x4.CreateRotationZ(degrees * Deg);
+}

@@ -1,0 +1,8 @@
+namespace PrankHouse.Platform.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

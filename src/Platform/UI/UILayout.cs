@@ -1,0 +1,95 @@
+using System.Numerics;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Platform.UI;
+
+/// <summary>
+/// Lays out every active canvas for a window size, in the shared draw order: canvases by ascending sort
+/// order (ties in scene order), within a canvas parents before children and siblings in order. Later
+/// elements are drawn on top and are the first the pointer reaches.
+/// </summary>
+public sealed class UILayout
+{
+    readonly List<UIElement> _elements = new();
+    readonly List<Canvas> _canvases = new();
+
+    public IReadOnlyList<UIElement> Elements => _elements;
+
+    public Vector2 ScreenSize { get; private set; }
+
+    public void Update(World world, Vector2 screenSize)
+    {
+        ScreenSize = screenSize;
+        _elements.Clear();
+        _canvases.Clear();
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) FindCanvases(roots[i]);
+        // Insertion sort: stable, and no allocation for the handful of canvases a scene has.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int k = i - 1;
+            while (k >= 0 && _canvases[k].SortOrder > c.SortOrder)
+            {
+                _canvases[k + 1] = _canvases[k];
+                k--;
+            }
+            _canvases[k + 1] = c;
+        }
+        float scale = Canvas.ScaleFor(screenSize.X, screenSize.Y);
+        var screen = new ScreenRect(0f, 0f, screenSize.X, screenSize.Y);
+        foreach (var canvas in _canvases) Place(canvas.SceneObject, screen, scale);
+    }
+
+    void FindCanvases(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var canvas = obj.GetComponent<Canvas>();
+        if (canvas is { Enabled: true })
+        {
+            _canvases.Add(canvas);
+            return;
+        }
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) FindCanvases(t.GetChild(i).SceneObject);
+    }
+
+    void Place(SceneObject obj, ScreenRect parent, float scale)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var layout = obj.GetComponent<RectLayout>();
+        var rect = layout is null ? parent : layout.Place(parent, scale);
+        _elements.Add(new UIElement(obj, rect, scale));
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Place(t.GetChild(i).SceneObject, rect, scale);
+    }
+
+    /// <summary>The topmost element under the point that takes the pointer (a button, slider, or blocking image or panel).</summary>
+    public UIElement? HitTest(Vector2 point)
+    {
+        for (int i = _elements.Count - 1; i >= 0; i--)
+        {
+            var e = _elements[i];
+            if (!e.Rect.Contains(point) || !TakesPointer(e.Object)) continue;
+            return e;
+        }
+        return null;
+    }
+
+    static bool TakesPointer(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Button { Enabled: true }:
+                case Slider { Enabled: true }:
+                case Image { Enabled: true, BlocksPointer: true }:
+                case Panel { Enabled: true, BlocksPointer: true }:
+                    return true;
+            }
+        }
+        return false;
+    }
+}

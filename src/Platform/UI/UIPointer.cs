@@ -1,0 +1,80 @@
+using System.Numerics;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Platform.UI;
+
+/// <summary>
+/// The mouse pointer on the UI: hover, press, click and slider drag. A click is a press and a release on
+/// the same interactable button; a press on a slider sets its value and dragging moves it. While the
+/// cursor is locked (in play) the pointer touches nothing.
+/// </summary>
+public sealed class UIPointer
+{
+    Button? _hovered;
+    Button? _pressed;
+    Slider? _dragging;
+    ScreenRect _dragRect;
+    bool _wasDown;
+
+    public UILayout Layout { get; } = new();
+
+    /// <summary>One frame of pointer: its position in window pixels and whether its button is down.</summary>
+    public void Update(World world, Vector2 position, bool down)
+    {
+        Layout.Update(world, world.Input.ScreenSize);
+        bool locked = world.Input.CursorLocked;
+        var hit = locked ? null : Layout.HitTest(position);
+        var button = hit?.Object.GetComponent<Button>();
+        if (button is { Enabled: false }) button = null;
+        SetHovered(button);
+
+        bool pressed = down && !_wasDown;
+        bool released = !down && _wasDown;
+        _wasDown = down;
+
+        if (pressed && hit is { } target)
+        {
+            if (button is { Interactable: true })
+            {
+                _pressed = button;
+                button.IsPressed = true;
+            }
+            var slider = target.Object.GetComponent<Slider>();
+            if (slider is { Enabled: true, Interactable: true })
+            {
+                _dragging = slider;
+                _dragRect = target.Rect;
+                slider.IsDragging = true;
+            }
+        }
+
+        if (_dragging is not null)
+        {
+            if (_dragging.IsActiveAndEnabled && _dragging.Interactable && !locked && _dragRect.Width > 0f)
+                _dragging.SetFromFraction((position.X - _dragRect.X) / _dragRect.Width);
+            if (!down || locked) EndDrag();
+        }
+
+        if (released || locked)
+        {
+            var clicked = _pressed;
+            if (_pressed is not null) _pressed.IsPressed = false;
+            _pressed = null;
+            if (released && clicked is not null && clicked == button) clicked.Click();
+        }
+    }
+
+    void SetHovered(Button? button)
+    {
+        if (_hovered == button) return;
+        if (_hovered is not null) _hovered.IsHovered = false;
+        _hovered = button;
+        if (button is not null) button.IsHovered = true;
+    }
+
+    void EndDrag()
+    {
+        _dragging!.IsDragging = false;
+        _dragging = null;
+    }
+}

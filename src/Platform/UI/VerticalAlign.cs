@@ -1,0 +1,8 @@
+namespace PrankHouse.Platform.UI;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using PrankHouse.Desktop.Window;
+using PrankHouse.Platform.Audio;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Desktop.Tests.Window;
+
+/// <summary>The sound device path for real, on ALSA's null device, which plays without a sound card.</summary>
+public sealed class RaylibAudioBackendTests : IDisposable
+{
+    const float Frame = 1f / 60f;
+    readonly string _config = Path.Combine(Path.GetTempPath(), $"prankhouse-asound-{Environment.ProcessId}.conf");
+    readonly List<string> _log = new();
+    readonly RaylibAudioBackend _backend;
+    readonly World _world;
+    readonly SceneObject _listener;
+
+#pragma warning disable SYSLIB1054 // A plain import keeps this test project free of unsafe code.
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    static extern int setenv(string name, string value, int overwrite);
+#pragma warning restore SYSLIB1054
+
+    public RaylibAudioBackendTests()
+    {
+        File.WriteAllText(_config, "pcm.!default { type null }\n");
+        // The sound library reads the native environment, which Environment.SetEnvironmentVariable does not change.
+        setenv("ALSA_CONFIG_PATH", _config, 1);
+        _backend = RaylibAudioBackend.Open(_log.Add);
+        _world = new World(new WorldOptions { AudioBackend = _backend });
+        ClipSynthesizer.RegisterAll(_world.Audio);
+        _listener = _world.CreateObject("Ears");
+        _listener.AddComponent<AudioListener>();
+    }
+
+    AudioSource Source(Vector3 at, string clip, bool loop = false)
+    {
+        var obj = _world.CreateObject("Speaker");
+        obj.Transform.Position = at;
+        return obj.AddComponent(new AudioSource { Clip = _world.Audio.Clip(clip), Loop = loop, SpatialBlend = 1f, MinDistance = 1f, MaxDistance = 5f });
+    }
+
+    [Fact]
+    public void A_positional_loop_plays_fades_with_distance_pans_to_its_side_and_stops()
+    {
+        Assert.True(_backend.IsReady, string.Join("\n", _log));
+        var music = Source(new Vector3(3f, 0f, 0f), "music", loop: true);
+        music.Play();
+        _world.Step(Frame);
+        Assert.True(_backend.IsSounding(music));
+        var (volume, pan) = _backend.MixOf(music);
+        // Halfway between 1 m and 5 m: half volume; on the right: the right speaker louder.
+        Assert.Equal(0.5f, volume, 3);
+        Assert.True(pan < 0.5f, $"pan {pan}");
+
+        // Turned half round, the listener hears it on the left; beyond the maximum, not at all.
+        _listener.Transform.Rotation = Euler.ToQuaternion(0f, 180f, 0f);
+        _world.Step(Frame);
+        Assert.True(_backend.MixOf(music).Pan > 0.5f);
+        music.Transform.Position = new Vector3(0f, 0f, 7f);
+        _world.Step(Frame);
+        Assert.Equal(0f, _backend.MixOf(music).Volume);
+
+        music.Stop();
+        Assert.False(_backend.IsSounding(music));
+    }
+
+    [Fact]
+    public void One_shots_overlap_and_destroyed_sources_let_go_of_their_sounds()
+    {
+        Assert.True(_backend.IsReady, string.Join("\n", _log));
+        var door = Source(Vector3.Zero, "door");
+        door.Play();
+        door.PlayOneShot(_world.Audio.Clip("glass break"));
+        door.PlayOneShot(_world.Audio.Clip("glass break"));
+        Assert.Equal(2, _backend.OneShotsSounding);
+        Assert.Equal(1, _backend.VoiceCount);
+
+        // A clip that is only a name and a length is silent, not an error.
+        door.Clip = new AudioClip("unmade", 1f);
+        door.Play();
+        _world.Destroy(door.SceneObject);
+        _world.Step(Frame);
+        _world.Step(Frame);
+        Assert.Equal(0, _backend.VoiceCount);
+        Assert.DoesNotContain(_log, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(3f, 0.5f)]
+    [InlineData(5f, 0f)]
+    [InlineData(9f, 0f)]
+    public void Attenuation_is_linear_between_the_distances(float distance, float expected) =>
+        Assert.Equal(expected, RaylibAudioBackend.Attenuation(distance, 1f, 5f), 4);
+
+    public void Dispose()
+    {
+        _backend.Dispose();
+        File.Delete(_config);
+    }
+}

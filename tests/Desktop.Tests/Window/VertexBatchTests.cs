@@ -1,0 +1,79 @@
+using System.Numerics;
+using PrankHouse.Desktop.Window;
+using PrankHouse.Platform.Rendering;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Desktop.Tests.Window;
+
+public sealed class VertexBatchTests
+{
+    static readonly UnitShape[] Shapes = ShapeGeometry.BuildAll();
+
+    public static TheoryData<Shape, string> Cases()
+    {
+        var data = new TheoryData<Shape, string>();
+        foreach (var shape in Enum.GetValues<Shape>())
+            foreach (var placement in new[] { "plain", "turned and stretched", "mirrored" })
+                data.Add(shape, placement);
+        return data;
+    }
+
+    static Matrix4x4 Placement(string name) => name switch
+    {
+        "turned and stretched" => Matrix4x4.CreateScale(1f, 2.5f, 0.5f) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(20f, 130f, -15f)) * Matrix4x4.CreateTranslation(3f, 1f, 4f),
+        "mirrored" => Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(0f, 0f, 2f),
+        _ => Matrix4x4.Identity,
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_triangle_faces_outward_in_raylib_space(Shape shape, string placement)
+    {
+        using var batch = new VertexBatch(16, dynamic: true);
+        var m = Placement(placement);
+        batch.Append(Shapes[(int)shape], shape, new Vector3(0.6f, 1.4f, 0.8f), m, Color.White);
+        Assert.Equal(Shapes[(int)shape].VertexCount, batch.VertexCount);
+
+        var centre = RaylibSpace.Point(Vector3.Transform(Vector3.Zero, m));
+        for (int i = 0; i < batch.VertexCount; i += 3)
+        {
+            var (a, na) = batch.VertexAt(i);
+            var (b, nb) = batch.VertexAt(i + 1);
+            var (c, nc) = batch.VertexAt(i + 2);
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-12f) continue;
+            // Raylib culls clockwise triangles: the counter-clockwise side must be the lit, outer one.
+            Assert.True(Vector3.Dot(face, na + nb + nc) > 0f, $"triangle {i / 3} winds inward");
+            Assert.Equal(1f, na.Length(), 3);
+            if (shape != Shape.Plane) Assert.True(Vector3.Dot(na + nb + nc, (a + b + c) / 3f - centre) > -1e-3f, $"triangle {i / 3}'s normal points in");
+        }
+    }
+
+    [Fact]
+    public void Our_forward_is_raylibs_backward_and_right_stays_right()
+    {
+        using var batch = new VertexBatch(64, dynamic: true);
+        batch.Append(Shapes[(int)Shape.Box], Shape.Box, Vector3.One, Matrix4x4.CreateTranslation(2f, 0f, 5f), Color.White);
+        float minX = float.MaxValue, maxZ = float.MinValue;
+        for (int i = 0; i < batch.VertexCount; i++)
+        {
+            var (p, _) = batch.VertexAt(i);
+            minX = MathF.Min(minX, p.X);
+            maxZ = MathF.Max(maxZ, p.Z);
+        }
+        Assert.Equal(1.5f, minX, 4);
+        Assert.Equal(-4.5f, maxZ, 4);
+    }
+
+    [Fact]
+    public void A_batch_grows_past_its_first_capacity_and_keeps_what_it_had()
+    {
+        using var batch = new VertexBatch(40, dynamic: true);
+        var box = Shapes[(int)Shape.Box];
+        for (int i = 0; i < 100; i++)
+            batch.Append(box, Shape.Box, Vector3.One, Matrix4x4.CreateTranslation(i, 0f, 0f), Color.White);
+        Assert.Equal(100 * box.VertexCount, batch.VertexCount);
+        Assert.InRange(batch.VertexAt(0).Position.X, -0.5f, 0.5f);
+        Assert.InRange(batch.VertexAt(batch.VertexCount - 1).Position.X, 98.5f, 99.5f);
+    }
+}
