@@ -22,6 +22,7 @@ public sealed class PhysicsWorld(World world)
     readonly List<Collider> _colliders = new();
     readonly List<Collider> _queue = new();
     ColliderProxy[] _proxies = new ColliderProxy[64];
+    PendingHit[] _pending = new PendingHit[64];
     readonly List<Component> _bodies = new();
     readonly List<Collider> _bodyShapes = new();
     readonly Dictionary<long, ContactPair> _pairs = new();
@@ -81,12 +82,27 @@ public sealed class PhysicsWorld(World world)
         Sync();
         var candidates = _tree.CollectRay(origin, direction, maxDistance, 0f);
         var inv = Geometry.InverseDirection(direction);
+        if (_pending.Length < candidates.Length) _pending = new PendingHit[Math.Max(candidates.Length, _pending.Length * 2)];
+        var pending = _pending;
+        int count = 0;
         foreach (int i in candidates)
         {
             ref readonly var p = ref _proxies[i];
             if (!Accepts(p, layerMask, includeTriggers)) continue;
-            if (Geometry.Ray(p.Shape, origin, direction, inv, maxDistance, out float t, out var normal))
-                InsertByDistance(results, new RayHit(p.Collider, origin + direction * t, normal, t));
+            if (!Geometry.Ray(p.Shape, origin, direction, inv, maxDistance, out float t, out var normal)) continue;
+            // Insertion by distance: a ray rarely has more than a handful of hits.
+            int at = count++;
+            while (at > 0 && pending[at - 1].Distance > t)
+            {
+                pending[at] = pending[at - 1];
+                at--;
+            }
+            pending[at] = new PendingHit { Distance = t, Proxy = i, Normal = normal };
+        }
+        for (int k = 0; k < count; k++)
+        {
+            ref readonly var h = ref pending[k];
+            results.Add(new RayHit(_proxies[h.Proxy].Collider, origin + direction * h.Distance, h.Normal, h.Distance));
         }
         return results.Count;
     }
@@ -442,18 +458,5 @@ public sealed class PhysicsWorld(World world)
                 World.ReportError(ex, script, handler);
             }
         }
-    }
-
-    static void InsertByDistance(List<RayHit> hits, in RayHit hit)
-    {
-        hits.Add(hit);
-        var span = CollectionsMarshal.AsSpan(hits);
-        int i = span.Length - 1;
-        while (i > 0 && span[i - 1].Distance > hit.Distance)
-        {
-            span[i] = span[i - 1];
-            i--;
-        }
-        span[i] = hit;
     }
 }
