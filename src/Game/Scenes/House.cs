@@ -26,6 +26,7 @@ public static class House
         var places = b.Group("Places", house);
         foreach (var place in HousePlaces.All) b.Marker(place.MarkerName, places, place.Position);
         b.Marker("PlayerStart", places, HousePlaces.PlayerStart);
+        HouseLight.Add(b, house);
         return house;
     }
 }

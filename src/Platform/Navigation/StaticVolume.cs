@@ -1,0 +1,159 @@
+using System.Numerics;
+using PrankHouse.Platform.Physics;
+
+namespace PrankHouse.Platform.Navigation;
+
+/// <summary>A static collider in world space, as the bake sees it: an oriented box, a sphere or an upright capsule.</summary>
+internal readonly struct StaticVolume
+{
+    enum Kind : byte { Box, Sphere, Capsule }
+
+    readonly Kind _kind;
+    readonly Vector3 _center;
+    readonly Vector3 _axisX, _axisY, _axisZ;
+    readonly Vector3 _half;
+    readonly float _radius;
+    // Capsule: half the length of its inner segment.
+    readonly float _segmentHalf;
+
+    StaticVolume(Kind kind, Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half, float radius, float segmentHalf, bool walkable)
+    {
+        _kind = kind;
+        _center = center;
+        _axisX = axisX;
+        _axisY = axisY;
+        _axisZ = axisZ;
+        _half = half;
+        _radius = radius;
+        _segmentHalf = segmentHalf;
+        Walkable = walkable;
+        Min = Vector3.Zero;
+        Max = Vector3.Zero;
+        (Min, Max) = ComputeBounds();
+    }
+
+    /// <summary>Whether its top surfaces are ground (else it only blocks).</summary>
+    public bool Walkable { get; }
+
+    public Vector3 Min { get; }
+
+    public Vector3 Max { get; }
+
+    /// <summary>The collider's world shape, from its object's transform; null for a collider type the bake does not know.</summary>
+    public static StaticVolume? From(Collider collider, bool walkable)
+    {
+        var t = collider.Transform;
+        var scale = Abs(t.LossyScale);
+        var rotation = t.Rotation;
+        var center = t.TransformPoint(collider.Center);
+        switch (collider)
+        {
+            case BoxCollider box:
+                return new StaticVolume(Kind.Box, center,
+                    Vector3.Transform(Vector3.UnitX, rotation),
+                    Vector3.Transform(Vector3.UnitY, rotation),
+                    Vector3.Transform(Vector3.UnitZ, rotation),
+                    Abs(box.Size) * scale * 0.5f, 0f, 0f, walkable);
+            case SphereCollider sphere:
+                return new StaticVolume(Kind.Sphere, center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero,
+                    MathF.Abs(sphere.Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), 0f, walkable);
+            case CapsuleCollider capsule:
+                float radius = MathF.Abs(capsule.Radius) * MathF.Max(scale.X, scale.Z);
+                float half = MathF.Max(0f, MathF.Abs(capsule.Height) * scale.Y * 0.5f - radius);
+                return new StaticVolume(Kind.Capsule, center, Vector3.UnitX, Vector3.Transform(Vector3.UnitY, rotation), Vector3.UnitZ,
+                    Vector3.Zero, radius, half, walkable);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>
+    /// Where the vertical line through (x, z) runs inside the volume, and how upright the surface is where it leaves at the top
+    /// (the y of that surface's normal).
+    /// </summary>
+    public bool VerticalSpan(float x, float z, out float bottom, out float top, out float topNormalY)
+    {
+        bottom = top = topNormalY = 0f;
+        switch (_kind)
+        {
+            case Kind.Box:
+                return BoxSpan(x, z, out bottom, out top, out topNormalY);
+            case Kind.Sphere:
+                return RoundSpan(x - _center.X, z - _center.Z, _center.Y, _center.Y, out bottom, out top, out topNormalY);
+            default:
+            {
+                // Tilted capsules are rare in a static scene; the bake treats them upright along their world extent.
+                float lo = _center.Y - MathF.Abs(_axisY.Y) * _segmentHalf;
+                float hi = _center.Y + MathF.Abs(_axisY.Y) * _segmentHalf;
+                return RoundSpan(x - _center.X, z - _center.Z, lo, hi, out bottom, out top, out topNormalY);
+            }
+        }
+    }
+
+    bool RoundSpan(float dx, float dz, float lo, float hi, out float bottom, out float top, out float topNormalY)
+    {
+        float d2 = dx * dx + dz * dz;
+        float r2 = _radius * _radius;
+        if (d2 > r2 || _radius <= 0f)
+        {
+            bottom = top = topNormalY = 0f;
+            return false;
+        }
+        float h = MathF.Sqrt(r2 - d2);
+        bottom = lo - h;
+        top = hi + h;
+        topNormalY = h / _radius;
+        return true;
+    }
+
+    bool BoxSpan(float x, float z, out float bottom, out float top, out float topNormalY)
+    {
+        bottom = float.NegativeInfinity;
+        top = float.PositiveInfinity;
+        topNormalY = 1f;
+        var offset = new Vector3(x - _center.X, -_center.Y, z - _center.Z);
+        return Slab(_axisX, _half.X, offset, ref bottom, ref top, ref topNormalY)
+            && Slab(_axisY, _half.Y, offset, ref bottom, ref top, ref topNormalY)
+            && Slab(_axisZ, _half.Z, offset, ref bottom, ref top, ref topNormalY)
+            && bottom <= top;
+    }
+
+    // The points (x, y, z) of the line where |dot(p - centre, axis)| <= half form one interval of y (or all or none).
+    static bool Slab(Vector3 axis, float half, Vector3 offset, ref float bottom, ref float top, ref float topNormalY)
+    {
+        float s = Vector3.Dot(offset, axis);
+        float rate = axis.Y;
+        if (MathF.Abs(rate) < 1e-6f) return MathF.Abs(s) <= half;
+        float t0 = (-half - s) / rate;
+        float t1 = (half - s) / rate;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        if (t0 > bottom) bottom = t0;
+        if (t1 < top)
+        {
+            top = t1;
+            topNormalY = MathF.Abs(rate);
+        }
+        return true;
+    }
+
+    (Vector3, Vector3) ComputeBounds()
+    {
+        switch (_kind)
+        {
+            case Kind.Box:
+            {
+                var extent = Abs(_axisX) * _half.X + Abs(_axisY) * _half.Y + Abs(_axisZ) * _half.Z;
+                return (_center - extent, _center + extent);
+            }
+            case Kind.Sphere:
+                return (_center - new Vector3(_radius), _center + new Vector3(_radius));
+            default:
+            {
+                var extent = new Vector3(_radius, _radius + MathF.Abs(_axisY.Y) * _segmentHalf, _radius);
+                return (_center - extent, _center + extent);
+            }
+        }
+    }
+
+    static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+}
