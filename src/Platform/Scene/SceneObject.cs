@@ -28,6 +28,7 @@ public sealed class SceneObject
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "layers are 0 to 31");
             _layer = value;
+            if (Transform.ColliderCount > 0) World.Physics.ObjectChanged(this);
         }
     }
 

@@ -8,16 +8,34 @@ public sealed class Transform
     // Made on the first child: most objects are leaves.
     List<Transform>? _children;
     Transform? _parent;
+    Vector3 _localPosition;
+    Quaternion _localRotation = Quaternion.Identity;
+    Vector3 _localScale = Vector3.One;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
     public SceneObject SceneObject { get; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; Moved(); }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; Moved(); }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; Moved(); }
+    }
+
+    /// <summary>Colliders on this object; physics refits them when this transform or a parent moves.</summary>
+    internal int ColliderCount;
 
     public Transform? Parent => _parent;
 
@@ -131,7 +149,15 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = SafeDivide(scale, parentScale);
         }
+        Moved();
         SceneObject.HierarchyActivityMayHaveChanged(wasActive);
+    }
+
+    void Moved()
+    {
+        if (ColliderCount > 0) SceneObject.World.Physics.TransformMoved(SceneObject);
+        if (_children is null) return;
+        for (int i = 0; i < _children.Count; i++) _children[i].Moved();
     }
 
     internal void DetachFromParent()

@@ -427,6 +427,7 @@ public sealed class World
 
     internal void ActivityChanged(SceneObject obj, bool active)
     {
+        if (obj.Transform.ColliderCount > 0) Physics.ObjectChanged(obj);
         if (_deferWake > 0) return;
         foreach (var c in obj.Components.ToArray())
         {

@@ -1,0 +1,8 @@
+namespace PrankHouse.Platform.Physics;
+
+internal enum ContactEventKind
+{
+    TriggerEntered,
+    TriggerExited,
+    CollisionStarted,
+}
