@@ -48,7 +48,6 @@ public sealed class PlayerRig
         var body = world.CreateObject("Player Body", control);
 
         var motor = player.AddComponent(new CharacterMotor { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f), StepOffset = 0.4f });
-        var capsule = player.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         var leanCollider = leanPoint.AddComponent(new SphereCollider { Radius = 0.2f });
 
         var input = player.AddComponent(new InputControl { ManageCursor = true });
@@ -59,7 +58,6 @@ public sealed class PlayerRig
             Motor = motor,
             View = look.Transform,
             MainObject = control,
-            Capsule = capsule,
             LeanPoint = leanPoint,
             LeanCollider = leanCollider,
         });

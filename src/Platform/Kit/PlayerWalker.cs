@@ -24,8 +24,8 @@ public sealed class PlayerWalker : SceneScript
     /// <summary>The rig's root, the player's normal parent.</summary>
     public SceneObject? MainObject { get; set; }
 
-    /// <summary>The collider others see the player by.</summary>
-    public CapsuleCollider? Capsule { get; set; }
+    /// <summary>The collider others see the player by: the motor's capsule, whose height follows the stance.</summary>
+    public CharacterMotor? Capsule => Motor;
 
     /// <summary>A point at the eye that moves sideways with the lean, with a small collider of its own.</summary>
     public SceneObject? LeanPoint { get; set; }
@@ -252,11 +252,6 @@ public sealed class PlayerWalker : SceneScript
         {
             Motor.Height = height;
             Motor.Center = new Vector3(0f, height * 0.5f, 0f);
-        }
-        if (Capsule is not null)
-        {
-            Capsule.Height = height;
-            Capsule.Center = new Vector3(0f, height * 0.5f, 0f);
         }
     }
 
