@@ -78,9 +78,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int OneShotsSounding => _oneShots.Count;
 
-    /// <summary>Whether the device is playing the source's own clip now.</summary>
+    /// <summary>
+    /// Whether the device is playing the source's own clip now. A loop counts as sounding between the end of one
+    /// pass and its restart: a device without a card can run through a clip faster than a frame.
+    /// </summary>
     public bool IsSounding(AudioSource source) =>
-        IsReady && _voiceOf.TryGetValue(source, out var v) && v.Clip is not null && Raylib.IsSoundPlaying(v.Sound);
+        IsReady && _voiceOf.TryGetValue(source, out var v) && v.Clip is not null && v.Active
+        && (Raylib.IsSoundPlaying(v.Sound) || v.Source.Loop);
 
     /// <summary>The volume and pan last given to the source's sound.</summary>
     public (float Volume, float Pan) MixOf(AudioSource source) => _voiceOf.TryGetValue(source, out var v) ? v.Mix : default;
