@@ -18,7 +18,7 @@ public static class GameplayScene
     public static void Build(World world)
     {
         House.Build(world);
-        var rig = PlayerRig.Build(world);
+        var rig = PlayerRig.Build(world, HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
 
         // Screen UI: the always-on HUD, the on-screen controls, the crosshair and the minimap.
         var hud = Canvas(world, "Canvas", sortOrder: 0);
