@@ -1,4 +1,5 @@
 using System.Globalization;
+using PrankHouse.Game.Scenes;
 
 namespace PrankHouse.Desktop;
 
@@ -15,6 +16,7 @@ public static class CommandLine
           --frames N          quit after N frames
           --dump              at exit, print every active object's path and every text element's text
           --screenshot FILE   at exit, save the last frame as PNG (window only)
+          --place NAME        start the player at a named place of the house (e.g. Cheese, Tv, Hammer)
           --help              print this and quit
         """;
 
@@ -41,6 +43,7 @@ public static class CommandLine
                 case "--prefs":
                 case "--frames":
                 case "--screenshot":
+                case "--place":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{arg} needs a value";
@@ -74,6 +77,14 @@ public static class CommandLine
                 return true;
             case "--screenshot":
                 options.ScreenshotPath = value;
+                return true;
+            case "--place":
+                if (HousePlaces.Find(value) is null)
+                {
+                    error = $"unknown place '{value}'; places: {string.Join(", ", HousePlaces.All.Select(p => p.Name))}";
+                    return false;
+                }
+                options.Place = value;
                 return true;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)

@@ -30,6 +30,7 @@ public static class GameHost
         ClipSynthesizer.RegisterAll(world.Audio);
         foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
         world.LoadSceneNow(options.Scene ?? GameScenes.First);
+        if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!);
         return world;
     }
 

@@ -22,4 +22,7 @@ public sealed class GameOptions
     public string? ScreenshotPath { get; set; }
 
     public bool Help { get; set; }
+
+    /// <summary>A named place of the house to start the player at, instead of the approach.</summary>
+    public string? Place { get; set; }
 }

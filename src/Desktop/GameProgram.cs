@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.Window;
+using PrankHouse.Game.Scenes;
 
 namespace PrankHouse.Desktop;
 
@@ -23,6 +24,11 @@ public static class GameProgram
         if (options.Scene is not null && !GameHost.HasScene(options.Scene))
         {
             error.WriteLine($"PrankHouse: unknown scene '{options.Scene}' (see --help)");
+            return 2;
+        }
+        if (options.Place is not null && (options.Scene ?? GameScenes.First) != GameScenes.PrankHouse)
+        {
+            error.WriteLine($"PrankHouse: --place needs the scene '{GameScenes.PrankHouse}' (see --help)");
             return 2;
         }
         if (!options.Headless) return WindowRunner.Run(options);

@@ -22,26 +22,35 @@ public static class GameplayScene
 
         // Screen UI: the always-on HUD, the on-screen controls, the crosshair and the minimap.
         var hud = Canvas(world, "Canvas", sortOrder: 0);
-        var missionText = Label(world, hud, "MissionText", MissionEditorText);
+        Backdrop(world, hud, "MissionBackdrop", UIAnchor.Top, 0, 16, 720, 56);
+        var missionText = Label(world, hud, "MissionText", MissionEditorText, UIAnchor.Top, 0, 16, 690, 56, 26, TextAlign.Center);
         var typing = missionText.SceneObject.AddComponent<AudioSource>();
         typing.Clip = world.Audio.Clip("typing");
         typing.Loop = true;
-        var timerText = Label(world, hud, "TimerText", "00 : 00");
-        var coinText = Label(world, hud, "CoinText", "0");
+        Backdrop(world, hud, "TimerBackdrop", UIAnchor.TopRight, -20, 16, 170, 56);
+        var timerText = Label(world, hud, "TimerText", "00 : 00", UIAnchor.TopRight, -20, 16, 170, 56, 34, TextAlign.Center);
+        timerText.Color = Color.Yellow;
+        Backdrop(world, hud, "CoinBackdrop", UIAnchor.TopLeft, 20, 16, 150, 56);
+        var coinText = Label(world, hud, "CoinText", "0", UIAnchor.TopLeft, 20, 16, 150, 56, 28, TextAlign.Center);
         coinText.Color = Color.Yellow;
-        var slider = world.CreateObject("SensitivitySlider", hud).AddComponent<Slider>();
+        Label(world, hud, "SensitivityLabel", "Look sensitivity", UIAnchor.BottomLeft, 22, -52, 240, 26, 18, TextAlign.Left);
+        var sliderObj = Element(world, hud, "SensitivitySlider", UIAnchor.BottomLeft, 20, -24, 240, 22);
+        var slider = sliderObj.AddComponent<Slider>();
         slider.MinValue = 0.1f;
         slider.MaxValue = 10f;
         slider.Value = 2f;
-        var watchVideo = world.CreateObject("WatchVideoButton", hud);
+        // Shown by the outcome code when a rewarded video can help; hidden in normal play.
+        var watchVideo = Element(world, hud, "WatchVideoButton", UIAnchor.BottomRight, -20, -24, 220, 56);
+        watchVideo.AddComponent(new Panel { Color = new Color(232, 118, 48), CornerRadius = 14 });
         watchVideo.AddComponent<Button>();
-        Label(world, watchVideo, "Label", "Watch Video");
+        Label(world, watchVideo, "Label", "Watch Video", UIAnchor.Stretch, 0, 0, 0, 0, 24, TextAlign.Center);
+        watchVideo.SetActive(false);
 
         var controls = Canvas(world, "ControlCanvas", sortOrder: 1);
         controls.SetActive(false);
         var crosshair = Canvas(world, "CrosshairCanvas", sortOrder: 2);
-        Label(world, crosshair, "Crosshair", "+");
-        var miniMap = world.CreateObject("MiniMap", hud);
+        Label(world, crosshair, "Crosshair", "+", UIAnchor.Center, 0, 0, 40, 40, 30, TextAlign.Center);
+        var miniMap = Element(world, hud, "MiniMap", UIAnchor.TopLeft, 20, 84, 180, 180);
 
         // Panels shown over the game: success, failure, pause, and the per-level information panels.
         var success = Panel(world, "SuccessScreen", "Level Complete");
@@ -126,15 +135,31 @@ public static class GameplayScene
     static SceneObject Panel(World world, string name, string title)
     {
         var panel = Canvas(world, name, sortOrder: 10);
-        Label(world, panel, "Title", title);
+        // A dim veil over the game with the title in the middle.
+        Element(world, panel, "Veil", UIAnchor.Stretch, 0, 0, 0, 0).AddComponent(new Panel { Color = new Color(10, 12, 18, 170) });
+        Label(world, panel, "Title", title, UIAnchor.Center, 0, -60, 800, 90, 64, TextAlign.Center);
         panel.SetActive(false);
         return panel;
     }
 
-    static Text Label(World world, SceneObject parent, string name, string value)
+    static SceneObject Element(World world, SceneObject parent, string name, UIAnchor anchor, float x, float y, float width, float height)
     {
-        var text = world.CreateObject(name, parent).AddComponent<Text>();
+        var obj = world.CreateObject(name, parent);
+        obj.AddComponent<RectLayout>().Set(anchor, x, y, width, height);
+        return obj;
+    }
+
+    static void Backdrop(World world, SceneObject parent, string name, UIAnchor anchor, float x, float y, float width, float height) =>
+        Element(world, parent, name, anchor, x, y, width, height).AddComponent(new Panel { Color = new Color(18, 22, 30, 200), CornerRadius = 12 });
+
+    static Text Label(World world, SceneObject parent, string name, string value, UIAnchor anchor, float x, float y, float width, float height, float fontSize, TextAlign align)
+    {
+        var text = Element(world, parent, name, anchor, x, y, width, height).AddComponent<Text>();
         text.Value = value;
+        text.FontSize = fontSize;
+        text.Align = align;
+        text.VerticalAlign = VerticalAlign.Middle;
+        text.ShadowColor = new Color(0, 0, 0, 150);
         return text;
     }
 

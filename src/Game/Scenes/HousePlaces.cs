@@ -92,6 +92,9 @@ public static class HousePlaces
 
     public static HousePlace Get(string name) => All.First(p => p.Name == name);
 
+    /// <summary>The place of that name, in any letter case; null when there is none.</summary>
+    public static HousePlace? Find(string name) => All.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase));
+
     static HousePlace Floor(string name, string room, float x, float z)
     {
         var p = new Vector3(x, HouseLayout.Room(room).FloorY, z);
