@@ -190,6 +190,14 @@ internal static class NavigationBaker
                     Sample(v, xHi, zLo, ref bottom, ref top, ref normalY);
                     Sample(v, xLo, zHi, ref bottom, ref top, ref normalY);
                     Sample(v, xHi, zHi, ref bottom, ref top, ref normalY);
+                    // An obstacle thinner than half a cell (a door leaf, a rail) can fall between the samples:
+                    // also try its point nearest the cell's centre, nudged inside, when that lies in the cell.
+                    if (bottom > top && !v.Walkable)
+                    {
+                        float px = NearestInside(xMid, v.Min.X, v.Max.X), pz = NearestInside(zMid, v.Min.Z, v.Max.Z);
+                        if (px >= xLo - inset && px <= xHi + inset && pz >= zLo - inset && pz <= zHi + inset)
+                            Sample(v, px, pz, ref bottom, ref top, ref normalY);
+                    }
                     if (bottom > top) continue;
                     raw.Add(new RawSpan
                     {
@@ -202,6 +210,13 @@ internal static class NavigationBaker
             }
         }
         return raw;
+    }
+
+    static float NearestInside(float value, float min, float max)
+    {
+        // A hair inside the bounds, so the point is not on the volume's very surface.
+        float margin = MathF.Min(1e-3f, (max - min) * 0.25f);
+        return Math.Clamp(value, min + margin, max - margin);
     }
 
     static void Sample(in StaticVolume v, float x, float z, ref float bottom, ref float top, ref float normalY)

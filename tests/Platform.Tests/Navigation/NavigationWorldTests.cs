@@ -98,6 +98,23 @@ public class NavigationWorldTests
         if (passes) Assert.Contains(corners, c => MathF.Abs(c.Z - mid) < width / 2);
     }
 
+    [Theory]
+    [InlineData(0.04f, 10.02f)]
+    [InlineData(0.04f, 10.13f)]
+    [InlineData(0.1f, 10.2f)]
+    public void AWallThinnerThanACellStillBlocks(float thickness, float x)
+    {
+        // Placed off the cell centres, so only the point nearest a centre can find it.
+        var world = new World();
+        var ground = Group(world, "ground", NavigationRole.Walkable);
+        Box(world, ground, new Vector3(0, -0.2f, 0), new Vector3(20, 0, 10));
+        var walls = Group(world, "walls", NavigationRole.Obstacle);
+        Box(world, walls, new Vector3(x, 0, -1), new Vector3(x + thickness, 2.2f, 11), "door leaf");
+        world.Navigation.Bake(Settings);
+
+        Assert.False(world.Navigation.FindPath(new Vector3(5, 0, 5), new Vector3(15, 0, 5), new List<Vector3>()));
+    }
+
     [Fact]
     public void NoRoomUnderATableAndNoneUnderALowBeam()
     {
