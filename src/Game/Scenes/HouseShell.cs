@@ -99,7 +99,10 @@ public static class HouseShell
         }
     }
 
-    /// <summary>The leaf stands open at right angles to the wall, at the doorway's western or southern jamb.</summary>
+    /// <summary>
+    /// The leaf stands swung right back, flat against the wall beside the doorway's western or southern jamb, so an
+    /// open door never narrows the way past the furniture.
+    /// </summary>
     static void Leaf(HouseBuilder b, Dictionary<string, SceneObject> groups, HouseStorey storey, HouseOpening door, int n, float floor)
     {
         bool alongX = door.Line == HouseWallLine.AlongX;
@@ -111,10 +114,11 @@ public static class HouseShell
                                               : r.Rect.X1 == door.At && r.Rect.Z0 <= mid && r.Rect.Z1 >= mid);
         var room = ahead ?? behind ?? throw new InvalidOperationException($"door {door} opens into no room");
         float side = ahead is null ? -1f : 1f;
-        float reach = InnerSkin + LeafWidth / 2f;
-        var pivot = alongX ? new Vector3(door.From - LeafThickness / 2f, floor, door.At) : new Vector3(door.At, floor, door.From - LeafThickness / 2f);
-        var offset = alongX ? new Vector3(0f, LeafHeight / 2f, side * reach) : new Vector3(side * reach, LeafHeight / 2f, 0f);
-        var size = alongX ? new Vector3(LeafThickness, LeafHeight, LeafWidth) : new Vector3(LeafWidth, LeafHeight, LeafThickness);
+        // A hair off the wall's face, so the two surfaces do not fight in the picture.
+        float off = side * (InnerSkin + LeafThickness / 2f + 0.01f);
+        var pivot = alongX ? new Vector3(door.From, floor, door.At + off) : new Vector3(door.At + off, floor, door.From);
+        var offset = alongX ? new Vector3(-LeafWidth / 2f, LeafHeight / 2f, 0f) : new Vector3(0f, LeafHeight / 2f, -LeafWidth / 2f);
+        var size = alongX ? new Vector3(LeafWidth, LeafHeight, LeafThickness) : new Vector3(LeafThickness, LeafHeight, LeafWidth);
         b.Hinged(door.Name ?? $"Door {n}", groups[room.Name], pivot, offset, size, HouseColors.Walnut);
     }
 }
