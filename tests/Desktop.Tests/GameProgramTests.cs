@@ -1,4 +1,8 @@
+using System.Numerics;
 using PrankHouse.Desktop;
+using PrankHouse.Game.Scenes;
+using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Desktop.Tests;
 
@@ -113,6 +117,8 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--headless", "--scene", "Nowhere")]
     [InlineData("--headless", "--scene", "prankhouse")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--headless", "--place", "Nowhere")]
+    [InlineData("--headless", "--scene", "MainMenu", "--place", "Cheese")]
     public void A_bad_argument_exits_2_with_one_line_saying_what_is_wrong(params string[] args)
     {
         var (code, output, error) = Run([.. args, "--prefs", Prefs]);
@@ -139,7 +145,7 @@ public sealed class GameProgramTests : IDisposable
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
         string all = string.Join("\n", output);
-        foreach (var option in new[] { "--headless", "--scene", "--set", "--prefs", "--frames", "--dump", "--screenshot", "--help" })
+        foreach (var option in new[] { "--headless", "--scene", "--set", "--prefs", "--frames", "--dump", "--screenshot", "--place", "--help" })
             Assert.Contains(option, all);
     }
 
@@ -150,5 +156,20 @@ public sealed class GameProgramTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains("scene MainMenu", output);
         Assert.DoesNotContain(output, l => l.StartsWith("Level No"));
+    }
+
+    [Fact]
+    public void Place_starts_the_player_at_the_named_place_facing_it()
+    {
+        Assert.True(CommandLine.TryParse(["--headless", "--prefs", Prefs, "--place", "cheese"], out var options, out _));
+        var world = GameHost.CreateWorld(options, log: TextWriter.Null);
+        for (int i = 0; i < 10; i++) world.Step(1f / 60f);
+
+        var place = HousePlaces.Get("Cheese");
+        var player = world.FindObjectOfType<PlayerWalker>()!.Transform.Position;
+        Assert.True(Vector3.Distance(player, place.Approach) < 0.1f, $"player at {player}, place at {place.Approach}");
+        var look = world.FindObjectOfType<MouseLook>()!;
+        var toward = place.Position - place.Approach;
+        Assert.Equal(MathF.Atan2(toward.X, toward.Z) * MathUtil.Rad2Deg, MathUtil.DeltaAngle(0f, look.Yaw), 1f);
     }
 }
