@@ -29,8 +29,10 @@ internal sealed class DebugOverlay
             _frameSeconds = 0;
             _frames = 0;
         }
-        Raylib.DrawRectangle(8, 8, 430, 58, new Color(0, 0, 0, 170));
-        font.Draw(_line1, new Vector2(16, 14), 20, new Color(255, 255, 255, 255));
-        font.Draw(_line2, new Vector2(16, 38), 16, new Color(200, 220, 255, 255));
+        // Down the left edge, below where a scene's top bar of counters sits.
+        const int Top = 280;
+        Raylib.DrawRectangle(8, Top, 430, 58, new Color(0, 0, 0, 170));
+        font.Draw(_line1, new Vector2(16, Top + 6), 20, new Color(255, 255, 255, 255));
+        font.Draw(_line2, new Vector2(16, Top + 30), 16, new Color(200, 220, 255, 255));
     }
 }

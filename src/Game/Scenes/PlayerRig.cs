@@ -82,11 +82,16 @@ public sealed class PlayerRig
         camAnimator.SetStateLength(PlayerWeapons.KickState, 0.12f);
         player.AddComponent(new PlayerState { Input = input, Walker = walker, Weapons = weapons, WeaponObject = weaponsObj });
 
-        // A plain figure for the third-person view: a jacket, a head, a cap's peak showing the facing.
-        body.AddComponent(new ShapeRenderer { Shape = Shape.Capsule, Color = new Color(70, 110, 170), Size = new Vector3(0.5f, 1.45f, 0.5f), Center = new Vector3(0f, 0.72f, 0f), Enabled = false });
-        var head = world.CreateObject("Head", body);
-        head.AddComponent(new ShapeRenderer { Shape = Shape.Sphere, Color = new Color(235, 190, 160), Size = new Vector3(0.3f, 0.3f, 0.3f), Center = new Vector3(0f, 1.6f, 0f), Enabled = false });
-        head.AddComponent(new ShapeRenderer { Shape = Shape.Box, Color = new Color(200, 50, 50), Size = new Vector3(0.26f, 0.05f, 0.16f), Center = new Vector3(0f, 1.71f, 0.12f), Enabled = false });
+        // The figure seen in the third-person view: a hoodie, jeans and trainers.
+        body.AddComponent(new FigureRenderer
+        {
+            ShirtColor = new Color(70, 110, 170),
+            TrousersColor = new Color(55, 70, 110),
+            HairColor = new Color(60, 40, 25),
+            ShoeColor = new Color(230, 230, 230),
+            Height = 1.7f,
+            Enabled = false,
+        });
         body.AddComponent(new PlayerBody { Walker = walker });
 
         return new PlayerRig { FpsControl = control, FpsCam = cam, FpsPlayer = player, PlayerCamera = look, Camera = camera };

@@ -10,6 +10,7 @@ namespace PrankHouse.Platform.Kit;
 public sealed class PlayerBody : SceneScript
 {
     readonly List<ShapeRenderer> _renderers = new();
+    readonly List<FigureRenderer> _figures = new();
 
     public IPlayerView? View { get; set; }
 
@@ -23,6 +24,7 @@ public sealed class PlayerBody : SceneScript
         View ??= World.FindObjectOfType<IPlayerView>();
         Walker ??= World.FindObjectOfType<PlayerWalker>();
         SceneObject.GetComponentsInChildren(_renderers, includeInactive: true);
+        SceneObject.GetComponentsInChildren(_figures, includeInactive: true);
         if (View is null) return;
         View.Body = this;
         View.BodyObject = SceneObject;
@@ -36,6 +38,8 @@ public sealed class PlayerBody : SceneScript
         if (Walker is null) return;
         Transform.Position = Walker.Transform.Position;
         Transform.Rotation = Walker.Transform.Rotation;
+        var pose = !Walker.Moving ? FigurePose.Idle : Walker.Sprinting ? FigurePose.Run : FigurePose.Walk;
+        foreach (var f in _figures) f.Pose = pose;
         float height = Walker.Prone ? 0.35f : Walker.Crouched ? 0.65f : 1f;
         Transform.LocalScale = new System.Numerics.Vector3(1f, height, 1f);
     }
@@ -43,5 +47,6 @@ public sealed class PlayerBody : SceneScript
     void Show(bool visible)
     {
         foreach (var r in _renderers) r.Enabled = visible;
+        foreach (var f in _figures) f.Enabled = visible;
     }
 }
