@@ -39,32 +39,20 @@ internal readonly struct StaticVolume
 
     public Vector3 Max { get; }
 
-    /// <summary>The collider's world shape, from its object's transform; null for a collider type the bake does not know.</summary>
+    /// <summary>The collider's world shape, as physics keeps it; null for a collider type the bake does not know.</summary>
     public static StaticVolume? From(Collider collider, bool walkable)
     {
-        var t = collider.Transform;
-        var scale = Abs(t.LossyScale);
-        var rotation = t.Rotation;
-        var center = t.TransformPoint(collider.Center);
-        switch (collider)
-        {
-            case BoxCollider box:
-                return new StaticVolume(Kind.Box, center,
-                    Vector3.Transform(Vector3.UnitX, rotation),
-                    Vector3.Transform(Vector3.UnitY, rotation),
-                    Vector3.Transform(Vector3.UnitZ, rotation),
-                    Abs(box.Size) * scale * 0.5f, 0f, 0f, walkable);
-            case SphereCollider sphere:
-                return new StaticVolume(Kind.Sphere, center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero,
-                    MathF.Abs(sphere.Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), 0f, walkable);
-            case CapsuleCollider capsule:
-                float radius = MathF.Abs(capsule.Radius) * MathF.Max(scale.X, scale.Z);
-                float half = MathF.Max(0f, MathF.Abs(capsule.Height) * scale.Y * 0.5f - radius);
-                return new StaticVolume(Kind.Capsule, center, Vector3.UnitX, Vector3.Transform(Vector3.UnitY, rotation), Vector3.UnitZ,
-                    Vector3.Zero, radius, half, walkable);
-            default:
-                return null;
-        }
+        if (collider is not (BoxCollider or SphereCollider or CapsuleCollider)) return null;
+        collider.Refresh();
+        var s = collider.Shape;
+        if (s.Kind == ShapeKind.Box)
+            return new StaticVolume(Kind.Box, s.Center, s.AxisX, s.AxisY, s.AxisZ, s.HalfExtents, 0f, 0f, walkable);
+        var segment = s.SegmentB - s.SegmentA;
+        float length = segment.Length();
+        var centre = (s.SegmentA + s.SegmentB) * 0.5f;
+        if (length < 1e-6f)
+            return new StaticVolume(Kind.Sphere, centre, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, s.Radius, 0f, walkable);
+        return new StaticVolume(Kind.Capsule, centre, Vector3.UnitX, segment / length, Vector3.UnitZ, Vector3.Zero, s.Radius, length * 0.5f, walkable);
     }
 
     /// <summary>
