@@ -175,11 +175,9 @@ internal sealed class UiRenderer : IDisposable
     void Prune()
     {
         _framesSincePrune = 0;
-        List<Text>? gone = null;
-        foreach (var text in _texts.Keys)
-            if (text.IsDestroyed) (gone ??= new()).Add(text);
-        if (gone is null) return;
-        foreach (var text in gone) _texts.Remove(text);
+        // Removing while enumerating is allowed for a dictionary, and its struct enumerator allocates nothing.
+        foreach (var (text, _) in _texts)
+            if (text.IsDestroyed) _texts.Remove(text);
     }
 
     public void Dispose() => _font.Dispose();
