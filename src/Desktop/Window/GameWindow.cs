@@ -76,11 +76,20 @@ internal sealed class GameWindow : IDisposable
 
     void SaveScreenshot(string path)
     {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            string? folder = Path.GetDirectoryName(full);
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A bad path loses the picture, not the run (nor the dump that follows it).
+            World.Log.Error($"the screenshot could not be saved to '{full}': {ex.Message}");
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (folder is not null) Directory.CreateDirectory(folder);
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (!saved) World.Log.Error($"the screenshot could not be saved to '{full}'");

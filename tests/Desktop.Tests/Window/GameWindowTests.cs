@@ -75,6 +75,21 @@ public sealed class GameWindowTests(XServer x) : IDisposable
         Assert.Equal(1, stored.RootElement.GetProperty("TestRoomClicks").GetInt32());
     }
 
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_saved_is_reported_and_the_run_still_ends_well()
+    {
+        // The folder for the picture would have to be made inside a plain file.
+        string blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        string shot = Path.Combine(blocker, "room.png");
+        using var game = new GameProcess(x.Display, NullSound(), "--scene", TestRoomScene.Name, "--frames", "3",
+            "--screenshot", shot, "--dump", "--prefs", Path.Combine(_folder, "prefs.json"));
+        int? code = game.WaitForExit(Patience);
+        Assert.True(code == 0, $"exit {code}: {game.Output}");
+        Assert.Contains(game.Lines, l => l.Contains("screenshot could not be saved", StringComparison.Ordinal) && l.Contains(shot, StringComparison.Ordinal));
+        Assert.Contains(game.Lines, l => l.StartsWith($"scene {TestRoomScene.Name}", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4242")]
