@@ -34,10 +34,18 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the native window; false (and why) when no display can be reached.</summary>
     public static bool TryOpenNative(int width, int height, out string reason)
     {
-        if (!DisplayProbe.CanConnect(out reason)) return false;
+        var probe = DisplayProbe.Connect(out reason);
+        if (probe == IntPtr.Zero) return false;
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, "PrankHouse");
+        try
+        {
+            Raylib.InitWindow(width, height, "PrankHouse");
+        }
+        finally
+        {
+            DisplayProbe.Disconnect(probe);
+        }
         if (!Raylib.IsWindowReady())
         {
             reason = "the window could not be created";
