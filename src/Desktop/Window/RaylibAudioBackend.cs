@@ -122,6 +122,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         // A few aliases per clip in turn, so quick repeats overlap instead of restarting.
         var sound = sounds.Aliases[sounds.Next];
         sounds.Next = (sounds.Next + 1) % OneShotVoices;
+        // An alias taken back from an earlier shot now belongs to this one; the earlier entry would keep
+        // setting its volume and pan from the old source.
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+            if (_oneShots[i].Sound.Stream.Buffer == sound.Stream.Buffer) _oneShots.RemoveAt(i);
         Apply(sound, source, volumeScale);
         Raylib.PlaySound(sound);
         _oneShots.Add(new OneShot { Source = source, Sound = sound, Scale = volumeScale });

@@ -86,6 +86,18 @@ public sealed class RaylibAudioBackendTests : IDisposable
         Assert.DoesNotContain(_log, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_one_shot_that_takes_back_a_sounding_alias_is_the_only_one_mixing_it()
+    {
+        Assert.True(_backend.IsReady, string.Join("\n", _log));
+        var near = Source(Vector3.Zero, "door");
+        var far = Source(new Vector3(3f, 0f, 0f), "door");
+        for (int i = 0; i < 4; i++) near.PlayOneShot(_world.Audio.Clip("bell"));
+        // The fifth reuses the first shot's alias: one shot per alias, however many were asked for.
+        far.PlayOneShot(_world.Audio.Clip("bell"));
+        Assert.Equal(4, _backend.OneShotsSounding);
+    }
+
     [Theory]
     [InlineData(0.5f, 1f)]
     [InlineData(1f, 1f)]
