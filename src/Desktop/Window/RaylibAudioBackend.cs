@@ -131,7 +131,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _oneShots.Add(new OneShot { Source = source, Sound = sound, Scale = volumeScale });
     }
 
-    public void Update(Vector3 listenerPosition, Quaternion listenerRotation, float masterVolume, IReadOnlyList<AudioSource> sources)
+    public void Update(Vector3 listenerPosition, Quaternion listenerRotation, float masterVolume)
     {
         if (!IsReady) return;
         _listener = listenerPosition;

@@ -74,8 +74,6 @@ public sealed class AudioSource : Component
         World.Audio.Backend.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
     }
 
-    protected internal override void Attached() => World.Audio.Register(this);
-
     // A source falls silent with its object and, if asked, starts again when the object comes back.
     protected internal override void ActiveInHierarchyChanged(bool active)
     {
@@ -83,9 +81,5 @@ public sealed class AudioSource : Component
         else if (PlayOnActivate && Enabled) Play();
     }
 
-    protected internal override void Detached()
-    {
-        Stop();
-        World.Audio.Unregister(this);
-    }
+    protected internal override void Detached() => Stop();
 }

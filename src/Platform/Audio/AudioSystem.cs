@@ -3,10 +3,9 @@ using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Platform.Audio;
 
-/// <summary>The sound of a world: its backend, the listener's master volume, the sources and the named clips.</summary>
+/// <summary>The sound of a world: its backend, the listener's master volume and the named clips.</summary>
 public sealed class AudioSystem(IAudioBackend backend)
 {
-    readonly List<AudioSource> _sources = new();
     readonly List<AudioListener> _listeners = new();
     readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     float _masterVolume = 1f;
@@ -20,8 +19,6 @@ public sealed class AudioSystem(IAudioBackend backend)
         set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _masterVolume;
     }
 
-    public IReadOnlyList<AudioSource> Sources => _sources;
-
     public void AddClip(AudioClip clip) => _clips[clip.Name] = clip;
 
     /// <summary>The clip of that name; a silent clip of one second when none is known, so a scene never fails on a sound.</summary>
@@ -32,10 +29,6 @@ public sealed class AudioSystem(IAudioBackend backend)
     }
 
     public bool HasClip(string name) => _clips.ContainsKey(name);
-
-    internal void Register(AudioSource source) => _sources.Add(source);
-
-    internal void Unregister(AudioSource source) => _sources.Remove(source);
 
     internal void AddListener(AudioListener listener) => _listeners.Add(listener);
 
@@ -57,6 +50,6 @@ public sealed class AudioSystem(IAudioBackend backend)
         var listener = Listener;
         var position = listener?.Transform.Position ?? Vector3.Zero;
         var rotation = listener?.Transform.Rotation ?? Quaternion.Identity;
-        Backend.Update(position, rotation, _masterVolume, _sources);
+        Backend.Update(position, rotation, _masterVolume);
     }
 }

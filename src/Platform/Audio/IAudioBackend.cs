@@ -11,6 +11,6 @@ public interface IAudioBackend
 
     void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale);
 
-    /// <summary>Once a frame: the listener, the master volume and the sources that exist.</summary>
-    void Update(Vector3 listenerPosition, Quaternion listenerRotation, float masterVolume, IReadOnlyList<AudioSource> sources);
+    /// <summary>Once a frame: the listener and the master volume.</summary>
+    void Update(Vector3 listenerPosition, Quaternion listenerRotation, float masterVolume);
 }

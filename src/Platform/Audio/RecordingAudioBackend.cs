@@ -15,5 +15,5 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) => Events.Add($"one-shot {clip.Name} on {source.SceneObject.Name}");
 
-    public void Update(Vector3 listenerPosition, Quaternion listenerRotation, float masterVolume, IReadOnlyList<AudioSource> sources) => MasterVolume = masterVolume;
+    public void Update(Vector3 listenerPosition, Quaternion listenerRotation, float masterVolume) => MasterVolume = masterVolume;
 }

@@ -11,5 +11,5 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale) { }
 
-    public void Update(Vector3 listenerPosition, Quaternion listenerRotation, float masterVolume, IReadOnlyList<AudioSource> sources) { }
+    public void Update(Vector3 listenerPosition, Quaternion listenerRotation, float masterVolume) { }
 }
