@@ -94,5 +94,6 @@ internal sealed class LitShader : IDisposable
 
     static Vector3 Rgb(Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    // The material owns the shader and its own map array: unloading it frees both.
+    public void Dispose() => Raylib.UnloadMaterial(Material);
 }
