@@ -74,11 +74,18 @@ public sealed class AudioSource : Component
         World.Audio.Backend.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
     }
 
-    // A source falls silent with its object and, if asked, starts again when the object comes back.
+    // A source falls silent with its object, or when disabled, and, if asked, starts again when it comes back.
     protected internal override void ActiveInHierarchyChanged(bool active)
     {
         if (!active) Stop();
         else if (PlayOnActivate && Enabled) Play();
+    }
+
+    private protected override void EnabledChanged()
+    {
+        if (!SceneObject.ActiveInHierarchy || IsDestroyed) return;
+        if (!Enabled) Stop();
+        else if (PlayOnActivate) Play();
     }
 
     protected internal override void Detached() => Stop();

@@ -75,6 +75,17 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
         Assert.Equal(["play beep on Speaker", "stop beep on Speaker"], backend.Events);
 
+        // Disabling the source silences it the same way; enabling it on an inactive object plays nothing yet.
+        backend.Events.Clear();
+        source.SceneObject.SetActive(true);
+        source.Enabled = false;
+        Assert.False(source.IsPlaying);
+        source.SceneObject.SetActive(false);
+        source.Enabled = true;
+        source.SceneObject.SetActive(true);
+        Assert.Equal(["play beep on Speaker", "stop beep on Speaker", "play beep on Speaker"], backend.Events);
+        source.SceneObject.SetActive(false);
+
         // Built inside a scene, it starts when the scene wakes; a survivor does not restart on the next load.
         backend.Events.Clear();
         world.Scenes.Register("Music", w =>
