@@ -103,47 +103,29 @@ public sealed class World
     }
 
     /// <summary>The first active object of that name, depth first from the roots.</summary>
-    public SceneObject? Find(string name)
-    {
-        foreach (var root in _roots)
-        {
-            var found = FindIn(root, name);
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
-    static SceneObject? FindIn(SceneObject obj, string name)
-    {
-        if (!obj.ActiveInHierarchy) return null;
-        if (obj.Name == name) return obj;
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
-        {
-            var found = FindIn(obj.Transform.GetChild(i).SceneObject, name);
-            if (found is not null) return found;
-        }
-        return null;
-    }
+    public SceneObject? Find(string name) => FindActive(name, byTag: false);
 
     /// <summary>The first active object with exactly that tag, depth first from the roots.</summary>
-    public SceneObject? FindWithTag(string tag)
+    public SceneObject? FindWithTag(string tag) => FindActive(tag, byTag: true);
+
+    SceneObject? FindActive(string value, bool byTag)
     {
         foreach (var root in _roots)
         {
-            var found = FindTagIn(root, tag);
+            var found = FindIn(root, value, byTag);
             if (found is not null) return found;
         }
         return null;
     }
 
     // Scripts look objects up at each use, often every frame: these walks must not allocate.
-    static SceneObject? FindTagIn(SceneObject obj, string tag)
+    static SceneObject? FindIn(SceneObject obj, string value, bool byTag)
     {
         if (!obj.ActiveInHierarchy) return null;
-        if (obj.Tag == tag) return obj;
+        if ((byTag ? obj.Tag : obj.Name) == value) return obj;
         for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindTagIn(obj.Transform.GetChild(i).SceneObject, tag);
+            var found = FindIn(obj.Transform.GetChild(i).SceneObject, value, byTag);
             if (found is not null) return found;
         }
         return null;
