@@ -166,7 +166,11 @@ public sealed class SceneObject
         _activeInHierarchy = active;
         World.ActivityChanged(this, active);
         foreach (var child in Transform.Children.ToArray())
+        {
+            // A handler switched this object back: that switch has already carried its own state down.
+            if (_activeInHierarchy != active) return;
             if (child.SceneObject._activeSelf && !child.SceneObject.IsDestroyed)
                 child.SceneObject.Propagate(active);
+        }
     }
 }
