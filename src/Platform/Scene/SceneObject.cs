@@ -129,14 +129,7 @@ public sealed class SceneObject
     /// </summary>
     public void SendMessageUpwards(string operation, object? argument = null)
     {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            var target = t.SceneObject;
-            if (!target._activeInHierarchy) continue;
-            foreach (var c in target._components.ToArray())
-                if (c is SceneScript script && !script.IsDestroyed)
-                    World.Messages.Deliver(script, operation, argument);
-        }
+        for (var t = Transform; t is not null; t = t.Parent) t.SceneObject.SendMessage(operation, argument);
     }
 
     /// <summary>Calls the public operation of that name on every script of this object.</summary>
