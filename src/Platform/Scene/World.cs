@@ -346,7 +346,10 @@ public sealed class World
         if (switchTo is null) return;
         _pendingLoad = null;
         SwitchScene(switchTo);
-        finished?.Complete();
+        if (finished is null) return;
+        // A completion handler that throws is logged like any handler, not let out of the frame.
+        try { finished.Complete(); }
+        catch (Exception ex) { Log.Error($"{ex.GetType().Name}: {ex.Message} (completion of the load of '{finished.SceneName}')"); }
     }
 
     void SwitchScene(string name)
