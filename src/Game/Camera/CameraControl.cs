@@ -100,7 +100,7 @@ public sealed class CameraControl : SceneScript, IPlayerView
     {
         myTransform = Transform;
         playerObjTransform = playerObj.Transform;
-        mainCameraTransform = MainCamera().Transform;
+        mainCameraTransform = Platform.Rendering.Camera.FindMain(World)!.Transform;
         playerState = playerObj.GetComponent<PlayerState>()!;
         weaponObj = playerState.WeaponObject!;
         mouseLook = myTransform.Parent!.SceneObject.GetComponent<MouseLook>()!;
@@ -115,13 +115,6 @@ public sealed class CameraControl : SceneScript, IPlayerView
         currentDistance = 0f;
         offsetAmt = offset;
         zoomDistance = 0f;
-    }
-
-    Platform.Rendering.Camera MainCamera()
-    {
-        foreach (var camera in World.FindObjectsOfType<Platform.Rendering.Camera>())
-            if (camera.IsMain) return camera;
-        return null!;
     }
 
     /// <summary>The remainder of <paramref name="angle"/> by 360 (keeping its sign), clamped to the limits; no wrap into the range.</summary>
