@@ -1,6 +1,5 @@
 using System.Numerics;
 using PrankHouse.Platform.Animation;
-using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -377,7 +376,7 @@ public sealed class CameraControl : SceneScript, IPlayerView
                 zoomDistance = previousZoomDist;
             }
             if (rotating)
-                zoomDistance = Math.Clamp(zoomDistance - 5f * World.Input.GetAxis(Controls.ScrollWheel), minZoom, maxZoom);
+                zoomDistance = Math.Clamp(zoomDistance - 5f * inputControl.Scroll, minZoom, maxZoom);
         }
     }
 
