@@ -130,7 +130,7 @@ public sealed class CameraControl : SceneScript, IPlayerView
         if (!World.Physics.SphereCast(target, sphereSizeTpCol, Vector3.Normalize(direction), out var hit, zoomDistance, clipMask, false))
             return 0f;
         var obj = hit.SceneObject;
-        if (obj.CompareTag("Usable") || obj.CompareTag("NoHitMark")) return 0f;
+        if (obj.CompareTag(PlayerState.UsableTag) || obj.CompareTag("NoHitMark")) return 0f;
         return hit.Distance - zoomDistance + rayTestPadding;
     }
 
