@@ -40,6 +40,8 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    internal bool DestroyQueued;
+
     /// <summary>Kept when another scene loads (root objects only).</summary>
     public bool SurvivesSceneLoads { get; set; }
 

@@ -94,12 +94,17 @@ public sealed class World
     /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
     public void Destroy(SceneObject obj)
     {
-        if (!obj.IsDestroyed && !_pendingDestroys.Contains(obj)) _pendingDestroys.Add(obj);
+        if (obj.IsDestroyed || obj.DestroyQueued) return;
+        // A flag rather than a search of the queue: clearing a room destroys many objects in one frame.
+        obj.DestroyQueued = true;
+        _pendingDestroys.Add(obj);
     }
 
     public void Destroy(Component component)
     {
-        if (!component.IsDestroyed && !_pendingComponentDestroys.Contains(component)) _pendingComponentDestroys.Add(component);
+        if (component.IsDestroyed || component.DestroyQueued) return;
+        component.DestroyQueued = true;
+        _pendingComponentDestroys.Add(component);
     }
 
     /// <summary>The first active object of that name, depth first from the roots.</summary>
