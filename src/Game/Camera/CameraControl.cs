@@ -1,6 +1,5 @@
 using System.Numerics;
 using PrankHouse.Platform.Animation;
-using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -100,7 +99,7 @@ public sealed class CameraControl : SceneScript, IPlayerView
     {
         myTransform = Transform;
         playerObjTransform = playerObj.Transform;
-        mainCameraTransform = MainCamera().Transform;
+        mainCameraTransform = Platform.Rendering.Camera.FindMain(World)!.Transform;
         playerState = playerObj.GetComponent<PlayerState>()!;
         weaponObj = playerState.WeaponObject!;
         mouseLook = myTransform.Parent!.SceneObject.GetComponent<MouseLook>()!;
@@ -117,13 +116,6 @@ public sealed class CameraControl : SceneScript, IPlayerView
         zoomDistance = 0f;
     }
 
-    Platform.Rendering.Camera MainCamera()
-    {
-        foreach (var camera in World.FindObjectsOfType<Platform.Rendering.Camera>())
-            if (camera.IsMain) return camera;
-        return null!;
-    }
-
     /// <summary>The remainder of <paramref name="angle"/> by 360 (keeping its sign), clamped to the limits; no wrap into the range.</summary>
     public static float ClampAngle(float angle, float min, float max)
     {
@@ -138,7 +130,7 @@ public sealed class CameraControl : SceneScript, IPlayerView
         if (!World.Physics.SphereCast(target, sphereSizeTpCol, Vector3.Normalize(direction), out var hit, zoomDistance, clipMask, false))
             return 0f;
         var obj = hit.SceneObject;
-        if (obj.CompareTag("Usable") || obj.CompareTag("NoHitMark")) return 0f;
+        if (obj.CompareTag(PlayerState.UsableTag) || obj.CompareTag("NoHitMark")) return 0f;
         return hit.Distance - zoomDistance + rayTestPadding;
     }
 
@@ -384,7 +376,7 @@ public sealed class CameraControl : SceneScript, IPlayerView
                 zoomDistance = previousZoomDist;
             }
             if (rotating)
-                zoomDistance = Math.Clamp(zoomDistance - 5f * World.Input.GetAxis(Controls.ScrollWheel), minZoom, maxZoom);
+                zoomDistance = Math.Clamp(zoomDistance - 5f * inputControl.Scroll, minZoom, maxZoom);
         }
     }
 

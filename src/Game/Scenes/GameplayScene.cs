@@ -58,11 +58,7 @@ public static class GameplayScene
         var pause = Panel(world, "PauseScreen", "Paused");
         var infoCanvas = Canvas(world, "InfoPanels", sortOrder: 5);
         var infoPanels = new SceneObject[Progress.LevelCount];
-        for (int i = 0; i < infoPanels.Length; i++)
-        {
-            infoPanels[i] = world.CreateObject($"InfoPanel {i}", infoCanvas);
-            infoPanels[i].SetActive(false);
-        }
+        for (int i = 0; i < infoPanels.Length; i++) infoPanels[i] = Hidden(world, $"InfoPanel {i}", infoCanvas);
 
         // The level groups and the level cut scenes, all held back until the level controller picks one.
         var levelsRoot = world.CreateObject("Levels");
@@ -71,21 +67,14 @@ public static class GameplayScene
         var cutScenes = new SceneObject[Progress.LevelCount];
         for (int i = 0; i < Progress.LevelCount; i++)
         {
-            levels[i] = world.CreateObject($"Level {i}", levelsRoot);
-            levels[i].SetActive(false);
-            cutScenes[i] = world.CreateObject($"CutScene {i}", cutScenesRoot);
-            cutScenes[i].SetActive(false);
+            levels[i] = Hidden(world, $"Level {i}", levelsRoot);
+            cutScenes[i] = Hidden(world, $"CutScene {i}", cutScenesRoot);
         }
 
         // The failure view: its camera and the two player characters it can show.
-        var failedCam = world.CreateObject("FailedCam");
-        failedCam.SetActive(false);
+        var failedCam = Hidden(world, "FailedCam", null);
         var chars = new SceneObject[2];
-        for (int i = 0; i < chars.Length; i++)
-        {
-            chars[i] = world.CreateObject($"Char {i}", failedCam);
-            chars[i].SetActive(false);
-        }
+        for (int i = 0; i < chars.Length; i++) chars[i] = Hidden(world, $"Char {i}", failedCam);
 
         // Props the outcome code reaches.
         var tv = world.CreateObject("TV");

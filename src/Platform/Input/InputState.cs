@@ -17,7 +17,6 @@ public sealed class InputState
         public bool PressedSinceLatch;
         public bool Down;
         public bool WasDown;
-        public bool PressedThisFrame;
     }
 
     sealed class Axis
@@ -80,8 +79,7 @@ public sealed class InputState
         foreach (var b in _buttons.Values)
         {
             b.WasDown = b.Down;
-            // A press and release between two frames still counts as a press.
-            b.PressedThisFrame = b.PressedSinceLatch && !b.WasDown || b.Raw && !b.WasDown;
+            // A press and release between two frames still counts as a press, held for this one frame.
             b.Down = b.Raw || b.PressedSinceLatch;
             b.PressedSinceLatch = false;
         }
@@ -100,7 +98,7 @@ public sealed class InputState
 
     public bool GetButton(string control) => _buttons.TryGetValue(control, out var b) && b.Down;
 
-    public bool GetButtonDown(string control) => _buttons.TryGetValue(control, out var b) && b.PressedThisFrame;
+    public bool GetButtonDown(string control) => _buttons.TryGetValue(control, out var b) && b.Down && !b.WasDown;
 
     public bool GetButtonUp(string control) => _buttons.TryGetValue(control, out var b) && b.WasDown && !b.Down;
 

@@ -10,7 +10,10 @@ public sealed class PlayerMover : SceneScript
 
     public IPlayerView? View { get; set; }
 
-    protected internal override void OnSceneStart()
+    protected internal override void OnSceneStart() => FindParts();
+
+    // Also on a teleport, which can come before the scene has started.
+    void FindParts()
     {
         Walker ??= GetComponent<PlayerWalker>() ?? World.FindObjectOfType<PlayerWalker>();
         View ??= World.FindObjectOfType<IPlayerView>();
@@ -19,8 +22,7 @@ public sealed class PlayerMover : SceneScript
     /// <summary>Moves the player to <paramref name="position"/>, facing <paramref name="yaw"/> degrees when given.</summary>
     public void Teleport(Vector3 position, float? yaw = null)
     {
-        Walker ??= GetComponent<PlayerWalker>() ?? World.FindObjectOfType<PlayerWalker>();
-        View ??= World.FindObjectOfType<IPlayerView>();
+        FindParts();
         if (Walker is not null) Walker.Place(position);
         else Transform.Position = position;
         if (yaw is float y && View is not null)

@@ -86,7 +86,7 @@ public class PlayerState : SceneScript
         View ??= World.FindObjectOfType<IPlayerView>();
         Weapons ??= WeaponObject?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) ?? World.FindObjectOfType<PlayerWeapons>();
         WeaponObject ??= Weapons?.SceneObject;
-        _camera = View?.MainCameraTransform ?? MainCamera();
+        _camera = View?.MainCameraTransform ?? Camera.FindMain(World)?.Transform;
     }
 
     // The view settles in the per-frame pass; the ray is cast from where it ended.
@@ -180,12 +180,5 @@ public class PlayerState : SceneScript
         if (Walker is null) return true;
         if (Walker.Sprinting && (Input?.MoveY ?? 0f) != 0f) return false;
         return now > Walker.LastRunTime + AfterRunSeconds;
-    }
-
-    Transform? MainCamera()
-    {
-        foreach (var camera in World.FindObjectsOfType<Camera>())
-            if (camera.IsMain) return camera.Transform;
-        return null;
     }
 }

@@ -116,7 +116,6 @@ public sealed class PlayerWalker : SceneScript
         Motor ??= GetComponent<CharacterMotor>();
         View ??= World.FindObjectOfType<MouseLook>()?.Transform;
         MainObject ??= Transform.Parent?.SceneObject;
-        EyeHeight = StandEyeHeight;
         _fallTop = Transform.Position.Y;
         Grounded = true;
         ApplyStance();
@@ -222,7 +221,7 @@ public sealed class PlayerWalker : SceneScript
         bool wants = held && my > 0.1f && Grounded && !Prone && !CancelSprint;
         if (wants && Crouched) TryStand();
         Sprinting = wants && !Crouched;
-        if (Sprinting && my != 0f) LastRunTime = now;
+        if (Sprinting) LastRunTime = now;
     }
 
     void TryStand()

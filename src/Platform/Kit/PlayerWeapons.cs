@@ -60,8 +60,7 @@ public sealed class PlayerWeapons : SceneScript
         View ??= World.FindObjectOfType<IPlayerView>();
         Impact ??= GetComponent<WeaponImpact>();
         // Without the game's camera script the swing aims along the main camera.
-        foreach (var camera in World.FindObjectsOfType<Rendering.Camera>())
-            if (camera.IsMain) _camera ??= camera.Transform;
+        _camera = Rendering.Camera.FindMain(World)?.Transform;
         ShowModels();
     }
 

@@ -9,8 +9,6 @@ namespace PrankHouse.Platform.Kit;
 /// </summary>
 public sealed class ViewBob : SceneScript
 {
-    float _sway;
-
     public PlayerWalker? Walker { get; set; }
 
     public CameraAnimation? Animation { get; set; }
@@ -82,8 +80,7 @@ public sealed class ViewBob : SceneScript
 
         // Half a turn per second counts as a full sway.
         float turn = Look is null ? 0f : Math.Clamp(-Look.YawDelta / dt / 180f, -1f, 1f);
-        _sway = MathUtil.Lerp(_sway, turn, dt * 6f);
-        SidewaysSway = _sway;
+        SidewaysSway = MathUtil.Lerp(SidewaysSway, turn, dt * 6f);
 
         var cycle = Animation?.Position ?? Vector2.Zero;
         Sideways = cycle.X * WeaponBob.X;

@@ -137,9 +137,7 @@ public sealed class NavigationAgent : Component
     public bool Warp(Vector3 position)
     {
         Refresh();
-        ClearPath();
-        _velocity = Vector3.Zero;
-        _speed = 0f;
+        Halt();
         Transform.Position = position;
         Attach();
         return _onMesh;
@@ -149,9 +147,7 @@ public sealed class NavigationAgent : Component
     public void ResetPath()
     {
         Refresh();
-        ClearPath();
-        _velocity = Vector3.Zero;
-        _speed = 0f;
+        Halt();
     }
 
     protected internal override void Attached()
@@ -176,9 +172,7 @@ public sealed class NavigationAgent : Component
     internal void Reattach()
     {
         _active = IsLive();
-        ClearPath();
-        _velocity = Vector3.Zero;
-        _speed = 0f;
+        Halt();
         if (_active) Attach();
         else _onMesh = false;
     }
@@ -232,9 +226,7 @@ public sealed class NavigationAgent : Component
         _remaining = PathLength(position);
         if (_remaining <= StoppingDistance + 1e-4f)
         {
-            ClearPath();
-            _velocity = Vector3.Zero;
-            _speed = 0f;
+            Halt();
         }
     }
 
@@ -263,9 +255,7 @@ public sealed class NavigationAgent : Component
         bool live = IsLive();
         if (live == _active) return;
         _active = live;
-        ClearPath();
-        _velocity = Vector3.Zero;
-        _speed = 0f;
+        Halt();
         if (live) Attach();
         else _onMesh = false;
     }
@@ -285,6 +275,14 @@ public sealed class NavigationAgent : Component
     }
 
     Vector3 Feet() => Transform.Position - new Vector3(0f, BaseOffset, 0f);
+
+    // Drops the path and stands still.
+    void Halt()
+    {
+        ClearPath();
+        _velocity = Vector3.Zero;
+        _speed = 0f;
+    }
 
     void ClearPath()
     {

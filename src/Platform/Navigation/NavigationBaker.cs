@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Platform.Navigation;
 
@@ -167,7 +168,7 @@ internal static class NavigationBaker
     static List<RawSpan> Rasterize(IReadOnlyList<StaticVolume> volumes, NavigationBakeSettings settings, float cell,
         float originX, float originZ, int width, int depth)
     {
-        float minNormalY = MathF.Cos(Math.Clamp(settings.MaxSlope, 0f, 90f) * MathF.PI / 180f) - 1e-4f;
+        float minNormalY = MathF.Cos(Math.Clamp(settings.MaxSlope, 0f, 90f) * MathUtil.Deg2Rad) - 1e-4f;
         float inset = MathF.Min(CornerInset, cell * 0.1f);
         var raw = new List<RawSpan>();
         foreach (var v in volumes)

@@ -16,7 +16,7 @@ internal readonly struct StaticVolume
     // Capsule: half the length of its inner segment.
     readonly float _segmentHalf;
 
-    StaticVolume(Kind kind, Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half, float radius, float segmentHalf, bool walkable)
+    StaticVolume(Kind kind, Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half, float radius, float segmentHalf, bool walkable, Aabb bounds)
     {
         _kind = kind;
         _center = center;
@@ -27,9 +27,8 @@ internal readonly struct StaticVolume
         _radius = radius;
         _segmentHalf = segmentHalf;
         Walkable = walkable;
-        Min = Vector3.Zero;
-        Max = Vector3.Zero;
-        (Min, Max) = ComputeBounds();
+        Min = bounds.Min;
+        Max = bounds.Max;
     }
 
     /// <summary>Whether its top surfaces are ground (else it only blocks).</summary>
@@ -45,14 +44,18 @@ internal readonly struct StaticVolume
         if (collider is not (BoxCollider or SphereCollider or CapsuleCollider)) return null;
         collider.Refresh();
         var s = collider.Shape;
+        // Boxes and spheres are bounded as physics bounds them.
         if (s.Kind == ShapeKind.Box)
-            return new StaticVolume(Kind.Box, s.Center, s.AxisX, s.AxisY, s.AxisZ, s.HalfExtents, 0f, 0f, walkable);
+            return new StaticVolume(Kind.Box, s.Center, s.AxisX, s.AxisY, s.AxisZ, s.HalfExtents, 0f, 0f, walkable, collider.Bounds);
         var segment = s.SegmentB - s.SegmentA;
         float length = segment.Length();
-        var centre = (s.SegmentA + s.SegmentB) * 0.5f;
         if (length < 1e-6f)
-            return new StaticVolume(Kind.Sphere, centre, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, s.Radius, 0f, walkable);
-        return new StaticVolume(Kind.Capsule, centre, Vector3.UnitX, segment / length, Vector3.UnitZ, Vector3.Zero, s.Radius, length * 0.5f, walkable);
+            return new StaticVolume(Kind.Sphere, s.Center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, s.Radius, 0f, walkable, collider.Bounds);
+        // A capsule is taken upright along its world extent (see VerticalSpan), and bounded so.
+        var axis = segment / length;
+        var extent = new Vector3(s.Radius, s.Radius + MathF.Abs(axis.Y) * length * 0.5f, s.Radius);
+        return new StaticVolume(Kind.Capsule, s.Center, Vector3.UnitX, axis, Vector3.UnitZ, Vector3.Zero, s.Radius, length * 0.5f, walkable,
+            Aabb.FromCenter(s.Center, extent));
     }
 
     /// <summary>
@@ -123,25 +126,4 @@ internal readonly struct StaticVolume
         }
         return true;
     }
-
-    (Vector3, Vector3) ComputeBounds()
-    {
-        switch (_kind)
-        {
-            case Kind.Box:
-            {
-                var extent = Abs(_axisX) * _half.X + Abs(_axisY) * _half.Y + Abs(_axisZ) * _half.Z;
-                return (_center - extent, _center + extent);
-            }
-            case Kind.Sphere:
-                return (_center - new Vector3(_radius), _center + new Vector3(_radius));
-            default:
-            {
-                var extent = new Vector3(_radius, _radius + MathF.Abs(_axisY.Y) * _segmentHalf, _radius);
-                return (_center - extent, _center + extent);
-            }
-        }
-    }
-
-    static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 }

@@ -88,46 +88,41 @@ internal sealed class BoundingVolumeTree
     /// The items whose boxes the ray (grown by <paramref name="inflate"/>) meets within maxT, in a buffer that
     /// the next collect call overwrites.
     /// </summary>
-    public ReadOnlySpan<int> CollectRay(Vector3 origin, Vector3 dir, float maxT, float inflate)
-    {
-        if (_root < 0) return default;
-        var inv = Geometry.InverseDirection(dir);
-        int found = 0;
-        if (_nodes[_root].IsLeaf)
-        {
-            if (Geometry.RayAabb(origin, inv, _nodes[_root].Box, inflate, maxT)) _found[found++] = _nodes[_root].Item;
-            return _found.AsSpan(0, found);
-        }
-        Compile();
-        var stack = _stack;
-        var pairs = _pairs;
-        int top = 0;
-        stack[top++] = 0;
-        while (top > 0)
-        {
-            ref readonly var p = ref pairs[stack[--top]];
-            if (Geometry.RayAabb(origin, inv, p.LeftMin, p.LeftMax, inflate, maxT))
-            {
-                if (p.Left >= 0) stack[top++] = p.Left;
-                else Found(ref found, ~p.Left);
-            }
-            if (Geometry.RayAabb(origin, inv, p.RightMin, p.RightMax, inflate, maxT))
-            {
-                if (p.Right >= 0) stack[top++] = p.Right;
-                else Found(ref found, ~p.Right);
-            }
-        }
-        return _found.AsSpan(0, found);
-    }
+    public ReadOnlySpan<int> CollectRay(Vector3 origin, Vector3 dir, float maxT, float inflate) =>
+        Collect(new RayTest { Origin = origin, Inverse = Geometry.InverseDirection(dir), MaxT = maxT, Inflate = inflate });
 
     /// <summary>The items whose boxes touch <paramref name="query"/>, in the buffer the next collect call overwrites.</summary>
-    public ReadOnlySpan<int> CollectBox(Aabb query)
+    public ReadOnlySpan<int> CollectBox(Aabb query) => Collect(new BoxTest { Query = query });
+
+    // Which boxes a walk enters. A struct per query kind, so that the one walk is compiled for each with the test inlined.
+    interface IBoxTest
+    {
+        bool Hits(Vector3 min, Vector3 max);
+    }
+
+    struct RayTest : IBoxTest
+    {
+        public Vector3 Origin, Inverse;
+        public float MaxT, Inflate;
+
+        public readonly bool Hits(Vector3 min, Vector3 max) => Geometry.RayAabb(Origin, Inverse, min, max, Inflate, MaxT);
+    }
+
+    struct BoxTest : IBoxTest
+    {
+        public Aabb Query;
+
+        public readonly bool Hits(Vector3 min, Vector3 max) => new Aabb(min, max).Intersects(Query);
+    }
+
+    ReadOnlySpan<int> Collect<T>(T test) where T : struct, IBoxTest
     {
         if (_root < 0) return default;
         int found = 0;
         if (_nodes[_root].IsLeaf)
         {
-            if (_nodes[_root].Box.Intersects(query)) _found[found++] = _nodes[_root].Item;
+            ref readonly var box = ref _nodes[_root].Box;
+            if (test.Hits(box.Min, box.Max)) _found[found++] = _nodes[_root].Item;
             return _found.AsSpan(0, found);
         }
         Compile();
@@ -138,12 +133,12 @@ internal sealed class BoundingVolumeTree
         while (top > 0)
         {
             ref readonly var p = ref pairs[stack[--top]];
-            if (new Aabb(p.LeftMin, p.LeftMax).Intersects(query))
+            if (test.Hits(p.LeftMin, p.LeftMax))
             {
                 if (p.Left >= 0) stack[top++] = p.Left;
                 else Found(ref found, ~p.Left);
             }
-            if (new Aabb(p.RightMin, p.RightMax).Intersects(query))
+            if (test.Hits(p.RightMin, p.RightMax))
             {
                 if (p.Right >= 0) stack[top++] = p.Right;
                 else Found(ref found, ~p.Right);

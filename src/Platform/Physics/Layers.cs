@@ -7,7 +7,7 @@ public static class Layers
     public const int None = 0;
     public const int Default = 0;
 
-    public static int Mask(params int[] layers)
+    public static int Mask(params ReadOnlySpan<int> layers)
     {
         int mask = 0;
         foreach (var layer in layers) mask |= 1 << layer;

@@ -370,7 +370,7 @@ public sealed class PhysicsWorld(World world)
                 shape.Refresh();
                 foreach (int i in _tree.CollectBox(shape.Bounds.Expanded(ContactMargin)))
                     if (_colliders[i] != shape) Consider(body, shape, _colliders[i]);
-                    }
+            }
         }
         _bodyShapes.Clear();
         EndContacts(onlyGone: false);
@@ -434,16 +434,17 @@ public sealed class PhysicsWorld(World world)
         if (receiver.IsDestroyed) return;
         _receivers.Clear();
         receiver.GetComponents(_receivers);
+        if (_receivers.Count == 0) return;
         Collision? collision = null;
+        string handler = kind switch
+        {
+            ContactEventKind.TriggerEntered => nameof(SceneScript.OnTriggerEntered),
+            ContactEventKind.TriggerExited => nameof(SceneScript.OnTriggerExited),
+            _ => nameof(SceneScript.OnCollisionStarted),
+        };
         foreach (var script in _receivers.ToArray())
         {
             if (!script.IsActiveAndEnabled) continue;
-            string handler = kind switch
-            {
-                ContactEventKind.TriggerEntered => nameof(SceneScript.OnTriggerEntered),
-                ContactEventKind.TriggerExited => nameof(SceneScript.OnTriggerExited),
-                _ => nameof(SceneScript.OnCollisionStarted),
-            };
             try
             {
                 switch (kind)

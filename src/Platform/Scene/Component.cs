@@ -46,6 +46,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    internal bool DestroyQueued;
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     public bool CompareTag(string tag) => SceneObject.Tag == tag;

@@ -73,11 +73,11 @@ public static class MathUtil
         float temp = (velocity + omega * change) * deltaTime;
         velocity = (velocity - omega * temp) * exp;
         float output = target + (change + temp) * exp;
-        // Never overshoot the target.
+        // Never overshoot the target: stop on it.
         if (originalTarget - current > 0f == output > originalTarget)
         {
             output = originalTarget;
-            velocity = deltaTime > 0f ? (output - originalTarget) / deltaTime : 0f;
+            velocity = 0f;
         }
         return output;
     }

@@ -5,7 +5,8 @@ namespace PrankHouse.Platform.Scene;
 /// <summary>Calls operations of scripts by name: messages, delayed calls, button and event bindings.</summary>
 internal sealed class MessageDispatcher(World world)
 {
-    readonly Dictionary<(Type, string, bool, bool), MethodInfo?> _cache = new();
+    // With whether the operation takes the argument, so that a call does not ask for its parameters again.
+    readonly Dictionary<(Type, string, bool, bool), (MethodInfo? Method, bool TakesArgument)> _cache = new();
 
     /// <summary>A message: reaches the script only if it has a public operation of that name.</summary>
     public void Deliver(SceneScript script, string operation, object? argument) =>
@@ -17,14 +18,13 @@ internal sealed class MessageDispatcher(World world)
     /// </summary>
     public void Invoke(SceneScript script, string operation, object? argument, bool required, bool publicOnly = false)
     {
-        var method = Find(script.GetType(), operation, publicOnly, argument is not null);
+        var (method, takesArgument) = Find(script.GetType(), operation, publicOnly, argument is not null);
         if (method is null)
         {
             if (required) world.Log.Error($"{script.GetType().Name} has no operation '{operation}' (on '{script.SceneObject.Path}')");
             return;
         }
-        var parameters = method.GetParameters();
-        object?[]? args = parameters.Length == 0 ? null : [argument];
+        object?[]? args = takesArgument ? [argument] : null;
         try
         {
             method.Invoke(script, args);
@@ -39,9 +39,7 @@ internal sealed class MessageDispatcher(World world)
         }
     }
 
-    public bool Has(Type type, string operation) => Find(type, operation, publicOnly: false, withArgument: false) is not null;
-
-    MethodInfo? Find(Type type, string operation, bool publicOnly, bool withArgument)
+    (MethodInfo? Method, bool TakesArgument) Find(Type type, string operation, bool publicOnly, bool withArgument)
     {
         if (_cache.TryGetValue((type, operation, publicOnly, withArgument), out var cached)) return cached;
         var flags = BindingFlags.Instance | BindingFlags.Public | (publicOnly ? 0 : BindingFlags.NonPublic);
@@ -53,7 +51,8 @@ internal sealed class MessageDispatcher(World world)
                     // When both forms exist, take the one that fits whether an argument was given.
                     if (found is null || m.GetParameters().Length == (withArgument ? 1 : 0)) found = m;
                 }
-        _cache[(type, operation, publicOnly, withArgument)] = found;
-        return found;
+        var entry = (found, found is not null && found.GetParameters().Length == 1);
+        _cache[(type, operation, publicOnly, withArgument)] = entry;
+        return entry;
     }
 }

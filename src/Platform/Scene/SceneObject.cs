@@ -40,6 +40,8 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    internal bool DestroyQueued;
+
     /// <summary>Kept when another scene loads (root objects only).</summary>
     public bool SurvivesSceneLoads { get; set; }
 
@@ -129,14 +131,7 @@ public sealed class SceneObject
     /// </summary>
     public void SendMessageUpwards(string operation, object? argument = null)
     {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            var target = t.SceneObject;
-            if (!target._activeInHierarchy) continue;
-            foreach (var c in target._components.ToArray())
-                if (c is SceneScript script && !script.IsDestroyed)
-                    World.Messages.Deliver(script, operation, argument);
-        }
+        for (var t = Transform; t is not null; t = t.Parent) t.SceneObject.SendMessage(operation, argument);
     }
 
     /// <summary>Calls the public operation of that name on every script of this object.</summary>
@@ -166,7 +161,11 @@ public sealed class SceneObject
         _activeInHierarchy = active;
         World.ActivityChanged(this, active);
         foreach (var child in Transform.Children.ToArray())
+        {
+            // A handler switched this object back: that switch has already carried its own state down.
+            if (_activeInHierarchy != active) return;
             if (child.SceneObject._activeSelf && !child.SceneObject.IsDestroyed)
                 child.SceneObject.Propagate(active);
+        }
     }
 }

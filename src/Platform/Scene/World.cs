@@ -94,56 +94,43 @@ public sealed class World
     /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
     public void Destroy(SceneObject obj)
     {
-        if (!obj.IsDestroyed && !_pendingDestroys.Contains(obj)) _pendingDestroys.Add(obj);
+        if (obj.IsDestroyed || obj.DestroyQueued) return;
+        // A flag rather than a search of the queue: clearing a room destroys many objects in one frame.
+        obj.DestroyQueued = true;
+        _pendingDestroys.Add(obj);
     }
 
     public void Destroy(Component component)
     {
-        if (!component.IsDestroyed && !_pendingComponentDestroys.Contains(component)) _pendingComponentDestroys.Add(component);
+        if (component.IsDestroyed || component.DestroyQueued) return;
+        component.DestroyQueued = true;
+        _pendingComponentDestroys.Add(component);
     }
 
     /// <summary>The first active object of that name, depth first from the roots.</summary>
-    public SceneObject? Find(string name)
-    {
-        foreach (var root in _roots)
-        {
-            var found = FindIn(root, name);
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
-    static SceneObject? FindIn(SceneObject obj, string name)
-    {
-        if (!obj.ActiveInHierarchy) return null;
-        if (obj.Name == name) return obj;
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
-        {
-            var found = FindIn(obj.Transform.GetChild(i).SceneObject, name);
-            if (found is not null) return found;
-        }
-        return null;
-    }
+    public SceneObject? Find(string name) => FindActive(name, byTag: false);
 
     /// <summary>The first active object with exactly that tag, depth first from the roots.</summary>
-    public SceneObject? FindWithTag(string tag)
+    public SceneObject? FindWithTag(string tag) => FindActive(tag, byTag: true);
+
+    SceneObject? FindActive(string value, bool byTag)
     {
         foreach (var root in _roots)
         {
-            var found = FindTagIn(root, tag);
+            var found = FindIn(root, value, byTag);
             if (found is not null) return found;
         }
         return null;
     }
 
     // Scripts look objects up at each use, often every frame: these walks must not allocate.
-    static SceneObject? FindTagIn(SceneObject obj, string tag)
+    static SceneObject? FindIn(SceneObject obj, string value, bool byTag)
     {
         if (!obj.ActiveInHierarchy) return null;
-        if (obj.Tag == tag) return obj;
+        if ((byTag ? obj.Tag : obj.Name) == value) return obj;
         for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindTagIn(obj.Transform.GetChild(i).SceneObject, tag);
+            var found = FindIn(obj.Transform.GetChild(i).SceneObject, value, byTag);
             if (found is not null) return found;
         }
         return null;
@@ -364,7 +351,10 @@ public sealed class World
         if (switchTo is null) return;
         _pendingLoad = null;
         SwitchScene(switchTo);
-        finished?.Complete();
+        if (finished is null) return;
+        // A completion handler that throws is logged like any handler, not let out of the frame.
+        try { finished.Complete(); }
+        catch (Exception ex) { Log.Error($"{ex.GetType().Name}: {ex.Message} (completion of the load of '{finished.SceneName}')"); }
     }
 
     void SwitchScene(string name)

@@ -7,6 +7,7 @@ internal sealed class DelayedCalls(World world)
 {
     const double Tolerance = 1e-6;
     readonly List<Call> _calls = new();
+    readonly List<Call> _due = new();
     long _scheduled;
 
     sealed class Call(SceneScript script, string operation, double due, long order)
@@ -37,24 +38,31 @@ internal sealed class DelayedCalls(World world)
         return false;
     }
 
+    /// <summary>Calls waiting, cancelled ones not yet let go included.</summary>
+    public int Count => _calls.Count;
+
     /// <summary>Runs the calls that are due, in the order they fall due. Calls made meanwhile wait for a later frame.</summary>
     public void RunDue()
     {
         if (_calls.Count == 0) return;
         double now = world.Time.TimeExact;
-        List<Call>? due = null;
         foreach (var c in _calls)
-            if (!c.Cancelled && c.Due <= now + Tolerance) (due ??= new()).Add(c);
-        if (due is null) return;
-        foreach (var c in due) c.Cancelled = true;
+        {
+            if (c.Cancelled || c.Due > now + Tolerance) continue;
+            c.Cancelled = true;
+            _due.Add(c);
+        }
+        // Cancelled calls go every frame, not only when one falls due: a call made and cancelled each frame must not pile up.
         _calls.RemoveAll(static c => c.Cancelled);
+        if (_due.Count == 0) return;
         // Calls due together run in the order they were made.
-        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
-        foreach (var c in due)
+        _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        foreach (var c in _due)
         {
             if (c.Script.IsDestroyed) continue;
             world.Messages.Invoke(c.Script, c.Operation, null, required: true);
         }
+        _due.Clear();
     }
 
     public void Forget(SceneScript script) => Cancel(script, null);

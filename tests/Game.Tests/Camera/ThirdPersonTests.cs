@@ -136,4 +136,34 @@ public class ThirdPersonTests
         var fromCentre = rig.Camera.Position - centre;
         Assert.Equal(-1f, Vector3.Dot(fromCentre, rig.Camera.Right), 2);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Aiming_in_third_person_zooms_in_or_with_a_scoped_weapon_drops_to_first_person_until_it_ends(bool scoped)
+    {
+        var rig = InThirdPerson();
+        var weapon = rig.Control.weaponObj.GetComponent<PlayerWeapons>()!.CurrentWeapon!;
+        weapon.UsesFirstPersonZoom = scoped;
+        rig.Input.SetButton(Controls.Zoom, true);
+        rig.Step(3);
+        if (scoped)
+        {
+            Assert.True(rig.Control.tpScopeState);
+            Assert.False(rig.Control.thirdPersonActive);
+        }
+        else
+        {
+            Assert.True(rig.Control.zoomState);
+            Assert.True(rig.Control.thirdPersonActive);
+            Assert.Equal(rig.Control.minZoom, rig.Control.zoomDistance);
+        }
+
+        rig.Input.SetButton(Controls.Zoom, false);
+        rig.Step(3);
+        Assert.True(rig.Control.thirdPersonActive);
+        Assert.False(rig.Control.tpScopeState);
+        Assert.False(rig.Control.zoomState);
+        Assert.Equal(6.5f, rig.Control.zoomDistance, 4);
+    }
 }

@@ -95,6 +95,21 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_completion_handler_that_throws_is_logged_and_the_frame_goes_on()
+    {
+        var journal = new List<string>();
+        var world = TwoScenes(journal);
+        world.LoadSceneNow("One");
+        var op = world.LoadSceneAsync("Two")!;
+        op.Completed += _ => throw new InvalidOperationException("broken handler");
+        for (int i = 0; i < 6; i++) world.Step(Frame);
+        Assert.True(op.IsDone);
+        Assert.Equal("Two", world.ActiveSceneName);
+        Assert.Contains(world.Log.Lines, l => l == "Error: InvalidOperationException: broken handler (completion of the load of 'Two')");
+        Assert.Contains("two:frame", journal);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_an_error_in_the_log_and_nothing_changes()
     {
         var journal = new List<string>();

@@ -28,6 +28,29 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void An_object_switched_off_by_its_own_activation_handler_leaves_its_children_inactive()
+    {
+        var world = new World();
+        var parent = world.CreateObject("Parent");
+        var child = world.CreateObject("Child", parent);
+        var childProbe = child.AddComponent(new Probe { Label = "child" });
+        parent.SetActive(false);
+        parent.AddComponent(new SwitchesOffWhenActivated());
+        childProbe.Journal.Clear();
+
+        parent.SetActive(true);
+
+        Assert.False(parent.ActiveInHierarchy);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.DoesNotContain("child:activate", childProbe.Journal);
+    }
+
+    sealed class SwitchesOffWhenActivated : SceneScript
+    {
+        protected internal override void OnActivate() => SceneObject.SetActive(false);
+    }
+
+    [Fact]
     public void Layers_outside_0_to_31_are_refused()
     {
         var obj = new World().CreateObject("Obj");

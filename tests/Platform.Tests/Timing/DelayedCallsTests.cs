@@ -51,6 +51,22 @@ public class DelayedCallsTests
     }
 
     [Fact]
+    public void Cancelled_calls_are_let_go_even_when_none_falls_due()
+    {
+        var (world, p) = Make();
+        p.CallLater(nameof(Probe.Ping), 1_000_000f);
+        for (int i = 0; i < 100; i++)
+        {
+            p.CallLater(nameof(Probe.Later), 1f);
+            p.CancelCall(nameof(Probe.Later));
+            world.Step(Frame);
+        }
+        Assert.Equal(1, world.DelayedCalls.Count);
+        Assert.True(p.IsCallPending(nameof(Probe.Ping)));
+        Assert.False(p.IsCallPending(nameof(Probe.Later)));
+    }
+
+    [Fact]
     public void Calls_run_while_the_object_is_inactive_and_end_with_its_destruction()
     {
         var (world, p) = Make();
