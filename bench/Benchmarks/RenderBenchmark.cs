@@ -33,6 +33,19 @@ public sealed class RenderBenchmark : IBenchmark
             return;
         }
         Raylib.SetTargetFPS(0);
+        // The GPU resources must go before the window that owns them.
+        try
+        {
+            Measure();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    static void Measure()
+    {
         using var audio = RaylibAudioBackend.Open(_ => { });
         FirstFrame(audio);
 
@@ -71,7 +84,6 @@ public sealed class RenderBenchmark : IBenchmark
         Console.WriteLine($"  our renderer, static boxes merged  {1000.0 / s,7:0.0} fps  {s,6:0.00} ms/frame  = {s / b:0.00} x bare   (goal <= 1.2 x)");
         Console.WriteLine($"  of which the walk that fills the moving batch (CPU): {walk:0.00} ms/frame");
         Console.WriteLine($"  allocated in {Frames} steady frames of ours: {allocated} bytes   (goal 0)");
-        Raylib.CloseWindow();
     }
 
     static void FirstFrame(RaylibAudioBackend audio)
