@@ -1,5 +1,5 @@
-using PrankHouse.Desktop.Window;
 using PrankHouse.Game.Scenes;
+using PrankHouse.Desktop.Window;
 
 namespace PrankHouse.Desktop;
 

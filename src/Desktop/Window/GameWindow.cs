@@ -1,6 +1,9 @@
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 using Raylib_cs;
+using PrankHouse.Desktop.Drawing;
+using PrankHouse.Desktop.Devices;
+using PrankHouse.Desktop.Debug;
 
 namespace PrankHouse.Desktop.Window;
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using PrankHouse.Desktop.Devices;
 
 namespace PrankHouse.Desktop.Window;
 

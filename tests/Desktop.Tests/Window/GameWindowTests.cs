@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
-using PrankHouse.Desktop.Window;
+using PrankHouse.Desktop.TestRoom;
 
 namespace PrankHouse.Desktop.Tests.Window;
 

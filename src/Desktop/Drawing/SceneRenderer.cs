@@ -5,7 +5,7 @@ using Raylib_cs;
 using Camera = PrankHouse.Platform.Rendering.Camera;
 using Color = PrankHouse.Platform.Rendering.Color;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// Draws the 3D scene from the main camera: the sky, every active and enabled shape and figure, lit by the

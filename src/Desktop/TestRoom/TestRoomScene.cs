@@ -8,7 +8,7 @@ using Camera = PrankHouse.Platform.Rendering.Camera;
 using Color = PrankHouse.Platform.Rendering.Color;
 using Image = PrankHouse.Platform.UI.Image;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.TestRoom;
 
 /// <summary>
 /// A furnished living room to look at until the house exists: walls with a window, a fire, a sleeper on the

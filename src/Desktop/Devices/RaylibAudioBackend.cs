@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using PrankHouse.Platform.Audio;
 using Raylib_cs;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Devices;
 
 /// <summary>
 /// Plays the engine's sources on the machine's sound device. Each clip becomes one Raylib sound, made the

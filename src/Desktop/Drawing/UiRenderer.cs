@@ -5,7 +5,7 @@ using Raylib_cs;
 using Color = PrankHouse.Platform.Rendering.Color;
 using Image = PrankHouse.Platform.UI.Image;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>Draws the laid-out canvases over the 3D view: panels, images, sliders and text, in the shared draw order.</summary>
 internal sealed class UiRenderer : IDisposable

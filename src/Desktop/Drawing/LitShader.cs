@@ -3,7 +3,7 @@ using PrankHouse.Platform.Rendering;
 using Raylib_cs;
 using Color = PrankHouse.Platform.Rendering.Color;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>The one shader every solid is drawn with: a directional light, ambient from sky and ground, linear fog.</summary>
 internal sealed class LitShader : IDisposable

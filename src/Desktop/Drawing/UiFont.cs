@@ -1,7 +1,7 @@
 using System.Text;
 using Raylib_cs;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>The UI's typeface: a TrueType font at two sizes for crisp small and large text, or Raylib's own when none is found.</summary>
 internal sealed unsafe class UiFont : IDisposable

@@ -3,7 +3,7 @@ using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.TestRoom;
 
 /// <summary>Runs the test room: walks a figure round the rug, ticks the clock and the bars, rings the bell on the button.</summary>
 internal sealed class TestRoomScript : SceneScript

@@ -2,7 +2,7 @@ using System.Numerics;
 using PrankHouse.Platform.Input;
 using Raylib_cs;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Devices;
 
 /// <summary>
 /// Feeds the keyboard and mouse into the engine's named controls, and makes the cursor follow the

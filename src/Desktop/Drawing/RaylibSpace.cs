@@ -1,7 +1,7 @@
 using System.Numerics;
 using PrankHouse.Platform.Rendering;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// The one place where our left-handed world (x right, y up, z forward) becomes Raylib's right-handed one:

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// One walk over the active objects per frame: moving shapes and figures go into the moving batch, static

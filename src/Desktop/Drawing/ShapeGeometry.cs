@@ -1,7 +1,7 @@
 using System.Numerics;
 using PrankHouse.Platform.Rendering;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>Builds the unit solids. Triangles come out wound so that they face outward once z is mirrored.</summary>
 internal static class ShapeGeometry

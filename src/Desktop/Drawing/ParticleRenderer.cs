@@ -1,7 +1,7 @@
 using PrankHouse.Platform.Rendering;
 using Raylib_cs;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>Draws particle effects as camera-facing soft puffs (letters Z for sleep), batched by Raylib.</summary>
 internal sealed class ParticleRenderer : IDisposable

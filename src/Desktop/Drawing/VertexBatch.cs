@@ -4,7 +4,7 @@ using PrankHouse.Platform.Rendering;
 using Raylib_cs;
 using Color = PrankHouse.Platform.Rendering.Color;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// Many solids in one mesh, so they cost one draw call: vertices are transformed on the CPU into Raylib's

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using PrankHouse.Desktop.Drawing;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Debug;
 
 /// <summary>The F3 overlay: frames per second, frame time and what the renderer is drawing; refreshed twice a second.</summary>
 internal sealed class DebugOverlay

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// A unit solid as a list of triangles (three vertices each), in our world's axes. For a capsule the

@@ -1,4 +1,4 @@
-namespace PrankHouse.Desktop.Window;
+namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>A text element's lines as laid out for a size and width, kept until any of those change.</summary>
 internal sealed class TextLines

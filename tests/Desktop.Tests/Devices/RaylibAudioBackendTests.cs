@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using PrankHouse.Desktop.Window;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Desktop.Devices;
 
-namespace PrankHouse.Desktop.Tests.Window;
+namespace PrankHouse.Desktop.Tests.Devices;
 
 /// <summary>The sound device path for real, on ALSA's null device, which plays without a sound card.</summary>
 public sealed class RaylibAudioBackendTests : IDisposable

@@ -1,9 +1,9 @@
 using System.Numerics;
-using PrankHouse.Desktop.Window;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Desktop.Drawing;
 
-namespace PrankHouse.Desktop.Tests.Window;
+namespace PrankHouse.Desktop.Tests.Drawing;
 
 public sealed class SceneGatherTests : IDisposable
 {
