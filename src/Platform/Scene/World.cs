@@ -24,6 +24,10 @@ public sealed class World
     readonly List<Component> _pendingComponentDestroys = new();
     readonly List<SceneLoadOperation> _asyncLoads = new();
     readonly Dictionary<Type, (bool Frame, bool LateFrame)> _overrides = new();
+    readonly Dictionary<Type, object> _instances = new();
+    // The world that last ran a frame, a build or a scene switch on this thread. Thread-local, so two worlds
+    // stepped on two threads never see each other; the class-level accessors of single instances read it.
+    [ThreadStatic] static World? _current;
     string? _pendingLoad;
     int _deferWake;
     bool _inFrame;
@@ -70,6 +74,22 @@ public sealed class World
     public string ActiveSceneName { get; private set; } = "";
 
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>The world running on this thread: the last one that stepped, built or switched scenes here.</summary>
+    public static World? Current => _current;
+
+    /// <summary>The single instance of <typeparamref name="T"/> this world keeps, or null.</summary>
+    public T? GetInstance<T>() where T : class => _instances.TryGetValue(typeof(T), out var o) ? (T)o : null;
+
+    /// <summary>Keeps <paramref name="instance"/> as this world's single <typeparamref name="T"/>; null forgets it.</summary>
+    public void SetInstance<T>(T? instance) where T : class
+    {
+        if (instance is null) _instances.Remove(typeof(T));
+        else _instances[typeof(T)] = instance;
+    }
+
+    /// <summary>Makes this world the current one of this thread, for code that runs outside its frames.</summary>
+    public void MakeCurrent() => _current = this;
 
     internal MessageDispatcher Messages { get; }
 
@@ -218,6 +238,7 @@ public sealed class World
     {
         if (!Scenes.Contains(name)) throw new ArgumentException($"scene '{name}' is not registered", nameof(name));
         if (_inFrame) throw new InvalidOperationException("a scene can be switched at once only between frames; use LoadScene");
+        _current = this;
         _pendingLoad = null;
         SwitchScene(name);
     }
@@ -225,6 +246,7 @@ public sealed class World
     /// <summary>Runs a builder with handlers held back, then wakes what it made, as a scene load does.</summary>
     public void Build(Action<World> builder)
     {
+        _current = this;
         _deferWake++;
         try
         {
@@ -244,6 +266,7 @@ public sealed class World
     {
         if (_inFrame) throw new InvalidOperationException("a frame cannot be stepped from inside a frame");
         _inFrame = true;
+        _current = this;
         try
         {
             RunFrame(frameSeconds);

@@ -160,4 +160,45 @@ public class WorldTests
         Assert.Empty(b.Analytics.Events);
         Assert.Equal(0, b.Time.FrameCount);
     }
+
+    sealed class Single : SceneScript
+    {
+        public static Single? Instance => World.Current?.GetInstance<Single>();
+
+        public int Frames;
+
+        protected internal override void OnCreate()
+        {
+            if (Instance is null) World.SetInstance(this);
+        }
+
+        protected internal override void OnFrame()
+        {
+            // Each world must see its own instance while it runs, whatever the other thread is doing.
+            if (ReferenceEquals(Instance, this)) Frames++;
+        }
+    }
+
+    [Fact]
+    public void Single_instances_resolve_within_the_world_running_on_each_thread()
+    {
+        var worlds = new[] { new World(), new World() };
+        var singles = worlds.Select(w =>
+        {
+            Single? single = null;
+            w.Build(x => single = x.CreateObject("Single").AddComponent<Single>());
+            return single!;
+        }).ToArray();
+
+        Parallel.For(0, 2, i =>
+        {
+            for (int f = 0; f < 2000; f++) worlds[i].Step(Frame);
+        });
+
+        Assert.All(singles, s => Assert.Equal(2000, s.Frames));
+        Assert.Same(singles[0], worlds[0].GetInstance<Single>());
+        Assert.Same(singles[1], worlds[1].GetInstance<Single>());
+        worlds[1].MakeCurrent();
+        Assert.Same(singles[1], Single.Instance);
+    }
 }
