@@ -50,8 +50,8 @@ internal static class NavigationFixture
             float top = storey + 1 < Floors.Length ? Floors[storey + 1] - Slab : y + 3f;
             BuildWalls(world, walls, y, top);
             for (float rx = 0; rx < Width; rx += RoomSize)
-            for (float rz = 0; rz < Depth; rz += RoomSize)
-                Furnish(world, furniture, random, rx, rz, y, storey);
+                for (float rz = 0; rz < Depth; rz += RoomSize)
+                    Furnish(world, furniture, random, rx, rz, y, storey);
         }
 
         foreach (var s in Stairwells)
@@ -74,11 +74,11 @@ internal static class NavigationFixture
     {
         // Lines of walls every 10 m both ways; each room side has a door in its middle, the outer walls have none.
         for (float x = 0; x <= Width; x += RoomSize)
-        for (float z = 0; z < Depth; z += RoomSize)
-            WallAlongZ(world, walls, x, z, z + RoomSize, floor, top, door: x > 0 && x < Width);
+            for (float z = 0; z < Depth; z += RoomSize)
+                WallAlongZ(world, walls, x, z, z + RoomSize, floor, top, door: x > 0 && x < Width);
         for (float z = 0; z <= Depth; z += RoomSize)
-        for (float x = 0; x < Width; x += RoomSize)
-            WallAlongX(world, walls, z, x, x + RoomSize, floor, top, door: z > 0 && z < Depth);
+            for (float x = 0; x < Width; x += RoomSize)
+                WallAlongX(world, walls, z, x, x + RoomSize, floor, top, door: z > 0 && z < Depth);
     }
 
     static void WallAlongZ(World world, SceneObject parent, float x, float z0, float z1, float floor, float top, bool door)

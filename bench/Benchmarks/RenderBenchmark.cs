@@ -1,15 +1,15 @@
 using System.Diagnostics;
 using System.Numerics;
 using PrankHouse.Desktop;
+using PrankHouse.Desktop.Devices;
+using PrankHouse.Desktop.Drawing;
+using PrankHouse.Desktop.TestRoom;
+using PrankHouse.Desktop.Window;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using Raylib_cs;
 using Camera = PrankHouse.Platform.Rendering.Camera;
 using Color = PrankHouse.Platform.Rendering.Color;
-using PrankHouse.Desktop.Window;
-using PrankHouse.Desktop.Drawing;
-using PrankHouse.Desktop.Devices;
-using PrankHouse.Desktop.TestRoom;
 
 namespace PrankHouse.Benchmarks;
 

@@ -1,7 +1,7 @@
+using PrankHouse.Desktop.TestRoom;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Desktop.TestRoom;
 
 namespace PrankHouse.Desktop;
 

@@ -1,5 +1,5 @@
-using PrankHouse.Game.Scenes;
 using PrankHouse.Desktop.Window;
+using PrankHouse.Game.Scenes;
 
 namespace PrankHouse.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 using PrankHouse.Desktop.Drawing;
+using Raylib_cs;
 
 namespace PrankHouse.Desktop.Debug;
 

@@ -1,9 +1,9 @@
+using PrankHouse.Desktop.Debug;
+using PrankHouse.Desktop.Devices;
+using PrankHouse.Desktop.Drawing;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 using Raylib_cs;
-using PrankHouse.Desktop.Drawing;
-using PrankHouse.Desktop.Devices;
-using PrankHouse.Desktop.Debug;
 
 namespace PrankHouse.Desktop.Window;
 

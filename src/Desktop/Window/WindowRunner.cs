@@ -1,5 +1,5 @@
-using Raylib_cs;
 using PrankHouse.Desktop.Devices;
+using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
 

@@ -150,8 +150,8 @@ internal static class NavigationBaker
         var start = new int[tilesX * tilesZ + 1];
         foreach (var r in rects)
             for (int z = r.Z0 / T; z <= r.Z1 / T; z++)
-            for (int x = r.X0 / T; x <= r.X1 / T; x++)
-                start[x + z * tilesX + 1]++;
+                for (int x = r.X0 / T; x <= r.X1 / T; x++)
+                    start[x + z * tilesX + 1]++;
         for (int t = 0; t < tilesX * tilesZ; t++) start[t + 1] += start[t];
         var fill = (int[])start.Clone();
         var list = new int[start[^1]];
@@ -159,8 +159,8 @@ internal static class NavigationBaker
         {
             var r = rects[i];
             for (int z = r.Z0 / T; z <= r.Z1 / T; z++)
-            for (int x = r.X0 / T; x <= r.X1 / T; x++)
-                list[fill[x + z * tilesX]++] = i;
+                for (int x = r.X0 / T; x <= r.X1 / T; x++)
+                    list[fill[x + z * tilesX]++] = i;
         }
         return (start, list);
     }
@@ -236,30 +236,30 @@ internal static class NavigationBaker
         var links = new int[y.Length * 4];
         Array.Fill(links, -1);
         for (int cz = 0; cz < depth; cz++)
-        for (int cx = 0; cx < width; cx++)
-        {
-            int c = cx + cz * width;
-            for (int n = columnStart[c]; n < columnStart[c + 1]; n++)
-            for (int d = 0; d < 4; d++)
+            for (int cx = 0; cx < width; cx++)
             {
-                int nx = cx + (d == NavigationMesh.PlusX ? 1 : d == NavigationMesh.MinusX ? -1 : 0);
-                int nz = cz + (d == NavigationMesh.PlusZ ? 1 : d == NavigationMesh.MinusZ ? -1 : 0);
-                if (nx < 0 || nz < 0 || nx >= width || nz >= depth) continue;
-                int nc = nx + nz * width;
-                int best = -1;
-                float bestDy = settings.MaxClimb;
-                for (int m = columnStart[nc]; m < columnStart[nc + 1]; m++)
-                {
-                    float dy = MathF.Abs(y[m] - y[n]);
-                    if (dy > bestDy) continue;
-                    // The agent must fit through the gap between the two cells' ceilings and the higher floor.
-                    if (MathF.Min(ceilings[n], ceilings[m]) - MathF.Max(y[n], y[m]) < settings.AgentHeight) continue;
-                    best = m;
-                    bestDy = dy;
-                }
-                links[n * 4 + d] = best;
+                int c = cx + cz * width;
+                for (int n = columnStart[c]; n < columnStart[c + 1]; n++)
+                    for (int d = 0; d < 4; d++)
+                    {
+                        int nx = cx + (d == NavigationMesh.PlusX ? 1 : d == NavigationMesh.MinusX ? -1 : 0);
+                        int nz = cz + (d == NavigationMesh.PlusZ ? 1 : d == NavigationMesh.MinusZ ? -1 : 0);
+                        if (nx < 0 || nz < 0 || nx >= width || nz >= depth) continue;
+                        int nc = nx + nz * width;
+                        int best = -1;
+                        float bestDy = settings.MaxClimb;
+                        for (int m = columnStart[nc]; m < columnStart[nc + 1]; m++)
+                        {
+                            float dy = MathF.Abs(y[m] - y[n]);
+                            if (dy > bestDy) continue;
+                            // The agent must fit through the gap between the two cells' ceilings and the higher floor.
+                            if (MathF.Min(ceilings[n], ceilings[m]) - MathF.Max(y[n], y[m]) < settings.AgentHeight) continue;
+                            best = m;
+                            bestDy = dy;
+                        }
+                        links[n * 4 + d] = best;
+                    }
             }
-        }
         return links;
     }
 
@@ -323,43 +323,43 @@ internal static class NavigationBaker
         var next = new int[MaxRectSide];
         bool Free(int m) => m >= 0 && onMesh[m] && nodeRect[m] < 0;
         for (int cz = 0; cz < depth; cz++)
-        for (int cx = 0; cx < width; cx++)
-        {
-            int c = cx + cz * width;
-            for (int seed = columnStart[c]; seed < columnStart[c + 1]; seed++)
+            for (int cx = 0; cx < width; cx++)
             {
-                if (!Free(seed)) continue;
-                int id = rects.Count;
-                int w = 1;
-                row[0] = seed;
-                while (w < MaxRectSide)
+                int c = cx + cz * width;
+                for (int seed = columnStart[c]; seed < columnStart[c + 1]; seed++)
                 {
-                    int m = links[row[w - 1] * 4 + NavigationMesh.PlusX];
-                    if (!Free(m) || links[m * 4 + NavigationMesh.MinusX] != row[w - 1]) break;
-                    row[w++] = m;
-                }
-                var rect = new NavigationRect { X0 = cx, Z0 = cz, X1 = cx + w - 1, Z1 = cz, MinY = float.PositiveInfinity, MaxY = float.NegativeInfinity };
-                Claim(row, w, id, nodeRect, y, ref rect);
-                int rows = 1;
-                while (rows < MaxRectSide)
-                {
-                    bool ok = true;
-                    for (int i = 0; i < w && ok; i++)
+                    if (!Free(seed)) continue;
+                    int id = rects.Count;
+                    int w = 1;
+                    row[0] = seed;
+                    while (w < MaxRectSide)
                     {
-                        int m = links[row[i] * 4 + NavigationMesh.PlusZ];
-                        ok = Free(m) && links[m * 4 + NavigationMesh.MinusZ] == row[i]
-                            && (i == 0 || (links[next[i - 1] * 4 + NavigationMesh.PlusX] == m && links[m * 4 + NavigationMesh.MinusX] == next[i - 1]));
-                        if (ok) next[i] = m;
+                        int m = links[row[w - 1] * 4 + NavigationMesh.PlusX];
+                        if (!Free(m) || links[m * 4 + NavigationMesh.MinusX] != row[w - 1]) break;
+                        row[w++] = m;
                     }
-                    if (!ok) break;
-                    (row, next) = (next, row);
+                    var rect = new NavigationRect { X0 = cx, Z0 = cz, X1 = cx + w - 1, Z1 = cz, MinY = float.PositiveInfinity, MaxY = float.NegativeInfinity };
                     Claim(row, w, id, nodeRect, y, ref rect);
-                    rect.Z1++;
-                    rows++;
+                    int rows = 1;
+                    while (rows < MaxRectSide)
+                    {
+                        bool ok = true;
+                        for (int i = 0; i < w && ok; i++)
+                        {
+                            int m = links[row[i] * 4 + NavigationMesh.PlusZ];
+                            ok = Free(m) && links[m * 4 + NavigationMesh.MinusZ] == row[i]
+                                && (i == 0 || (links[next[i - 1] * 4 + NavigationMesh.PlusX] == m && links[m * 4 + NavigationMesh.MinusX] == next[i - 1]));
+                            if (ok) next[i] = m;
+                        }
+                        if (!ok) break;
+                        (row, next) = (next, row);
+                        Claim(row, w, id, nodeRect, y, ref rect);
+                        rect.Z1++;
+                        rows++;
+                    }
+                    rects.Add(rect);
                 }
-                rects.Add(rect);
             }
-        }
         return rects.ToArray();
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using PrankHouse.Desktop.Devices;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Desktop.Devices;
 
 namespace PrankHouse.Desktop.Tests.Devices;
 

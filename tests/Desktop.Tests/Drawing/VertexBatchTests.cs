@@ -1,7 +1,7 @@
 using System.Numerics;
+using PrankHouse.Desktop.Drawing;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Desktop.Drawing;
 
 namespace PrankHouse.Desktop.Tests.Drawing;
 
