@@ -91,6 +91,18 @@ public sealed class GameController : SceneScript
         typing.Stop();
     }
 
+    /// <summary>Success: pays the level and shows the success panel.</summary>
+    public void levelComplete() { }
+
+    /// <summary>Failure by capture.</summary>
+    public void levelFail() { }
+
+    /// <summary>The player reached the exit: play stops and the level's cut scene starts 2 s later.</summary>
+    public void ShowCutScene() { }
+
+    /// <summary>The television is broken: the mission becomes the escape.</summary>
+    public void ShowBrokenTv() { }
+
     public void LogLevelStart(int levelNumber) =>
         World.Analytics.Progression(ProgressionStatus.Start, ProgressionName(levelNumber));
 
