@@ -52,7 +52,7 @@ public class GameControllerTests
         Assert.Equal("F", game.Mission);
         Assert.Equal([Typing], game.Audio.Events);
         Assert.Equal(["Level 0"], game.ActiveLevels());
-        Assert.Equal(150f, game.Controller.Timer);
+        Assert.Equal(150f - Frame, game.Controller.Countdown, 3);
         Assert.True(game.Controller.ControlCanvas.ActiveSelf);
 
         game.Steps(5);
@@ -77,7 +77,7 @@ public class GameControllerTests
         game.Steps(1);
         Assert.Equal("Find the Giftbox Near swings in a Play Ground", game.Mission);
         Assert.Equal(["Level 1"], game.ActiveLevels());
-        Assert.Equal(121f, game.Controller.Timer);
+        Assert.Equal(121f - Frame, game.Controller.Countdown, 3);
         game.Steps(300);
         Assert.Empty(game.Audio.Events);
     }
@@ -91,7 +91,7 @@ public class GameControllerTests
         var game = new Game(level);
         game.Steps(200);
         Assert.Empty(game.ActiveLevels());
-        Assert.Equal(1000f, game.Controller.Timer);
+        Assert.Equal(1000f - 200 * Frame, game.Controller.Countdown, 2);
         Assert.Equal(GameplayScene.MissionEditorText, game.Mission);
         Assert.Contains($"Level No . : {level}", game.World.Log.Lines);
         Assert.True(game.Controller.ControlCanvas.ActiveSelf);
@@ -107,7 +107,7 @@ public class GameControllerTests
         var game = new Game(level);
         game.Steps(1 + 6 * line.Length);
         Assert.Equal(line, game.Mission);
-        Assert.Equal(countdown, game.Controller.Timer);
+        Assert.Equal(countdown - (1 + 6 * line.Length) * Frame, game.Controller.Countdown, 2);
         Assert.Equal([$"Level {level}"], game.ActiveLevels());
     }
 
@@ -117,7 +117,7 @@ public class GameControllerTests
         var game = new Game(level: null);
         game.Steps(1);
         Assert.Equal(["Level 0"], game.ActiveLevels());
-        Assert.Equal(150f, game.Controller.Timer);
+        Assert.Equal(150f - Frame, game.Controller.Countdown, 3);
         Assert.Equal(["Level No . : 0"], game.World.Log.Lines);
     }
 
