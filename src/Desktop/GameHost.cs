@@ -12,7 +12,7 @@ public static class GameHost
     /// A world whose log goes to <paramref name="log"/> (standard output when not given), with the asked-for
     /// preferences written and the first scene already built, so that the first frame runs its scene-start handlers.
     /// </summary>
-    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null)
+    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null, IChangeObserver? changes = null)
     {
         log ??= Console.Out;
         string prefs = options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
@@ -28,6 +28,8 @@ public static class GameHost
         GameScenes.RegisterAll(world.Scenes);
         TestRoomScene.Register(world.Scenes);
         ClipSynthesizer.RegisterAll(world.Audio);
+        // Traced from the first write, so the run's whole story is in the trace.
+        world.Changes = changes;
         foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
         world.LoadSceneNow(options.Scene ?? GameScenes.First);
         if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!);

@@ -1,16 +1,29 @@
+using PrankHouse.Game.Automation;
+
 namespace PrankHouse.Desktop;
 
 /// <summary>Runs the game without a window or sound device: fixed 1/60 s frames, as fast as it can.</summary>
 public static class HeadlessRunner
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = ScriptedRun.FrameSeconds;
 
-    public static int Run(GameOptions options, TextWriter output)
+    /// <summary>Exit codes: 0 done, 1 an input action could not be carried out.</summary>
+    public static int Run(GameOptions options, TextWriter output, TextWriter? error = null)
     {
-        var world = GameHost.CreateWorld(options, log: output);
-        for (long frame = 0; options.Frames is null || frame < options.Frames; frame++)
-            world.Step(FrameSeconds);
+        var trace = options.Trace ? new ChangeTrace(output.WriteLine) : null;
+        var world = GameHost.CreateWorld(options, log: output, changes: trace);
+        var run = new ScriptedRun(world, options.Input, trace);
+        // A script with no frame limit plays to its end.
+        long? limit = options.Frames ?? (options.Input is null ? null : run.ScriptEnd);
+        int code = 0;
+        for (long frame = 0; limit is null || frame < limit; frame++)
+        {
+            if (run.TryStep(out string why)) continue;
+            (error ?? Console.Error).WriteLine($"PrankHouse: {options.InputPath} {why}");
+            code = 1;
+            break;
+        }
         if (options.Dump) SceneDump.Write(world, output);
-        return 0;
+        return code;
     }
 }

@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.Devices;
+using PrankHouse.Game.Automation;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
@@ -14,14 +15,23 @@ public static class WindowRunner
             return 2;
         }
         var audio = RaylibAudioBackend.Open(Console.WriteLine);
-        var world = GameHost.CreateWorld(options, audio);
+        var trace = options.Trace ? new ChangeTrace(Console.WriteLine) : null;
+        var world = GameHost.CreateWorld(options, audio, changes: trace);
         var window = GameWindow.Attach(world);
+        window.Run = new ScriptedRun(world, options.Input, trace);
+        // A script with no frame limit plays to its end.
+        int? limit = options.Frames ?? (options.Input is null ? null : window.Run.ScriptEnd);
         try
         {
             for (int frame = 1; ; frame++)
             {
-                bool last = options.Frames is int n && frame >= n || Raylib.WindowShouldClose();
+                bool last = limit is int n && frame >= n || Raylib.WindowShouldClose();
                 window.Frame(last ? options.ScreenshotPath : null);
+                if (window.ScriptError is not null)
+                {
+                    Console.Error.WriteLine($"PrankHouse: {options.InputPath} {window.ScriptError}");
+                    return 1;
+                }
                 if (last) break;
             }
         }

@@ -13,6 +13,8 @@ public sealed class PreferenceStore
     readonly string? _path;
     readonly EngineLog _log;
 
+    internal Scene.IChangeObserver? Changes;
+
     public PreferenceStore(string? path, EngineLog log)
     {
         _path = path;
@@ -32,6 +34,7 @@ public sealed class PreferenceStore
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Changes?.PreferenceWritten(key, value);
         if (_values.TryGetValue(key, out var old) && old == value && _path is not null && File.Exists(_path)) return;
         _values[key] = value;
         Save();
