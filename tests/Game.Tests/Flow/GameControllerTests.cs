@@ -32,6 +32,9 @@ public class GameControllerTests
 
         public string Mission => Controller.MissionText.Value;
 
+        /// <summary>The sounds of the mission line; the teacher's steps and voice are not its.</summary>
+        public List<string> MissionSounds => Audio.Events.Where(e => e.EndsWith(" on MissionText", StringComparison.Ordinal)).ToList();
+
         public List<string> ActiveLevels() =>
             Controller.Levels.Where(l => l.ActiveInHierarchy).Select(l => l.Name).ToList();
 
@@ -50,7 +53,7 @@ public class GameControllerTests
 
         game.Steps(1);
         Assert.Equal("F", game.Mission);
-        Assert.Equal([Typing], game.Audio.Events);
+        Assert.Equal([Typing], game.MissionSounds);
         Assert.Equal(["Level 0"], game.ActiveLevels());
         Assert.Equal(150f, game.Controller.Timer);
         Assert.True(game.Controller.ControlCanvas.ActiveSelf);
@@ -65,9 +68,9 @@ public class GameControllerTests
         Assert.Equal(line, game.Mission);
         Assert.Equal(line, game.Controller.TypedSoFar);
         game.Steps(5);
-        Assert.Equal([Typing], game.Audio.Events);
+        Assert.Equal([Typing], game.MissionSounds);
         game.Steps(1);
-        Assert.Equal([Typing, TypingStops], game.Audio.Events);
+        Assert.Equal([Typing, TypingStops], game.MissionSounds);
     }
 
     [Fact]
@@ -79,7 +82,7 @@ public class GameControllerTests
         Assert.Equal(["Level 1"], game.ActiveLevels());
         Assert.Equal(121f, game.Controller.Timer);
         game.Steps(300);
-        Assert.Empty(game.Audio.Events);
+        Assert.Empty(game.MissionSounds);
     }
 
     [Theory]
@@ -130,7 +133,7 @@ public class GameControllerTests
         game.World.Time.TimeScale = 0f;
         game.Steps(600);
         Assert.Equal("Fin", game.Mission);
-        Assert.Equal([Typing], game.Audio.Events);
+        Assert.Equal([Typing], game.MissionSounds);
         Assert.True(game.Controller.MissionText.GetComponent<AudioSource>()!.IsPlaying);
 
         game.World.Time.TimeScale = 1f;
