@@ -32,6 +32,7 @@ public static class GameProgram
             error.WriteLine($"PrankHouse: --place needs the scene '{GameScenes.PrankHouse}' (see --help)");
             return 2;
         }
+        if (options.SoakFrames is { } soakFrames) return SoakRunner.Run(options, soakFrames, options.Seed ?? 1, output);
         try
         {
             return options.Headless ? HeadlessRunner.Run(options, output, error) : WindowRunner.Run(options, error);

@@ -158,8 +158,9 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void Help_and_the_unknown_scene_error_list_the_scene_names()
     {
-        string scenes = $"scenes: {GameScenes.PrankHouse}, {GameScenes.MainMenu}, {GameScenes.LevelSelection}, TestRoom";
-        Assert.Contains(scenes, Run("--help").Out);
+        string scenes = Assert.Single(Run("--help").Out, l => l.StartsWith("scenes: ", StringComparison.Ordinal));
+        foreach (var name in new[] { GameScenes.PrankHouse, GameScenes.MainMenu, GameScenes.LevelSelection, "TestRoom" })
+            Assert.Contains(name, scenes.Split([": ", ", "], StringSplitOptions.None));
         var (code, _, error) = Headless("--scene", "Nowhere");
         Assert.Equal(2, code);
         Assert.Equal($"PrankHouse: unknown scene 'Nowhere'; {scenes}", Assert.Single(error));
