@@ -88,7 +88,10 @@ public static class GameplayScene
 
         TeacherSetup.Build(world, levels, hud, crosshair);
 
-        var controller = world.CreateObject("GameController").AddComponent<GameController>();
+        var controllerObj = world.CreateObject("GameController");
+        // The button click, while no sound manager plays it.
+        controllerObj.AddComponent<AudioSource>();
+        var controller = controllerObj.AddComponent<GameController>();
         controller.MissionText = missionText;
         controller.ControlCanvas = controls;
         controller.Levels = levels;
