@@ -118,7 +118,8 @@ public class GameControllerTests
         game.Steps(1);
         Assert.Equal(["Level 0"], game.ActiveLevels());
         Assert.Equal(150f, game.Controller.Timer);
-        Assert.Equal(["Level No . : 0"], game.World.Log.Lines);
+        // The ad manager's set-up line is the ad layer's, not the level's.
+        Assert.Equal(["Level No . : 0"], game.World.Log.Lines.Where(l => l != "initialize called..."));
     }
 
     [Fact]
