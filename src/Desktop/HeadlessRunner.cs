@@ -5,12 +5,12 @@ public static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(GameOptions options, TextWriter output)
+    public static int Run(GameOptions options, TextWriter output, TextWriter error)
     {
         var world = GameHost.CreateWorld(options, log: output);
         for (long frame = 0; options.Frames is null || frame < options.Frames; frame++)
             world.Step(FrameSeconds);
         if (options.Dump) SceneDump.Write(world, output);
-        return 0;
+        return GameHost.SavePreferencesAtExit(world, error) ? 0 : 1;
     }
 }

@@ -104,6 +104,12 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--headless", "--scene")]
     [InlineData("--headless", "--scene", "--dump")]
     [InlineData("--headless", "--prefs")]
+    [InlineData("--headless", "--prefs", "")]
+    [InlineData("--headless", "--prefs", ".")]           // a folder: the file would land beside it
+    [InlineData("--headless", "--prefs", "somewhere/")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "shot.jpg")]              // PNG only
+    [InlineData("--screenshot", "shot")]
     [InlineData("--headless", "--set", "Level")]
     [InlineData("--headless", "--set", "=3")]
     [InlineData("--headless", "--set", "Level=abc")]
@@ -147,6 +153,33 @@ public sealed class GameProgramTests : IDisposable
         string all = string.Join("\n", output);
         foreach (var option in new[] { "--headless", "--scene", "--set", "--prefs", "--frames", "--dump", "--screenshot", "--place", "--help" })
             Assert.Contains(option, all);
+    }
+
+    [Fact]
+    public void Help_and_the_unknown_scene_error_list_the_scene_names()
+    {
+        string scenes = Assert.Single(Run("--help").Out, l => l.StartsWith("scenes: ", StringComparison.Ordinal));
+        foreach (var name in new[] { GameScenes.PrankHouse, GameScenes.MainMenu, GameScenes.LevelSelection, "TestRoom" })
+            Assert.Contains(name, scenes.Split([": ", ", "], StringSplitOptions.None));
+        var (code, _, error) = Headless("--scene", "Nowhere");
+        Assert.Equal(2, code);
+        Assert.Equal($"PrankHouse: unknown scene 'Nowhere'; {scenes}", Assert.Single(error));
+    }
+
+    [Fact]
+    public void A_preference_that_cannot_be_written_at_set_exits_1_naming_the_file_and_why_and_leaves_no_temporary_file()
+    {
+        // The preference folder would have to be made inside a plain file.
+        string blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        string prefs = Path.Combine(blocker, "prefs.json");
+        var (code, output, error) = Run("--headless", "--prefs", prefs, "--set", "Level=2", "--frames", "1");
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        var line = Assert.Single(error);
+        Assert.StartsWith($"PrankHouse: cannot start: preferences not saved to {prefs}: ", line);
+        Assert.Contains(blocker, line[line.IndexOf(": ", line.IndexOf(prefs, StringComparison.Ordinal), StringComparison.Ordinal)..]);
+        Assert.Equal([blocker], Directory.GetFileSystemEntries(_folder));
     }
 
     [Fact]

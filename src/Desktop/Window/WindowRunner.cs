@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.Devices;
+using PrankHouse.Platform.Scene;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
@@ -6,16 +7,27 @@ namespace PrankHouse.Desktop.Window;
 /// <summary>Runs the game in a native window.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, TextWriter error)
     {
         if (!GameWindow.TryOpenNative(1280, 720, out string reason))
         {
-            Console.Error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
+            error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
             return 2;
         }
         var audio = RaylibAudioBackend.Open(Console.WriteLine);
-        var world = GameHost.CreateWorld(options, audio);
+        World world;
+        try
+        {
+            world = GameHost.CreateWorld(options, audio);
+        }
+        catch
+        {
+            audio.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
         var window = GameWindow.Attach(world);
+        int code = 0;
         try
         {
             for (int frame = 1; ; frame++)
@@ -23,6 +35,11 @@ public static class WindowRunner
                 bool last = options.Frames is int n && frame >= n || Raylib.WindowShouldClose();
                 window.Frame(last ? options.ScreenshotPath : null);
                 if (last) break;
+            }
+            if (window.ScreenshotFailure is string why)
+            {
+                error.WriteLine($"PrankHouse: {why}");
+                code = 1;
             }
         }
         finally
@@ -32,6 +49,6 @@ public static class WindowRunner
             audio.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return GameHost.SavePreferencesAtExit(world, error) ? code : 1;
     }
 }
