@@ -37,7 +37,7 @@ public sealed class GameProgramTests : IDisposable
         var (code, output, error) = Headless("--scene", "prankHouse", "--set", "Level=0", "--frames", "200", "--dump");
         Assert.Equal(0, code);
         Assert.Empty(error);
-        Assert.Equal("Level No . : 0", output[0]);
+        Assert.Equal("Level No . : 0", output.First(l => l != "initialize called..."));
         Assert.Contains("scene prankHouse", output);
         Assert.Contains("object Canvas/MissionText", output);
         Assert.Contains("text Canvas/MissionText: \"Find Mouse Trap In The House\"", output);
@@ -77,7 +77,7 @@ public sealed class GameProgramTests : IDisposable
         Assert.Equal(0, Headless("--set", "Level=4", "--set", "Episode=1", "--frames", "1").Code);
         var (code, output, _) = Headless("--frames", "1", "--dump");
         Assert.Equal(0, code);
-        Assert.Equal("Level No . : 4", output[0]);
+        Assert.Equal("Level No . : 4", output.First(l => l != "initialize called..."));
         Assert.Equal(["object Levels/Level 4"], ActiveLevelGroups(output));
         var analytics = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl"));
         Assert.Contains(analytics, l => l.Contains("\"Episode_1Level_4\""));

@@ -4,6 +4,7 @@ using PrankHouse.Platform.Logging;
 using PrankHouse.Platform.Navigation;
 using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Physics;
+using PrankHouse.Platform.Services;
 using PrankHouse.Platform.Storage;
 using PrankHouse.Platform.Timing;
 
@@ -48,6 +49,7 @@ public sealed class World
         Messages = new MessageDispatcher(this);
         Sequencer = new Sequencer(this);
         DelayedCalls = new DelayedCalls(this);
+        Ads = new AdServices(options.Ads ?? new AdSettings(), Log);
     }
 
     public EngineLog Log { get; }
@@ -67,6 +69,9 @@ public sealed class World
     public AudioSystem Audio { get; }
 
     public Random Random { get; }
+
+    /// <summary>The simulated ad networks and the adverts they put over the window.</summary>
+    public AdServices Ads { get; }
 
     public SceneRegistry Scenes { get; } = new();
 
@@ -283,6 +288,8 @@ public sealed class World
     void RunFrame(float frameSeconds)
     {
         Time.Advance(frameSeconds);
+        // Ad network events arrive here, between frames, on real time: adverts run on while the game is paused.
+        Ads.Update(Time.UnscaledDeltaTime);
         Input.Latch();
         Physics.Step(Time.DeltaTime);
         Navigation.Step(Time.DeltaTime);
