@@ -7,8 +7,8 @@ public static class HeadlessRunner
 {
     public const float FrameSeconds = ScriptedRun.FrameSeconds;
 
-    /// <summary>Exit codes: 0 done, 1 an input action could not be carried out.</summary>
-    public static int Run(GameOptions options, TextWriter output, TextWriter? error = null)
+    /// <summary>Exit codes: 0 done, 1 an input action could not be carried out or the preferences could not be saved.</summary>
+    public static int Run(GameOptions options, TextWriter output, TextWriter error)
     {
         var trace = options.Trace ? new ChangeTrace(output.WriteLine) : null;
         var world = GameHost.CreateWorld(options, log: output, changes: trace);
@@ -19,11 +19,11 @@ public static class HeadlessRunner
         for (long frame = 0; limit is null || frame < limit; frame++)
         {
             if (run.TryStep(out string why)) continue;
-            (error ?? Console.Error).WriteLine($"PrankHouse: {options.InputPath} {why}");
+            error.WriteLine($"PrankHouse: {options.InputPath} {why}");
             code = 1;
             break;
         }
         if (options.Dump) SceneDump.Write(world, output);
-        return code;
+        return GameHost.SavePreferencesAtExit(world, error) ? code : 1;
     }
 }

@@ -1,5 +1,6 @@
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Game.Automation;
+using PrankHouse.Platform.Scene;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
@@ -7,20 +8,31 @@ namespace PrankHouse.Desktop.Window;
 /// <summary>Runs the game in a native window.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, TextWriter error)
     {
         if (!GameWindow.TryOpenNative(1280, 720, out string reason))
         {
-            Console.Error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
+            error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
             return 2;
         }
         var audio = RaylibAudioBackend.Open(Console.WriteLine);
         var trace = options.Trace ? new ChangeTrace(Console.WriteLine) : null;
-        var world = GameHost.CreateWorld(options, audio, changes: trace);
+        World world;
+        try
+        {
+            world = GameHost.CreateWorld(options, audio, changes: trace);
+        }
+        catch
+        {
+            audio.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
         var window = GameWindow.Attach(world);
         window.Run = new ScriptedRun(world, options.Input, trace);
         // A script with no frame limit plays to its end.
         int? limit = options.Frames ?? (options.Input is null ? null : window.Run.ScriptEnd);
+        int code = 0;
         try
         {
             for (int frame = 1; ; frame++)
@@ -29,10 +41,16 @@ public static class WindowRunner
                 window.Frame(last ? options.ScreenshotPath : null);
                 if (window.ScriptError is not null)
                 {
-                    Console.Error.WriteLine($"PrankHouse: {options.InputPath} {window.ScriptError}");
-                    return 1;
+                    error.WriteLine($"PrankHouse: {options.InputPath} {window.ScriptError}");
+                    code = 1;
+                    break;
                 }
                 if (last) break;
+            }
+            if (window.ScreenshotFailure is string why)
+            {
+                error.WriteLine($"PrankHouse: {why}");
+                code = 1;
             }
         }
         finally
@@ -42,6 +60,6 @@ public static class WindowRunner
             audio.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return GameHost.SavePreferencesAtExit(world, error) ? code : 1;
     }
 }

@@ -18,6 +18,7 @@ public static class GameplayScene
 
     public static void Build(World world)
     {
+        AdManagerObject.Add(world);
         House.Build(world);
         var rig = PlayerRig.Build(world, HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
 
@@ -48,6 +49,8 @@ public static class GameplayScene
         var tool = Hidden(world, "TollWeapon", null);
         var houseExit = Hidden(world, "HouseExit", null);
         var helicopter = Hidden(world, "Helicopter2", null);
+
+        TeacherSetup.Build(world, levels, screen.Hud, screen.Crosshair);
 
         var controllerObj = world.CreateObject("GameController");
         // The button click, while no sound manager plays it.

@@ -8,6 +8,7 @@ public static class LevelSelectionScene
 {
     public static void Build(World world)
     {
+        AdManagerObject.Add(world);
         var canvas = world.CreateObject("LevelSelection");
         canvas.AddComponent<Canvas>();
         world.CreateObject("Title", canvas).AddComponent<Text>().Value = "Select Level";

@@ -8,6 +8,7 @@ public static class MainMenuScene
 {
     public static void Build(World world)
     {
+        AdManagerObject.Add(world);
         var canvas = world.CreateObject("MainMenu");
         canvas.AddComponent<Canvas>();
         world.CreateObject("Title", canvas).AddComponent<Text>().Value = "Prank House";

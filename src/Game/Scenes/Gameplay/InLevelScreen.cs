@@ -33,6 +33,8 @@ public sealed class InLevelScreen
 
     readonly List<(Button Button, string Operation)> _bindings = new();
 
+    /// <summary>The always-on HUD canvas.</summary>
+    public required SceneObject Hud { get; init; }
     public required Text MissionText { get; init; }
     public required Text TimerText { get; init; }
     public required Text CoinText { get; init; }
@@ -121,6 +123,7 @@ public sealed class InLevelScreen
 
         var screen = new InLevelScreen
         {
+            Hud = hud,
             MissionText = missionText,
             TimerText = timerText,
             CoinText = coinText,
