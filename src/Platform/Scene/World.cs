@@ -4,6 +4,7 @@ using PrankHouse.Platform.Logging;
 using PrankHouse.Platform.Navigation;
 using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Physics;
+using PrankHouse.Platform.Services;
 using PrankHouse.Platform.Storage;
 using PrankHouse.Platform.Timing;
 
@@ -48,6 +49,7 @@ public sealed class World
         Messages = new MessageDispatcher(this);
         Sequencer = new Sequencer(this);
         DelayedCalls = new DelayedCalls(this);
+        Application = new Application(options.ApplicationIdentifier, options.UrlOpener ?? new NoUrlOpener(), Log);
     }
 
     public EngineLog Log { get; }
@@ -67,6 +69,9 @@ public sealed class World
     public AudioSystem Audio { get; }
 
     public Random Random { get; }
+
+    /// <summary>The application: its identifier, web pages, quitting.</summary>
+    public Application Application { get; }
 
     public SceneRegistry Scenes { get; } = new();
 
