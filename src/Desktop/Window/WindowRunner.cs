@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.Devices;
+using PrankHouse.Platform.Services;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
@@ -14,13 +15,13 @@ public static class WindowRunner
             return 2;
         }
         var audio = RaylibAudioBackend.Open(Console.WriteLine);
-        var world = GameHost.CreateWorld(options, audio);
+        var world = GameHost.CreateWorld(options, audio, urlOpener: new DesktopUrlOpener());
         var window = GameWindow.Attach(world);
         try
         {
             for (int frame = 1; ; frame++)
             {
-                bool last = options.Frames is int n && frame >= n || Raylib.WindowShouldClose();
+                bool last = options.Frames is int n && frame >= n || Raylib.WindowShouldClose() || world.Application.QuitRequested;
                 window.Frame(last ? options.ScreenshotPath : null);
                 if (last) break;
             }

@@ -6,16 +6,22 @@ namespace PrankHouse.Game.Scenes;
 public static class GameScenes
 {
     public const string PrankHouse = "prankHouse";
+    public const string Splash = "Splash";
     public const string MainMenu = "MainMenu";
     public const string LevelSelection = "LevelSelection";
+    public const string CharacterSelection = "CharacterSelection";
+    public const string GunSelection = "GunSelection";
 
     /// <summary>Where the game starts when no scene is asked for.</summary>
-    public const string First = PrankHouse;
+    public const string First = Splash;
 
     public static void RegisterAll(SceneRegistry scenes)
     {
         scenes.Register(PrankHouse, GameplayScene.Build);
+        scenes.Register(Splash, SplashScene.Build);
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(LevelSelection, LevelSelectionScene.Build);
+        scenes.Register(CharacterSelection, CharacterSelectionScene.Build);
+        scenes.Register(GunSelection, GunSelectionScene.Build);
     }
 }
