@@ -47,7 +47,7 @@ public static class CommandLine
                 case "--place":
                 case "--soak":
                 case "--seed":
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{arg} needs a value";
                         return false;
@@ -81,9 +81,20 @@ public static class CommandLine
                 options.Scene = value;
                 return true;
             case "--prefs":
+                // A folder would put the file beside it, and the analytics record in its parent.
+                if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value))
+                {
+                    error = $"--prefs needs a file, not the folder '{value}'";
+                    return false;
+                }
                 options.PreferencesPath = value;
                 return true;
             case "--screenshot":
+                if (!string.Equals(Path.GetExtension(value), ".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    error = $"--screenshot saves PNG only; give a name ending in .png, not '{value}'";
+                    return false;
+                }
                 options.ScreenshotPath = value;
                 return true;
             case "--place":

@@ -25,13 +25,14 @@ public static class GameHost
             AudioBackend = audio,
             UrlOpener = urlOpener,
         });
+        foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
+        // A write asked for on the command line that is not on disk fails the run; the caller says why.
+        if (world.Preferences.IsDirty) throw new PreferencesNotSavedException(prefs, world.Preferences.SaveError!);
         // Opening the preferences may already have logged (a file kept aside).
         foreach (var line in world.Log.Lines) log.WriteLine(line);
         world.Log.LineWritten += log.WriteLine;
-        GameScenes.RegisterAll(world.Scenes);
-        TestRoomScene.Register(world.Scenes);
+        RegisterScenes(world.Scenes);
         ClipSynthesizer.RegisterAll(world.Audio);
-        foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
         GameSettings.ApplyAudio(world);
         // A place is a place of the house: asking for one without a scene starts in the house.
         world.LoadSceneNow(options.Scene ?? (options.Place is null ? GameScenes.First : GameScenes.PrankHouse));
@@ -40,12 +41,34 @@ public static class GameHost
     }
 
     /// <summary>Whether a scene of that name exists.</summary>
-    public static bool HasScene(string name)
+    public static bool HasScene(string name) => Scenes().Contains(name);
+
+    /// <summary>Every scene a run can start at, as a comma-separated list.</summary>
+    public static string SceneNames() => string.Join(", ", Scenes().Names);
+
+    /// <summary>
+    /// Saves what the preference store still holds in memory after a failed save; false (and the line on
+    /// <paramref name="error"/>) when it still cannot.
+    /// </summary>
+    public static bool SavePreferencesAtExit(World world, TextWriter error)
+    {
+        if (world.Preferences.Flush()) return true;
+        error.WriteLine($"PrankHouse: {PreferencesNotSavedException.Describe(world.Preferences.Path!, world.Preferences.SaveError!)}");
+        return false;
+    }
+
+    static SceneRegistry Scenes()
     {
         var scenes = new SceneRegistry();
+        RegisterScenes(scenes);
+        return scenes;
+    }
+
+    // The one place the scenes of a run are registered, so the world and the command line agree.
+    static void RegisterScenes(SceneRegistry scenes)
+    {
         GameScenes.RegisterAll(scenes);
         TestRoomScene.Register(scenes);
-        return scenes.Contains(name);
     }
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/PrankHouse, or ~/.local/share/PrankHouse.</summary>

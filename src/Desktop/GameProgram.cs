@@ -19,11 +19,12 @@ public static class GameProgram
         if (options.Help)
         {
             output.WriteLine(CommandLine.Usage);
+            output.WriteLine($"scenes: {GameHost.SceneNames()}");
             return 0;
         }
         if (options.Scene is not null && !GameHost.HasScene(options.Scene))
         {
-            error.WriteLine($"PrankHouse: unknown scene '{options.Scene}' (see --help)");
+            error.WriteLine($"PrankHouse: unknown scene '{options.Scene}'; scenes: {GameHost.SceneNames()}");
             return 2;
         }
         if (options.Place is not null && (options.Scene ?? GameScenes.First) != GameScenes.PrankHouse)
@@ -32,10 +33,9 @@ public static class GameProgram
             return 2;
         }
         if (options.SoakFrames is { } soakFrames) return SoakRunner.Run(options, soakFrames, options.Seed ?? 1, output);
-        if (!options.Headless) return WindowRunner.Run(options);
         try
         {
-            return HeadlessRunner.Run(options, output);
+            return options.Headless ? HeadlessRunner.Run(options, output, error) : WindowRunner.Run(options, error);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -7,7 +7,7 @@ public static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(GameOptions options, TextWriter output)
+    public static int Run(GameOptions options, TextWriter output, TextWriter error)
     {
         var world = GameHost.CreateWorld(options, log: output);
         var navigator = new UINavigator();
@@ -17,6 +17,6 @@ public static class HeadlessRunner
             world.Step(FrameSeconds);
         }
         if (options.Dump) SceneDump.Write(world, output);
-        return 0;
+        return GameHost.SavePreferencesAtExit(world, error) ? 0 : 1;
     }
 }

@@ -87,9 +87,19 @@ internal sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Why the last screenshot asked for was not saved; null when it was, or none was asked for.</summary>
+    public string? ScreenshotFailure { get; private set; }
+
     void SaveScreenshot(string path)
     {
+        // A bad path loses the picture, not the run (nor the dump that follows it); the runner reports it.
         string full = Path.GetFullPath(path);
+        ScreenshotFailure = null;
+        if (Directory.Exists(full))
+        {
+            ScreenshotFailure = $"screenshot not saved to {full}: it is a folder";
+            return;
+        }
         try
         {
             string? folder = Path.GetDirectoryName(full);
@@ -97,15 +107,14 @@ internal sealed class GameWindow : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // A bad path loses the picture, not the run (nor the dump that follows it).
-            World.Log.Error($"the screenshot could not be saved to '{full}': {ex.Message}");
+            ScreenshotFailure = $"screenshot not saved to {full}: {ex.Message}";
             return;
         }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (!saved) World.Log.Error($"the screenshot could not be saved to '{full}'");
+        if (!saved) ScreenshotFailure = $"screenshot not saved to {full}: the file could not be written";
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.Devices;
+using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Services;
 using Raylib_cs;
 
@@ -7,16 +8,27 @@ namespace PrankHouse.Desktop.Window;
 /// <summary>Runs the game in a native window.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, TextWriter error)
     {
         if (!GameWindow.TryOpenNative(1280, 720, out string reason))
         {
-            Console.Error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
+            error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
             return 2;
         }
         var audio = RaylibAudioBackend.Open(Console.WriteLine);
-        var world = GameHost.CreateWorld(options, audio, urlOpener: new DesktopUrlOpener());
+        World world;
+        try
+        {
+            world = GameHost.CreateWorld(options, audio, urlOpener: new DesktopUrlOpener());
+        }
+        catch
+        {
+            audio.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
         var window = GameWindow.Attach(world);
+        int code = 0;
         try
         {
             for (int frame = 1; ; frame++)
@@ -24,6 +36,11 @@ public static class WindowRunner
                 bool last = options.Frames is int n && frame >= n || Raylib.WindowShouldClose() || world.Application.QuitRequested;
                 window.Frame(last ? options.ScreenshotPath : null);
                 if (last) break;
+            }
+            if (window.ScreenshotFailure is string why)
+            {
+                error.WriteLine($"PrankHouse: {why}");
+                code = 1;
             }
         }
         finally
@@ -33,6 +50,6 @@ public static class WindowRunner
             audio.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return GameHost.SavePreferencesAtExit(world, error) ? code : 1;
     }
 }

@@ -1,4 +1,5 @@
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -17,6 +18,7 @@ public static class GameplayScene
 
     public static void Build(World world)
     {
+        AdManagerObject.Add(world);
         House.Build(world);
         var rig = PlayerRig.Build(world, HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
 
@@ -85,7 +87,12 @@ public static class GameplayScene
         var houseExit = Hidden(world, "HouseExit", null);
         var helicopter = Hidden(world, "Helicopter2", null);
 
-        var controller = world.CreateObject("GameController").AddComponent<GameController>();
+        TeacherSetup.Build(world, levels, hud, crosshair);
+
+        var controllerObj = world.CreateObject("GameController");
+        // The button click, while no sound manager plays it.
+        controllerObj.AddComponent<AudioSource>();
+        var controller = controllerObj.AddComponent<GameController>();
         controller.MissionText = missionText;
         controller.ControlCanvas = controls;
         controller.Levels = levels;

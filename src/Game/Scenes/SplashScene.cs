@@ -14,6 +14,7 @@ public static class SplashScene
     {
         // The sound manager starts here, so it is there before the main menu turns the music up.
         SoundManagerObject.Add(world);
+        AdManagerObject.Add(world);
         Stage(world, new Vector3(0f, 1.6f, -7f), new Vector3(0f, 2.4f, 6f), new Color(34, 26, 64));
         var house = world.CreateObject("House");
         house.Transform.Position = new Vector3(0f, 0f, 8f);

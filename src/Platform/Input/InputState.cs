@@ -38,6 +38,9 @@ public sealed class InputState
 
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>The last pointer press landed on an interactable UI element, which took it (set by the UI pointer).</summary>
+    public bool PressTakenByUI { get; set; }
+
     /// <summary>Code of a key pressed since the last frame (see <see cref="KeyNames"/>), 0 for none; set by the host.</summary>
     public int KeyPressed { get; set; }
 

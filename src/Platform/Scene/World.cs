@@ -49,6 +49,7 @@ public sealed class World
         Messages = new MessageDispatcher(this);
         Sequencer = new Sequencer(this);
         DelayedCalls = new DelayedCalls(this);
+        Ads = new AdServices(options.Ads ?? new AdSettings(), Log);
         Application = new Application(options.ApplicationIdentifier, options.UrlOpener ?? new NoUrlOpener(), Log);
     }
 
@@ -69,6 +70,9 @@ public sealed class World
     public AudioSystem Audio { get; }
 
     public Random Random { get; }
+
+    /// <summary>The simulated ad networks and the adverts they put over the window.</summary>
+    public AdServices Ads { get; }
 
     /// <summary>The application: its identifier, web pages, quitting.</summary>
     public Application Application { get; }
@@ -288,6 +292,8 @@ public sealed class World
     void RunFrame(float frameSeconds)
     {
         Time.Advance(frameSeconds);
+        // Ad network events arrive here, between frames, on real time: adverts run on while the game is paused.
+        Ads.Update(Time.UnscaledDeltaTime);
         Input.Latch();
         Physics.Step(Time.DeltaTime);
         Navigation.Step(Time.DeltaTime);
@@ -368,24 +374,38 @@ public sealed class World
     {
         string? switchTo = _pendingLoad;
         SceneLoadOperation? finished = null;
-        foreach (var op in _asyncLoads)
+        if (_asyncLoads.Count > 0)
         {
-            // A quarter per frame: progress is seen at 0.25, 0.5, 0.75 and 1 before the switch.
-            op.Progress = MathF.Min(1f, op.Progress + 0.25f);
-            if (op.Progress >= 1f && finished is null) finished = op;
-        }
-        if (finished is not null)
-        {
+            // The latest request wins; the earlier ones complete without switching, so that no one waits forever.
+            var op = _asyncLoads[^1];
+            var superseded = _asyncLoads.Count > 1 ? _asyncLoads[..^1] : null;
             _asyncLoads.Clear();
-            switchTo = finished.SceneName;
+            // A quarter per frame, and the switch a frame after 1, so a loading bar is seen full:
+            // progress is seen at 0.25, 0.5, 0.75 and 1 before the switch.
+            if (op.Progress >= 1f)
+            {
+                finished = op;
+                switchTo = op.SceneName;
+            }
+            else
+            {
+                op.Progress = MathF.Min(1f, op.Progress + 0.25f);
+                _asyncLoads.Add(op);
+            }
+            // Their handlers may ask for another load, which then comes after this one.
+            if (superseded is not null) foreach (var old in superseded) Complete(old);
         }
         if (switchTo is null) return;
         _pendingLoad = null;
         SwitchScene(switchTo);
-        if (finished is null) return;
+        if (finished is not null) Complete(finished);
+    }
+
+    void Complete(SceneLoadOperation op)
+    {
         // A completion handler that throws is logged like any handler, not let out of the frame.
-        try { finished.Complete(); }
-        catch (Exception ex) { Log.Error($"{ex.GetType().Name}: {ex.Message} (completion of the load of '{finished.SceneName}')"); }
+        try { op.Complete(); }
+        catch (Exception ex) { Log.Error($"{ex.GetType().Name}: {ex.Message} (completion of the load of '{op.SceneName}')"); }
     }
 
     void SwitchScene(string name)

@@ -16,6 +16,9 @@ public sealed class WorldOptions
 
     public int RandomSeed { get; init; } = 1;
 
+    /// <summary>How the simulated ad networks behave; null for the defaults.</summary>
+    public AdSettings? Ads { get; init; }
+
     /// <summary>What opens web pages; null opens nothing (a log line says so).</summary>
     public IUrlOpener? UrlOpener { get; init; }
 

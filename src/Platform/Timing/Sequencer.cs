@@ -73,7 +73,7 @@ internal sealed class Sequencer(World world)
                     _needsCompact = true;
                     continue;
                 }
-                if (slot.Conditional && !ConditionsHold(s)) continue;
+                if (slot.Conditional && !ConditionsHold(s, i)) continue;
                 Step(s);
                 Sync(i);
             }
@@ -90,11 +90,23 @@ internal sealed class Sequencer(World world)
         _finishedInPass = true;
     }
 
-    static bool ConditionsHold(Sequence s)
+    bool ConditionsHold(Sequence s, int index)
     {
         if (s.Awaited is { IsDone: false }) return false;
-        if (s.Until is not null && !s.Until.Condition()) return false;
-        return true;
+        if (s.Until is null) return true;
+        try
+        {
+            if (s.Until.Condition()) return true;
+        }
+        catch (Exception ex)
+        {
+            // A condition is a step of the sequence: one that throws ends it like a throwing step.
+            s.Finish();
+            _finishedInPass = true;
+            world.ReportError(ex, s.Owner, s.Name);
+            Sync(index);
+        }
+        return false;
     }
 
     void Sync(int index)

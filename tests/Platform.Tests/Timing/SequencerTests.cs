@@ -40,6 +40,13 @@ public class SequencerTests
             Journal.Add($"nested after @{Time.FrameCount}");
         }
 
+        public IEnumerator UntilThrows()
+        {
+            Journal.Add("until");
+            yield return new WaitUntil(() => throw new InvalidOperationException("broken condition"));
+            Journal.Add("never");
+        }
+
         public IEnumerator Throws()
         {
             Journal.Add("before");
@@ -197,6 +204,19 @@ public class SequencerTests
         Assert.True(bad.IsDone);
         Assert.Contains("frames done @4", r.Journal);
         Assert.Contains(world.Log.Lines, l => l == "Error: InvalidOperationException: broken step (Runner.Throws on 'Runner')");
+    }
+
+    [Fact]
+    public void A_throwing_wait_condition_ends_that_sequence_with_a_logged_error_and_the_frame_goes_on()
+    {
+        var (world, r) = Make();
+        var bad = r.StartSequence(r.UntilThrows());
+        r.StartSequence(r.Frames(3));
+        Step(world, 4);
+        Assert.True(bad.IsDone);
+        Assert.Contains("frames done @4", r.Journal);
+        Assert.DoesNotContain("never", r.Journal);
+        Assert.Single(world.Log.Lines, l => l == "Error: InvalidOperationException: broken condition (Runner.UntilThrows on 'Runner')");
     }
 
     [Fact]
