@@ -38,6 +38,9 @@ public sealed class InputState
 
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>The last pointer press landed on an interactable UI element, which took it (set by the UI pointer).</summary>
+    public bool PressTakenByUI { get; set; }
+
     // ---- Fed by the host ----
 
     public void SetButton(string control, bool down)
