@@ -29,7 +29,7 @@ public sealed class GameProgramTests : IDisposable
         Run(["--headless", "--prefs", Prefs, .. more]);
 
     static List<string> ActiveLevelGroups(List<string> dump) =>
-        dump.Where(l => l.StartsWith("object Levels/Level ")).ToList();
+        dump.Where(l => l.StartsWith("object Levels/Level ") && !l["object Levels/".Length..].Contains('/')).ToList();
 
     [Fact]
     public void Level_0_types_its_mission_line_within_200_frames()

@@ -1,4 +1,5 @@
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -85,6 +86,8 @@ public static class GameplayScene
         var tool = Hidden(world, "TollWeapon", null);
         var houseExit = Hidden(world, "HouseExit", null);
         var helicopter = Hidden(world, "Helicopter2", null);
+
+        TeacherSetup.Build(world, levels, hud, crosshair);
 
         var controllerObj = world.CreateObject("GameController");
         // The button click, while no sound manager plays it.

@@ -21,6 +21,8 @@ public sealed class HouseWalkTests(HouseWalkTests.GameplayWorld game) : IClassFi
         {
             GameScenes.RegisterAll(World.Scenes);
             World.LoadSceneNow(GameScenes.PrankHouse);
+            // The walks are about the house; the teacher would catch the walker and fail the level.
+            World.Find("Teacher")!.SetActive(false);
             World.Step(Frame);
         }
 
