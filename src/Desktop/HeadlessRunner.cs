@@ -1,4 +1,5 @@
 using PrankHouse.Game.Automation;
+using PrankHouse.Platform.UI;
 
 namespace PrankHouse.Desktop;
 
@@ -13,15 +14,20 @@ public static class HeadlessRunner
         var trace = options.Trace ? new ChangeTrace(output.WriteLine) : null;
         var world = GameHost.CreateWorld(options, log: output, changes: trace);
         var run = new ScriptedRun(world, options.Input, trace);
+        var navigator = new UINavigator();
         // A script with no frame limit plays to its end.
         long? limit = options.Frames ?? (options.Input is null ? null : run.ScriptEnd);
         int code = 0;
-        for (long frame = 0; limit is null || frame < limit; frame++)
+        for (long frame = 0; (limit is null || frame < limit) && !world.Application.QuitRequested; frame++)
         {
-            if (run.TryStep(out string why)) continue;
-            error.WriteLine($"PrankHouse: {options.InputPath} {why}");
-            code = 1;
-            break;
+            if (!run.TryBeginFrame(out string why))
+            {
+                error.WriteLine($"PrankHouse: {options.InputPath} {why}");
+                code = 1;
+                break;
+            }
+            navigator.Update(world);
+            world.Step(FrameSeconds);
         }
         if (options.Dump) SceneDump.Write(world, output);
         return GameHost.SavePreferencesAtExit(world, error) ? code : 1;

@@ -19,6 +19,7 @@ internal sealed class GameWindow : IDisposable
 
     readonly WindowInput _input = new();
     readonly UIPointer _pointer = new();
+    readonly UINavigator _navigator = new();
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
 
@@ -92,6 +93,7 @@ internal sealed class GameWindow : IDisposable
             return;
         }
         if (!scripted) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        _navigator.Update(World);
         World.Step(dt);
         if (!scripted) _input.FollowCursor(World.Input);
 

@@ -1,6 +1,7 @@
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Game.Automation;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Services;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
@@ -20,7 +21,7 @@ public static class WindowRunner
         World world;
         try
         {
-            world = GameHost.CreateWorld(options, audio, changes: trace);
+            world = GameHost.CreateWorld(options, audio, urlOpener: new DesktopUrlOpener(), changes: trace);
         }
         catch
         {
@@ -37,7 +38,7 @@ public static class WindowRunner
         {
             for (int frame = 1; ; frame++)
             {
-                bool last = limit is int n && frame >= n || Raylib.WindowShouldClose();
+                bool last = limit is int n && frame >= n || Raylib.WindowShouldClose() || world.Application.QuitRequested;
                 window.Frame(last ? options.ScreenshotPath : null);
                 if (window.ScriptError is not null)
                 {

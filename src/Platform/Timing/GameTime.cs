@@ -3,6 +3,13 @@ namespace PrankHouse.Platform.Timing;
 /// <summary>The clocks of a world. Game time advances by frame time × time scale.</summary>
 public sealed class GameTime
 {
+    /// <summary>
+    /// A wait of t seconds is over at the first frame whose game time reaches start + t, give or take this much:
+    /// frame times are floats summed in double, so six frames of 1/60 s or five of 1/50 s land a hair either side
+    /// of 0.1 s, and the wait must end on that frame every run.
+    /// </summary>
+    internal const double WaitTolerance = 1e-6;
+
     // How quickly the smoothed frame time follows the real one.
     const float SmoothingFactor = 0.2f;
     float _timeScale = 1f;
