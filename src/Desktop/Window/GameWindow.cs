@@ -18,6 +18,7 @@ internal sealed class GameWindow : IDisposable
 
     readonly WindowInput _input = new();
     readonly UIPointer _pointer = new();
+    readonly UINavigator _navigator = new();
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
 
@@ -73,6 +74,7 @@ internal sealed class GameWindow : IDisposable
         _input.Feed(World.Input);
         if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
         _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        _navigator.Update(World);
         World.Step(dt);
         _input.FollowCursor(World.Input);
 

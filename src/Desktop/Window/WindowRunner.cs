@@ -1,5 +1,6 @@
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Services;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
@@ -18,7 +19,7 @@ public static class WindowRunner
         World world;
         try
         {
-            world = GameHost.CreateWorld(options, audio);
+            world = GameHost.CreateWorld(options, audio, urlOpener: new DesktopUrlOpener());
         }
         catch
         {
@@ -32,7 +33,7 @@ public static class WindowRunner
         {
             for (int frame = 1; ; frame++)
             {
-                bool last = options.Frames is int n && frame >= n || Raylib.WindowShouldClose();
+                bool last = options.Frames is int n && frame >= n || Raylib.WindowShouldClose() || world.Application.QuitRequested;
                 window.Frame(last ? options.ScreenshotPath : null);
                 if (last) break;
             }

@@ -28,6 +28,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Mixed with the music rather than the effects.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>0 plays flat; 1 is attenuated by distance and panned.</summary>
     public float SpatialBlend { get; set; }
 

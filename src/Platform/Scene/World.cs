@@ -50,6 +50,7 @@ public sealed class World
         Sequencer = new Sequencer(this);
         DelayedCalls = new DelayedCalls(this);
         Ads = new AdServices(options.Ads ?? new AdSettings(), Log);
+        Application = new Application(options.ApplicationIdentifier, options.UrlOpener ?? new NoUrlOpener(), Log);
     }
 
     public EngineLog Log { get; }
@@ -72,6 +73,9 @@ public sealed class World
 
     /// <summary>The simulated ad networks and the adverts they put over the window.</summary>
     public AdServices Ads { get; }
+
+    /// <summary>The application: its identifier, web pages, quitting.</summary>
+    public Application Application { get; }
 
     public SceneRegistry Scenes { get; } = new();
 
