@@ -187,24 +187,32 @@ public sealed class World
     public List<SceneObject> FindAllWithTag(string tag) => ActiveObjects().Where(o => o.Tag == tag).ToList();
 
     /// <summary>The first component of that type on an active object, depth first from the roots.</summary>
-    public T? FindObjectOfType<T>() where T : class
+    public T? FindObjectOfType<T>() where T : class => FindFirstActive<T>();
+
+    /// <summary>
+    /// The first component of that type on an active object that <paramref name="accept"/> takes (any, when
+    /// null), depth first from the roots. Callers that look every frame pass a static lambda: nothing is allocated.
+    /// </summary>
+    public T? FindFirstActive<T>(Func<T, bool>? accept = null) where T : class
     {
-        foreach (var root in _roots)
+        for (int i = 0; i < _roots.Count; i++)
         {
-            var found = FindTypeIn<T>(root);
+            var found = FindFirstIn(_roots[i], accept);
             if (found is not null) return found;
         }
         return null;
     }
 
-    static T? FindTypeIn<T>(SceneObject obj) where T : class
+    static T? FindFirstIn<T>(SceneObject obj, Func<T, bool>? accept) where T : class
     {
         if (!obj.ActiveInHierarchy) return null;
-        var c = obj.GetComponent<T>();
-        if (c is not null) return c;
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T c && (accept is null || accept(c))) return c;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = FindTypeIn<T>(obj.Transform.GetChild(i).SceneObject);
+            var found = FindFirstIn(t.GetChild(i).SceneObject, accept);
             if (found is not null) return found;
         }
         return null;
