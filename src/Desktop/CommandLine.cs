@@ -18,6 +18,8 @@ public static class CommandLine
           --screenshot FILE   at exit, save the last frame as PNG (window only)
           --place NAME        start the player at a named place of the house (e.g. Cheese, Tv, Hammer)
           --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
+          --no-ads            the ad networks fill nothing: no banners, no adverts (the game asks as usual)
+          --advert KIND       open an advert over the first scene to see it: interstitial, video or rewarded
           --help              print this and quit
         """;
 
@@ -39,6 +41,9 @@ public static class CommandLine
                 case "--help":
                     options.Help = true;
                     break;
+                case "--no-ads":
+                    options.NoAds = true;
+                    break;
                 case "--scene":
                 case "--set":
                 case "--prefs":
@@ -47,6 +52,7 @@ public static class CommandLine
                 case "--place":
                 case "--soak":
                 case "--seed":
+                case "--advert":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{arg} needs a value";
@@ -112,6 +118,14 @@ public static class CommandLine
                     return false;
                 }
                 options.SoakFrames = soak;
+                return true;
+            case "--advert":
+                if (value is not ("interstitial" or "video" or "rewarded"))
+                {
+                    error = $"--advert needs interstitial, video or rewarded, not '{value}'";
+                    return false;
+                }
+                options.Advert = value;
                 return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

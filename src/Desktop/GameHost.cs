@@ -2,6 +2,7 @@ using PrankHouse.Desktop.TestRoom;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Services;
 
 namespace PrankHouse.Desktop;
 
@@ -21,6 +22,7 @@ public static class GameHost
             PreferencesPath = prefs,
             DataFolder = Path.GetDirectoryName(Path.GetFullPath(prefs)),
             AudioBackend = audio,
+            Ads = AdSettingsFor(options),
         });
         foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
         // A write asked for on the command line that is not on disk fails the run; the caller says why.
@@ -32,7 +34,32 @@ public static class GameHost
         ClipSynthesizer.RegisterAll(world.Audio);
         world.LoadSceneNow(options.Scene ?? GameScenes.First);
         if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!);
+        if (options.Advert is not null) OpenAdvert(world, options.Advert);
         return world;
+    }
+
+    /// <summary>
+    /// Headless, a simulated viewer closes and skips adverts and every run rolls the same; in the window the
+    /// player does, and each session sees its own mix.
+    /// </summary>
+    static AdSettings AdSettingsFor(GameOptions options) => new()
+    {
+        NoFill = options.NoAds,
+        SimulatedViewer = options.Headless || options.SoakFrames is not null,
+        Seed = options.Headless || options.SoakFrames is not null ? 1 : Environment.TickCount,
+    };
+
+    // A look at the advert drawing, outside the networks' rotation: it opens at once and the log says so.
+    static void OpenAdvert(World world, string kind)
+    {
+        var advertKind = kind switch
+        {
+            "video" => AdvertKind.Video,
+            "rewarded" => AdvertKind.RewardedVideo,
+            _ => AdvertKind.Interstitial,
+        };
+        world.Ads.Screen.Open(advertKind, "Preview", _ => world.Log.Write($"preview advert closed: {kind}"));
+        world.Log.Write($"preview advert opened: {kind} (--advert)");
     }
 
     /// <summary>Whether a scene of that name exists.</summary>

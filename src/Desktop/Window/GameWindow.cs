@@ -20,6 +20,8 @@ internal sealed class GameWindow : IDisposable
     readonly UIPointer _pointer = new();
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
+    readonly AdvertRenderer _adverts = new();
+    readonly AdvertInput _advertInput = new();
 
     GameWindow(World world)
     {
@@ -70,16 +72,22 @@ internal sealed class GameWindow : IDisposable
         if (!(dt > 0f)) dt = 1f / 60f;
         dt = MathF.Min(dt, MaxFrameSeconds);
 
-        _input.Feed(World.Input);
-        if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
-        _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        // An advert over the window takes the mouse; the game gets its input back when it closes.
+        if (_advertInput.Takes(World)) _input.Withhold(World.Input);
+        else
+        {
+            _input.Feed(World.Input);
+            if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
+            _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        }
         World.Step(dt);
-        _input.FollowCursor(World.Input);
+        if (!World.Ads.Screen.IsCovered && !_advertInput.Holding) _input.FollowCursor(World.Input);
 
         Raylib.BeginDrawing();
         Renderer.Draw(World);
         _layout.Update(World, World.Input.ScreenSize);
         Ui.Draw(_layout);
+        _adverts.Draw(World, Ui.Font);
         _overlay.Draw(Ui.Font, Renderer, dt);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
