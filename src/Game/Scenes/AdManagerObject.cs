@@ -23,8 +23,13 @@ public static class AdManagerObject
                 new AdSequence { adSequence = [AdNetwork.ADMOBINTERSTITIAL, AdNetwork.OVIXADS], failOver = AdNetwork.OVIXADS },
                 // 1: the breaks between levels.
                 new AdSequence { adSequence = [AdNetwork.ADMOBINTERSTITIAL, AdNetwork.OVIXADS], failOver = AdNetwork.OVIXADS },
-                // 2: the player's own request for a rewarded video.
-                new AdSequence { adSequence = [AdNetwork.OVIXADSREWARDEDVIDEO], failOver = AdNetwork.ADMOBREWARDEDVIDEO },
+                // 2: the player's own request for a rewarded video, which should not come back empty the first time.
+                new AdSequence
+                {
+                    adSequence = [AdNetwork.OVIXADSREWARDEDVIDEO],
+                    failOver = AdNetwork.ADMOBREWARDEDVIDEO,
+                    skipFirst = false,
+                },
             ],
             admobBanner = true,
             admobBannerSize = BannerSize.SmartBanner,

@@ -46,10 +46,11 @@ public sealed class BannerView
     {
         if (IsDestroyed) return;
         LastRequest = request;
-        string? failure = _services.RollLoad();
         _services.Post(_services.LoadDelay, () =>
         {
             if (IsDestroyed) return;
+            // Decided when it arrives, so a change of the settings holds from the next result on.
+            string? failure = _services.RollLoad();
             if (failure is null)
             {
                 IsLoaded = true;

@@ -29,10 +29,11 @@ public sealed class RewardedVideoAd
         UnitId = unitId;
         LastRequest = request;
         int number = ++_loadNumber;
-        string? failure = _services.RollLoad();
         _services.Post(_services.LoadDelay, () =>
         {
             if (number != _loadNumber) return;
+            // Decided when it arrives, so a change of the settings holds from the next result on.
+            string? failure = _services.RollLoad();
             if (failure is null)
             {
                 _loaded = true;

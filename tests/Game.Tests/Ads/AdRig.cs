@@ -57,7 +57,8 @@ internal sealed class AdRig
     /// <summary>Lets whatever is on the screen run out, as the simulated viewer ends it.</summary>
     public void WaitForClearScreen()
     {
-        for (int i = 0; i < 10_000 && (Screen.IsCovered || World.Ads.PendingEvents > 0 && Screen.IsCovered); i++) Frames(1);
+        for (int i = 0; i < 10_000 && Screen.IsCovered; i++) Frames(1);
+        // The closing events arrive between this frame and the next.
         Frames(1);
     }
 }
