@@ -29,6 +29,7 @@ public sealed class World
     // The world that last ran a frame, a build or a scene switch on this thread. Thread-local, so two worlds
     // stepped on two threads never see each other; the class-level accessors of single instances read it.
     [ThreadStatic] static World? _current;
+    IChangeObserver? _changes;
     string? _pendingLoad;
     int _deferWake;
     bool _inFrame;
@@ -99,6 +100,21 @@ public sealed class World
         if (instance is null) _instances.Remove(typeof(T));
         else _instances[typeof(T)] = instance;
     }
+
+    /// <summary>Told of each change (texts, activations, loads, time scale, writes...); null for none.</summary>
+    public IChangeObserver? Changes
+    {
+        get => _changes;
+        set
+        {
+            _changes = value;
+            Time.Changes = value;
+            Preferences.Changes = value;
+        }
+    }
+
+    /// <summary>The observer to tell of a change now: none while a scene is being built.</summary>
+    internal IChangeObserver? ChangesNow => _deferWake > 0 ? null : _changes;
 
     /// <summary>Makes this world the current one of this thread, for code that runs outside its frames.</summary>
     public void MakeCurrent() => _current = this;
@@ -427,6 +443,7 @@ public sealed class World
         Physics.SceneChanged();
         Build(Scenes.Find(name)!);
         Navigation.SceneBuilt();
+        _changes?.SceneLoaded(name);
     }
 
     // ---- Lifecycle bookkeeping ----
