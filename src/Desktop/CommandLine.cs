@@ -17,6 +17,8 @@ public static class CommandLine
           --dump              at exit, print every active object's path and every text element's text
           --screenshot FILE   at exit, save the last frame as PNG (window only)
           --place NAME        start the player at a named place of the house (e.g. Cheese, Tv, Hammer)
+          --input FILE        play timed input from a script (one "FRAME ACTION ARGS" a line; see README)
+          --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
           --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
           --no-ads            the ad networks fill nothing: no banners, no adverts (the game asks as usual)
           --advert KIND       open an advert over the first scene to see it: interstitial, video or rewarded
@@ -44,12 +46,16 @@ public static class CommandLine
                 case "--no-ads":
                     options.NoAds = true;
                     break;
+                case "--trace":
+                    options.Trace = true;
+                    break;
                 case "--scene":
                 case "--set":
                 case "--prefs":
                 case "--frames":
                 case "--screenshot":
                 case "--place":
+                case "--input":
                 case "--soak":
                 case "--seed":
                 case "--advert":
@@ -102,6 +108,9 @@ public static class CommandLine
                     return false;
                 }
                 options.ScreenshotPath = value;
+                return true;
+            case "--input":
+                options.InputPath = value;
                 return true;
             case "--place":
                 if (HousePlaces.Find(value) is null)

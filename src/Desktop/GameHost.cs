@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.TestRoom;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
@@ -13,7 +14,7 @@ public static class GameHost
     /// A world whose log goes to <paramref name="log"/> (standard output when not given), with the asked-for
     /// preferences written and the first scene already built, so that the first frame runs its scene-start handlers.
     /// </summary>
-    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null)
+    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null, IUrlOpener? urlOpener = null, IChangeObserver? changes = null)
     {
         log ??= Console.Out;
         string prefs = options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
@@ -22,8 +23,11 @@ public static class GameHost
             PreferencesPath = prefs,
             DataFolder = Path.GetDirectoryName(Path.GetFullPath(prefs)),
             AudioBackend = audio,
+            UrlOpener = urlOpener,
             Ads = AdSettingsFor(options),
         });
+        // Traced from the first write, so the run's whole story is in the trace.
+        world.Changes = changes;
         foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
         // A write asked for on the command line that is not on disk fails the run; the caller says why.
         if (world.Preferences.IsDirty) throw new PreferencesNotSavedException(prefs, world.Preferences.SaveError!);
@@ -32,22 +36,29 @@ public static class GameHost
         world.Log.LineWritten += log.WriteLine;
         RegisterScenes(world.Scenes);
         ClipSynthesizer.RegisterAll(world.Audio);
-        world.LoadSceneNow(options.Scene ?? GameScenes.First);
+        GameSettings.ApplyAudio(world);
+        // A place is a place of the house: asking for one without a scene starts in the house.
+        world.LoadSceneNow(options.Scene ?? (options.Place is null ? GameScenes.First : GameScenes.PrankHouse));
         if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!);
         if (options.Advert is not null) OpenAdvert(world, options.Advert);
         return world;
     }
 
     /// <summary>
-    /// Headless, a simulated viewer closes and skips adverts and every run rolls the same; in the window the
-    /// player does, and each session sees its own mix.
+    /// Headless or scripted, a simulated viewer closes and skips adverts and every run rolls the same; in the
+    /// window the player does, and each session sees its own mix.
     /// </summary>
-    static AdSettings AdSettingsFor(GameOptions options) => new()
+    static AdSettings AdSettingsFor(GameOptions options)
     {
-        NoFill = options.NoAds,
-        SimulatedViewer = options.Headless || options.SoakFrames is not null,
-        Seed = options.Headless || options.SoakFrames is not null ? 1 : Environment.TickCount,
-    };
+        // A scripted window run plays as it does headless.
+        bool unattended = options.Headless || options.SoakFrames is not null || options.InputPath is not null;
+        return new AdSettings
+        {
+            NoFill = options.NoAds,
+            SimulatedViewer = unattended,
+            Seed = unattended ? 1 : Environment.TickCount,
+        };
+    }
 
     // A look at the advert drawing, outside the networks' rotation: it opens at once and the log says so.
     static void OpenAdvert(World world, string kind)

@@ -18,4 +18,9 @@ public sealed class WorldOptions
 
     /// <summary>How the simulated ad networks behave; null for the defaults.</summary>
     public AdSettings? Ads { get; init; }
+
+    /// <summary>What opens web pages; null opens nothing (a log line says so).</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
+    public string ApplicationIdentifier { get; init; } = "games.prankhouse.desktop";
 }
