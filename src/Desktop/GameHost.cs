@@ -1,7 +1,9 @@
 using PrankHouse.Desktop.TestRoom;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Services;
 
 namespace PrankHouse.Desktop;
 
@@ -12,7 +14,7 @@ public static class GameHost
     /// A world whose log goes to <paramref name="log"/> (standard output when not given), with the asked-for
     /// preferences written and the first scene already built, so that the first frame runs its scene-start handlers.
     /// </summary>
-    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null)
+    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null, IUrlOpener? urlOpener = null, IChangeObserver? changes = null)
     {
         log ??= Console.Out;
         string prefs = options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
@@ -21,7 +23,10 @@ public static class GameHost
             PreferencesPath = prefs,
             DataFolder = Path.GetDirectoryName(Path.GetFullPath(prefs)),
             AudioBackend = audio,
+            UrlOpener = urlOpener,
         });
+        // Traced from the first write, so the run's whole story is in the trace.
+        world.Changes = changes;
         foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
         // A write asked for on the command line that is not on disk fails the run; the caller says why.
         if (world.Preferences.IsDirty) throw new PreferencesNotSavedException(prefs, world.Preferences.SaveError!);
@@ -30,7 +35,9 @@ public static class GameHost
         world.Log.LineWritten += log.WriteLine;
         RegisterScenes(world.Scenes);
         ClipSynthesizer.RegisterAll(world.Audio);
-        world.LoadSceneNow(options.Scene ?? GameScenes.First);
+        GameSettings.ApplyAudio(world);
+        // A place is a place of the house: asking for one without a scene starts in the house.
+        world.LoadSceneNow(options.Scene ?? (options.Place is null ? GameScenes.First : GameScenes.PrankHouse));
         if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!);
         return world;
     }

@@ -17,6 +17,8 @@ public sealed class PreferenceStore
     bool _dirty;
     string? _saveError;
 
+    internal Scene.IChangeObserver? Changes;
+
     public PreferenceStore(string? path, EngineLog log)
         : this(path, log, FolderSync.Flush)
     {
@@ -49,6 +51,7 @@ public sealed class PreferenceStore
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Changes?.PreferenceWritten(key, value);
         // Skipping an unchanged value is safe only while the file holds every value.
         if (!_dirty && _values.TryGetValue(key, out var old) && old == value && _path is not null && File.Exists(_path)) return;
         _values[key] = value;

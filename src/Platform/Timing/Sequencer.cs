@@ -6,10 +6,6 @@ namespace PrankHouse.Platform.Timing;
 /// <summary>Runs the timed sequences of a world.</summary>
 internal sealed class Sequencer(World world)
 {
-    // A wait is over at the first frame whose time reaches start + t, give or take this much,
-    // so that six frames of 1/60 s make exactly 0.1 s.
-    const double Tolerance = 1e-6;
-
     // What a frame needs to know of each running sequence, side by side in one array, so that passing over
     // thousands of waiting sequences does not touch the sequences themselves.
     struct Slot
@@ -65,7 +61,7 @@ internal sealed class Sequencer(World world)
             {
                 // Steps may start sequences and so grow the array: index it afresh each time.
                 var slot = _slots[i];
-                if (frame < slot.WakeFrame || now + Tolerance < slot.WakeTime) continue;
+                if (frame < slot.WakeFrame || now + GameTime.WaitTolerance < slot.WakeTime) continue;
                 var s = slot.Sequence;
                 if (s.IsDone)
                 {

@@ -92,6 +92,21 @@ public class SequencerTests
         Assert.Equal([$"wait @{start}", $"waited @{start + 30}"], r.Journal);
     }
 
+    [Theory]
+    [InlineData(60, 0.1f, 6)]
+    [InlineData(50, 0.1f, 5)]    // five float fiftieths fall just short of 0.1: the tolerance ends the wait on time
+    [InlineData(50, 0.5f, 25)]
+    [InlineData(30, 0.1f, 3)]
+    public void A_wait_ends_on_the_frame_whose_time_reaches_it_at_any_fixed_rate(int rate, float seconds, int frames)
+    {
+        var (world, r) = Make();
+        r.StartSequence(r.Seconds(seconds));
+        Step(world, frames - 1, 1f / rate);
+        Assert.Single(r.Journal);
+        Step(world, 1, 1f / rate);
+        Assert.Equal(["wait @1", $"waited @{1 + frames}"], r.Journal);
+    }
+
     [Fact]
     public void A_zero_second_wait_still_lets_the_frame_end()
     {
