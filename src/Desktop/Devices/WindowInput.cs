@@ -49,6 +49,7 @@ internal sealed class WindowInput
         input.SetAxis(Controls.MoveX, Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left));
         input.SetAxis(Controls.MoveY, Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down));
         foreach (var (control, key) in Keys) input.SetButton(control, Raylib.IsKeyDown(key));
+        input.SetButton(Controls.Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
         input.SetButton(Controls.Fire, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(Controls.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(Controls.Zoom, Raylib.IsMouseButtonDown(MouseButton.Right));

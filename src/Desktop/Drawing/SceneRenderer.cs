@@ -35,7 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var lighting = FindLighting(world);
         Raylib.ClearBackground(RaylibSpace.Color((lighting ?? _defaults).SkyColor));
-        var camera = Camera.FindMain(world);
+        var camera = Camera.FindShown(world);
         if (camera is null) return;
 
         _gather.Walk(world);

@@ -23,4 +23,5 @@ public static class Controls
     public const string Pause = "Pause";
     public const string Zoom = "Zoom";
     public const string Pointer = "Pointer";
+    public const string Submit = "Submit";
 }
