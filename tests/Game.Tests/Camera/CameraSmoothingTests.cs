@@ -1,12 +1,11 @@
 using System.Numerics;
 using PrankHouse.Platform.Kit;
+using static PrankHouse.Game.Tests.NearAssert;
 
 namespace PrankHouse.Game.Tests.Camera;
 
 public class CameraSmoothingTests
 {
-    static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
     public void After_a_teleport_the_view_follows_without_smoothing_for_0_75_s_and_gets_no_landing_dip()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Scene;
+using static PrankHouse.Platform.Tests.NearAssert;
 using static PrankHouse.Platform.Tests.Physics.PhysicsFixture;
 
 namespace PrankHouse.Platform.Tests.Physics;
@@ -8,9 +9,6 @@ namespace PrankHouse.Platform.Tests.Physics;
 public class PhysicsWorldTests
 {
     const float Eps = 1e-3f;
-
-    static void Near(Vector3 expected, Vector3 actual, float eps = Eps) =>
-        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 
     // ---- Rays ----
 

@@ -1,14 +1,12 @@
 using System.Numerics;
 using PrankHouse.Platform.Scene;
+using static PrankHouse.Platform.Tests.NearAssert;
 
 namespace PrankHouse.Platform.Tests.Scene;
 
 public class EulerTests
 {
     const float Eps = 1e-4f;
-
-    static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < Eps, $"expected {expected}, got {actual}");
 
     [Theory]
     // pitch, yaw, roll -> where +z (forward) and +y (up) end up
@@ -19,8 +17,8 @@ public class EulerTests
     public void Single_axis_turns_go_the_stated_way(float pitch, float yaw, float roll, float fx, float fy, float fz, float ux, float uy, float uz)
     {
         var q = Euler.ToQuaternion(pitch, yaw, roll);
-        Near(new Vector3(fx, fy, fz), Vector3.Transform(Vector3.UnitZ, q));
-        Near(new Vector3(ux, uy, uz), Vector3.Transform(Vector3.UnitY, q));
+        Near(new Vector3(fx, fy, fz), Vector3.Transform(Vector3.UnitZ, q), Eps);
+        Near(new Vector3(ux, uy, uz), Vector3.Transform(Vector3.UnitY, q), Eps);
     }
 
     [Fact]
@@ -34,7 +32,7 @@ public class EulerTests
 
         // Yaw about the world's up after pitching: the forward keeps its downward tilt.
         var f = Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(30, 90, 0));
-        Near(new Vector3(MathF.Cos(30 * MathUtil.Deg2Rad), -0.5f, 0), f);
+        Near(new Vector3(MathF.Cos(30 * MathUtil.Deg2Rad), -0.5f, 0), f, Eps);
     }
 
     [Theory]

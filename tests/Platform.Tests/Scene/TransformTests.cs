@@ -1,14 +1,12 @@
 using System.Numerics;
 using PrankHouse.Platform.Scene;
+using static PrankHouse.Platform.Tests.NearAssert;
 
 namespace PrankHouse.Platform.Tests.Scene;
 
 public class TransformTests
 {
     const float Eps = 1e-4f;
-
-    static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < Eps, $"expected {expected}, got {actual}");
 
     [Fact]
     public void World_position_and_rotation_compose_through_parents()
@@ -22,15 +20,15 @@ public class TransformTests
         child.Transform.LocalPosition = new Vector3(0, 1, 1);
 
         // Yaw 90 turns the child's local +z onto +x; scale 2 doubles the offset.
-        Near(new Vector3(12, 2, 0), child.Transform.Position);
-        Near(Vector3.UnitX, child.Transform.Forward);
+        Near(new Vector3(12, 2, 0), child.Transform.Position, Eps);
+        Near(Vector3.UnitX, child.Transform.Forward, Eps);
 
         child.Transform.Position = new Vector3(10, 0, 4);
-        Near(new Vector3(-2, 0, 0), child.Transform.LocalPosition);
+        Near(new Vector3(-2, 0, 0), child.Transform.LocalPosition, Eps);
 
         child.Transform.Rotation = Quaternion.Identity;
-        Near(Vector3.UnitZ, child.Transform.Forward);
-        Near(new Vector3(0, 270, 0), child.Transform.LocalEulerAngles);
+        Near(Vector3.UnitZ, child.Transform.Forward, Eps);
+        Near(new Vector3(0, 270, 0), child.Transform.LocalEulerAngles, Eps);
     }
 
     [Fact]
@@ -44,13 +42,13 @@ public class TransformTests
         b.Transform.Position = new Vector3(1, 2, 3);
 
         b.Transform.SetParent(a.Transform);
-        Near(new Vector3(1, 2, 3), b.Transform.Position);
+        Near(new Vector3(1, 2, 3), b.Transform.Position, Eps);
 
         var c = world.CreateObject("C");
         c.Transform.LocalPosition = new Vector3(0, 0, 1);
         c.Transform.SetParent(a.Transform, worldPositionStays: false);
-        Near(new Vector3(0, 0, 1), c.Transform.LocalPosition);
-        Near(new Vector3(5 + MathF.Sqrt(0.5f), 0, MathF.Sqrt(0.5f)), c.Transform.Position);
+        Near(new Vector3(0, 0, 1), c.Transform.LocalPosition, Eps);
+        Near(new Vector3(5 + MathF.Sqrt(0.5f), 0, MathF.Sqrt(0.5f)), c.Transform.Position, Eps);
     }
 
     [Fact]
@@ -82,8 +80,8 @@ public class TransformTests
         obj.Transform.Rotation = Euler.ToQuaternion(30, 60, 10);
         obj.Transform.LocalScale = new Vector3(2, 1, 0.5f);
         var p = new Vector3(0.3f, -4, 7);
-        Near(p, obj.Transform.InverseTransformPoint(obj.Transform.TransformPoint(p)));
-        Near(p, obj.Transform.InverseTransformDirection(obj.Transform.TransformDirection(p)));
+        Near(p, obj.Transform.InverseTransformPoint(obj.Transform.TransformPoint(p)), Eps);
+        Near(p, obj.Transform.InverseTransformDirection(obj.Transform.TransformDirection(p)), Eps);
     }
 
     [Fact]
@@ -93,8 +91,8 @@ public class TransformTests
         var obj = world.CreateObject("Eye");
         obj.Transform.Position = new Vector3(1, 1, 1);
         obj.Transform.LookAt(new Vector3(1, 1, -9));
-        Near(-Vector3.UnitZ, obj.Transform.Forward);
-        Near(Vector3.UnitY, obj.Transform.Up);
-        Near(-Vector3.UnitX, obj.Transform.Right);
+        Near(-Vector3.UnitZ, obj.Transform.Forward, Eps);
+        Near(Vector3.UnitY, obj.Transform.Up, Eps);
+        Near(-Vector3.UnitX, obj.Transform.Right, Eps);
     }
 }

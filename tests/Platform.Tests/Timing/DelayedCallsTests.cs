@@ -1,12 +1,11 @@
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Tests.Scene;
+using static PrankHouse.Platform.Tests.TestClock;
 
 namespace PrankHouse.Platform.Tests.Timing;
 
 public class DelayedCallsTests
 {
-    const float Frame = 1f / 60f;
-
     static (World, Probe) Make()
     {
         var world = new World();
@@ -24,7 +23,7 @@ public class DelayedCallsTests
         var (world, p) = Make();
         p.CallLater(nameof(Probe.Later), 0.1f);
         Assert.True(p.IsCallPending(nameof(Probe.Later)));
-        for (int i = 0; i < 20; i++) world.Step(Frame);
+        Step(world, 20);
         Assert.Equal(["probe:Later@7"], Calls(p));
         Assert.False(p.IsCallPending(nameof(Probe.Later)));
     }
@@ -37,16 +36,16 @@ public class DelayedCallsTests
         p.CallLater(nameof(Probe.Ping), 0.1f);
         p.CancelCall(nameof(Probe.Later));
         world.Time.TimeScale = 0f;
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        Step(world, 30);
         Assert.Empty(Calls(p));
         world.Time.TimeScale = 1f;
-        for (int i = 0; i < 6; i++) world.Step(Frame);
+        Step(world, 6);
         Assert.Equal(["probe:Ping"], Calls(p));
 
         p.CallLater(nameof(Probe.Later), 0.1f);
         p.CallLater(nameof(Probe.Ping), 0.2f);
         p.CancelAllCalls();
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        Step(world, 30);
         Assert.Equal(["probe:Ping"], Calls(p));
     }
 
@@ -73,12 +72,12 @@ public class DelayedCallsTests
         p.CallLater(nameof(Probe.Later), 0.05f);
         p.CallHiddenLater(0.05f);
         p.SceneObject.SetActive(false);
-        for (int i = 0; i < 5; i++) world.Step(Frame);
+        Step(world, 5);
         Assert.Equal(["probe:deactivate", "probe:Later@4", "probe:Hidden"], Calls(p));
 
         p.CallLater(nameof(Probe.Later), 0.05f);
         p.SceneObject.Destroy();
-        for (int i = 0; i < 5; i++) world.Step(Frame);
+        Step(world, 5);
         Assert.DoesNotContain(Calls(p), e => e.StartsWith("probe:Later@") && e != "probe:Later@4");
     }
 

@@ -1,13 +1,12 @@
 using System.Collections;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Timing;
+using static PrankHouse.Platform.Tests.TestClock;
 
 namespace PrankHouse.Platform.Tests.Timing;
 
 public class SequencerTests
 {
-    const float Frame = 1f / 60f;
-
     sealed class Runner : SceneScript
     {
         public readonly List<string> Journal = new();
@@ -57,18 +56,13 @@ public class SequencerTests
         return (world, runner);
     }
 
-    static void Steps(World world, int n)
-    {
-        for (int i = 0; i < n; i++) world.Step(Frame);
-    }
-
     [Fact]
     public void Null_waits_exactly_one_frame_and_the_first_step_runs_at_once()
     {
         var (world, r) = Make();
         r.StartSequence(r.Frames(2));
         Assert.Equal(["frames 0 @1"], r.Journal);
-        Steps(world, 2);
+        Step(world, 2);
         Assert.Equal(["frames 0 @1", "frames 1 @2", "frames done @3"], r.Journal);
     }
 
@@ -77,17 +71,17 @@ public class SequencerTests
     {
         var (world, r) = Make();
         r.StartSequence(r.Seconds(0.1f));
-        Steps(world, 5);
+        Step(world, 5);
         Assert.Single(r.Journal);
-        Steps(world, 1);
+        Step(world, 1);
         Assert.Equal(["wait @1", "waited @7"], r.Journal);
 
         // The same holds far into a run, where game time is large.
-        Steps(world, 100_000);
+        Step(world, 100_000);
         r.Journal.Clear();
         r.StartSequence(r.Seconds(0.5f));
         int start = world.Time.FrameCount;
-        Steps(world, 30);
+        Step(world, 30);
         Assert.Equal([$"wait @{start}", $"waited @{start + 30}"], r.Journal);
     }
 
@@ -97,7 +91,7 @@ public class SequencerTests
         var (world, r) = Make();
         r.StartSequence(r.Seconds(0f));
         Assert.Single(r.Journal);
-        Steps(world, 1);
+        Step(world, 1);
         Assert.Equal(["wait @1", "waited @2"], r.Journal);
     }
 
@@ -106,18 +100,18 @@ public class SequencerTests
     {
         var (world, r) = Make();
         r.StartSequence(r.Seconds(0.1f));
-        Steps(world, 3);
+        Step(world, 3);
         world.Time.TimeScale = 0f;
-        Steps(world, 100);
+        Step(world, 100);
         Assert.Single(r.Journal);
         world.Time.TimeScale = 1f;
-        Steps(world, 3);
+        Step(world, 3);
         Assert.Equal("waited @107", r.Journal[^1]);
 
         r.Journal.Clear();
         world.Time.TimeScale = 2f;
         r.StartSequence(r.Seconds(0.1f));
-        Steps(world, 3);
+        Step(world, 3);
         Assert.Equal(2, r.Journal.Count);
     }
 
@@ -128,7 +122,7 @@ public class SequencerTests
         var inner = r.StartSequence(r.Frames(3));
         r.StartSequence(r.Outer(inner));
         r.StartSequence(r.Nested());
-        Steps(world, 7);
+        Step(world, 7);
         Assert.Contains("frames done @4", r.Journal);
         Assert.Contains("outer after inner @4", r.Journal);
         Assert.Contains("waited @7", r.Journal);
@@ -142,7 +136,7 @@ public class SequencerTests
         r.StartSequence(r.Frames(10));
         r.StartSequence(r.Seconds(0.05f));
         r.StopSequence("Frames");
-        Steps(world, 5);
+        Step(world, 5);
         Assert.DoesNotContain(r.Journal, e => e.StartsWith("frames 1"));
         Assert.Contains(r.Journal, e => e.StartsWith("waited"));
 
@@ -151,7 +145,7 @@ public class SequencerTests
         Assert.Equal("custom", named.Name);
         r.StartSequence(r.Seconds(1f));
         r.StopAllSequences();
-        Steps(world, 70);
+        Step(world, 70);
         Assert.Equal(2, r.Journal.Count);
         Assert.True(named.IsDone);
     }
@@ -166,19 +160,19 @@ public class SequencerTests
 
         r.StartSequence(r.Frames(100));
         r.Enabled = false;
-        Steps(world, 2);
+        Step(world, 2);
         Assert.Equal(3, r.Journal.Count);
         r.Enabled = true;
 
         parent.SetActive(false);
         parent.SetActive(true);
-        Steps(world, 5);
+        Step(world, 5);
         Assert.Equal(3, r.Journal.Count);
 
         r.StartSequence(r.Frames(100));
         r.SceneObject.SetActive(false);
         r.SceneObject.SetActive(true);
-        Steps(world, 5);
+        Step(world, 5);
         Assert.Equal(4, r.Journal.Count);
     }
 
@@ -199,7 +193,7 @@ public class SequencerTests
         var (world, r) = Make();
         var bad = r.StartSequence(r.Throws());
         r.StartSequence(r.Frames(3));
-        Steps(world, 4);
+        Step(world, 4);
         Assert.True(bad.IsDone);
         Assert.Contains("frames done @4", r.Journal);
         Assert.Contains(world.Log.Lines, l => l == "Error: InvalidOperationException: broken step (Runner.Throws on 'Runner')");

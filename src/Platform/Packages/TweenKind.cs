@@ -1,0 +1,9 @@
+namespace PrankHouse.Platform.Packages;
+
+public enum TweenKind
+{
+    Move,
+    RotateTo,
+    Scale,
+    PunchRotation,
+}
