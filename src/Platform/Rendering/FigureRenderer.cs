@@ -8,7 +8,7 @@ namespace PrankHouse.Platform.Rendering;
 /// Draws a person from simple solids, standing on its object's origin and facing its forward. The pose
 /// follows the animator on the object or a parent: its state name when <see cref="PoseByState"/> knows it,
 /// otherwise its "AnimState" integer (0 idle, 1 walk, 2 run, 3 holding up). Without an animator
-/// <see cref="Pose"/> is used.
+/// <see cref="Pose"/> is used. A change of pose blends over <see cref="BlendSeconds"/> of game time.
 /// </summary>
 public sealed class FigureRenderer : Component
 {
@@ -41,18 +41,27 @@ public sealed class FigureRenderer : Component
         ["Walk"] = FigurePose.Walk,
         ["Run"] = FigurePose.Run,
         ["Sitting"] = FigurePose.Sitting,
-        ["SittingIch"] = FigurePose.Sitting,
+        ["SittingIch"] = FigurePose.SittingInPain,
         ["Sleeping"] = FigurePose.Sleeping,
         ["PickUp"] = FigurePose.PickingUp,
         ["PickingUp"] = FigurePose.PickingUp,
         ["Attack"] = FigurePose.HoldingUp,
         ["HoldingUp"] = FigurePose.HoldingUp,
-        ["Fist"] = FigurePose.HoldingUp,
+        ["Fist"] = FigurePose.ShakingFist,
         ["Crying"] = FigurePose.Crying,
-        ["StadingAAA"] = FigurePose.Crying,
-        ["Third"] = FigurePose.Crying,
-        ["HaveFood"] = FigurePose.PickingUp,
+        ["StadingAAA"] = FigurePose.Screaming,
+        ["Third"] = FigurePose.Shouting,
+        ["HaveFood"] = FigurePose.Drinking,
     };
+
+    /// <summary>Seconds over which the body moves from one pose into the next; 0 snaps.</summary>
+    public float BlendSeconds { get; set; } = 0.3f;
+
+    // The pose shown last, and the joints it blends from since it was entered.
+    FigurePose? _shownPose;
+    Joints _shown;
+    Joints _blendFrom;
+    double _blendStart;
 
     /// <summary>The pose shown now.</summary>
     public FigurePose CurrentPose
@@ -77,7 +86,19 @@ public sealed class FigureRenderer : Component
     {
         var animator = SceneObject.GetComponentInParent<Animator>();
         double seconds = animator is { Enabled: true } ? animator.PlayedSeconds : World.Time.TimeExact;
-        BuildParts(CurrentPose, (float)(seconds % 600.0), animator is { Enabled: true } ? animator.NormalizedTime : 0f);
+        var pose = CurrentPose;
+        var target = PoseJoints(pose, (float)(seconds % 600.0), animator is { Enabled: true } ? animator.NormalizedTime : 0f);
+        double now = World.Time.TimeExact;
+        if (_shownPose != pose)
+        {
+            // Blend from what was on screen, even mid-blend, so a quick change of mind does not jump.
+            _blendFrom = _shownPose is null ? target : _shown;
+            _shownPose = pose;
+            _blendStart = now;
+        }
+        float w = BlendSeconds > 0f ? (float)Math.Clamp((now - _blendStart) / BlendSeconds, 0.0, 1.0) : 1f;
+        _shown = w >= 1f ? target : Joints.Lerp(_blendFrom, target, w * w * (3f - 2f * w));
+        Build(_shown);
         return _parts;
     }
 
@@ -90,9 +111,32 @@ public sealed class FigureRenderer : Component
         public float HeadYaw;
         public float ShoulderL, ShoulderR, ArmOutL, ArmOutR, ElbowL, ElbowR;
         public float HipL, HipR, KneeL, KneeR;
+
+        public static Joints Lerp(in Joints a, in Joints b, float w)
+        {
+            float L(float x, float y) => x + (y - x) * w;
+            return new Joints
+            {
+            Root = Vector3.Lerp(a.Root, b.Root, w),
+            BodyPitch = L(a.BodyPitch, b.BodyPitch),
+            Lean = L(a.Lean, b.Lean),
+            HeadPitch = L(a.HeadPitch, b.HeadPitch),
+            HeadYaw = L(a.HeadYaw, b.HeadYaw),
+            ShoulderL = L(a.ShoulderL, b.ShoulderL),
+            ShoulderR = L(a.ShoulderR, b.ShoulderR),
+            ArmOutL = L(a.ArmOutL, b.ArmOutL),
+            ArmOutR = L(a.ArmOutR, b.ArmOutR),
+            ElbowL = L(a.ElbowL, b.ElbowL),
+            ElbowR = L(a.ElbowR, b.ElbowR),
+            HipL = L(a.HipL, b.HipL),
+            HipR = L(a.HipR, b.HipR),
+            KneeL = L(a.KneeL, b.KneeL),
+            KneeR = L(a.KneeR, b.KneeR),
+            };
+        }
     }
 
-    void BuildParts(FigurePose pose, float t, float normalized)
+    static Joints PoseJoints(FigurePose pose, float t, float normalized)
     {
         var j = new Joints { ArmOutL = 6f, ArmOutR = 6f };
         switch (pose)
@@ -173,8 +217,76 @@ public sealed class FigureRenderer : Component
                 j.ElbowL = j.ElbowR = 128f;
                 break;
             }
+            case FigurePose.ShakingFist:
+            {
+                // One fist raised and shaking, the other hand on the hip, chin up.
+                float shake = MathF.Sin(t * 13f);
+                j.ShoulderR = 150f + 10f * shake;
+                j.ElbowR = 35f + 20f * shake;
+                j.ArmOutR = 12f;
+                j.ShoulderL = -12f;
+                j.ArmOutL = 38f;
+                j.ElbowL = 95f;
+                j.Lean = -4f;
+                j.HeadPitch = -12f;
+                j.HipL = 10f;
+                j.HipR = -5f;
+                break;
+            }
+            case FigurePose.Drinking:
+                // The cup at the lips in the right hand, the saucer held low in the left, head tipped back.
+                j.ShoulderR = 62f;
+                j.ArmOutR = -12f;
+                j.ElbowR = 118f;
+                j.ShoulderL = 28f;
+                j.ElbowL = 75f;
+                j.HeadPitch = -18f + 3f * MathF.Sin(t * 2f);
+                j.Lean = -5f;
+                break;
+            case FigurePose.Shouting:
+            {
+                // Bent forward, arms flung back, chin thrust out: spitting it out with a shout.
+                float heave = MathF.Sin(t * 16f);
+                j.Lean = 28f + 5f * heave;
+                j.HeadPitch = -25f;
+                j.ShoulderL = j.ShoulderR = -38f;
+                j.ArmOutL = j.ArmOutR = 28f;
+                j.ElbowL = j.ElbowR = 12f;
+                j.KneeL = j.KneeR = 14f;
+                j.HipL = j.HipR = 10f;
+                j.Root.Y = -0.04f;
+                break;
+            }
+            case FigurePose.Screaming:
+            {
+                // Both hands clutching the head, face to the ceiling, the whole body trembling.
+                float tremble = MathF.Sin(t * 31f);
+                j.ShoulderL = j.ShoulderR = 152f;
+                j.ArmOutL = j.ArmOutR = 32f;
+                j.ElbowL = j.ElbowR = 118f;
+                j.HeadPitch = -22f + 2f * tremble;
+                j.Lean = -7f;
+                j.Root.X = 0.012f * tremble;
+                j.KneeL = j.KneeR = 6f;
+                break;
+            }
+            case FigurePose.SittingInPain:
+            {
+                // Seated, hunched and rocking, hands clutching the hurt.
+                float rock = MathF.Sin(t * 5.5f);
+                j.HipL = j.HipR = 88f;
+                j.KneeL = 88f;
+                j.KneeR = 70f;
+                j.Root = new Vector3(0f, -0.47f, 0f);
+                j.Lean = 24f + 8f * rock;
+                j.HeadPitch = 22f - 6f * rock;
+                j.ShoulderL = j.ShoulderR = 42f;
+                j.ArmOutL = j.ArmOutR = 22f;
+                j.ElbowL = j.ElbowR = 105f;
+                break;
+            }
         }
-        Build(j);
+        return j;
     }
 
     void Build(in Joints j)
