@@ -1,4 +1,5 @@
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -115,6 +116,8 @@ public static class GameplayScene
         controller.Houseexit = houseExit;
         controller.infoPanels = infoPanels;
         controller.helicopter2 = helicopter;
+
+        GameplayCutScenes.Build(world, rig, [hud, controls, crosshair], cutScenes);
     }
 
     static SceneObject Canvas(World world, string name, int sortOrder)

@@ -117,21 +117,21 @@ public sealed class FigureRenderer : Component
             float L(float x, float y) => x + (y - x) * w;
             return new Joints
             {
-            Root = Vector3.Lerp(a.Root, b.Root, w),
-            BodyPitch = L(a.BodyPitch, b.BodyPitch),
-            Lean = L(a.Lean, b.Lean),
-            HeadPitch = L(a.HeadPitch, b.HeadPitch),
-            HeadYaw = L(a.HeadYaw, b.HeadYaw),
-            ShoulderL = L(a.ShoulderL, b.ShoulderL),
-            ShoulderR = L(a.ShoulderR, b.ShoulderR),
-            ArmOutL = L(a.ArmOutL, b.ArmOutL),
-            ArmOutR = L(a.ArmOutR, b.ArmOutR),
-            ElbowL = L(a.ElbowL, b.ElbowL),
-            ElbowR = L(a.ElbowR, b.ElbowR),
-            HipL = L(a.HipL, b.HipL),
-            HipR = L(a.HipR, b.HipR),
-            KneeL = L(a.KneeL, b.KneeL),
-            KneeR = L(a.KneeR, b.KneeR),
+                Root = Vector3.Lerp(a.Root, b.Root, w),
+                BodyPitch = L(a.BodyPitch, b.BodyPitch),
+                Lean = L(a.Lean, b.Lean),
+                HeadPitch = L(a.HeadPitch, b.HeadPitch),
+                HeadYaw = L(a.HeadYaw, b.HeadYaw),
+                ShoulderL = L(a.ShoulderL, b.ShoulderL),
+                ShoulderR = L(a.ShoulderR, b.ShoulderR),
+                ArmOutL = L(a.ArmOutL, b.ArmOutL),
+                ArmOutR = L(a.ArmOutR, b.ArmOutR),
+                ElbowL = L(a.ElbowL, b.ElbowL),
+                ElbowR = L(a.ElbowR, b.ElbowR),
+                HipL = L(a.HipL, b.HipL),
+                HipR = L(a.HipR, b.HipR),
+                KneeL = L(a.KneeL, b.KneeL),
+                KneeR = L(a.KneeR, b.KneeR),
             };
         }
     }

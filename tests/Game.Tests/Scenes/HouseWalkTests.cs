@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Game.Scenes;
+using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Scene;
@@ -21,6 +22,7 @@ public sealed class HouseWalkTests(HouseWalkTests.GameplayWorld game) : IClassFi
             GameScenes.RegisterAll(World.Scenes);
             World.LoadSceneNow(GameScenes.PrankHouse);
             World.Step(Frame);
+            GameplayCutScenes.SkipIntro(World);
         }
 
         public World World { get; } = new();
