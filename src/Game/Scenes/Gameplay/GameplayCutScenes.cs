@@ -1,6 +1,6 @@
 using PrankHouse.Game.CutScenes;
+using PrankHouse.Game.Flow;
 using PrankHouse.Platform.Audio;
-using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 
@@ -12,20 +12,15 @@ namespace PrankHouse.Game.Scenes.Gameplay;
 /// </summary>
 public static class GameplayCutScenes
 {
-    /// <param name="hud">The gameplay screens a cut scene hides: HUD, on-screen controls, crosshair.</param>
-    public static void Build(World world, PlayerRig rig, SceneObject[] hudObjects, SceneObject[] cutScenes)
+    public static void Build(World world, InLevelScreen level, SceneObject[] cutScenes)
     {
-        var hud = hudObjects.Select(o => o.GetComponent<Canvas>()!).ToArray();
+        // The gameplay screens a cut scene keeps from view.
+        var hud = new[] { level.Hud, level.ControlCanvas, level.Crosshair }.Select(o => o.GetComponent<Canvas>()!).ToArray();
         var kit = new CutSceneKit(world, hud);
         Sounds(world);
 
-        var input = rig.FpsPlayer.GetComponent<InputControl>()!;
-        input.Enabled = false;
-        var controls = kit.Group("PlayerControls", null, active: false);
-        controls.AddComponent(new PlayerControlsGate { Input = input });
-
         var screen = MissionIntroScreen.Build(world, hud);
-        var cutScene = IntroCutScenes.Build(kit, controls);
+        var cutScene = IntroCutScenes.Build(kit, level.ControlCanvas);
         var intro = world.CreateObject("MissionIntro").AddComponent(new startscript
         {
             SkipButtonForMission = screen.Skip,
@@ -43,6 +38,11 @@ public static class GameplayCutScenes
         screen.Skip.GetComponent<Button>()!.Bind(intro, nameof(startscript.StartMission));
 
         EndCutScenes.Build(kit, cutScenes);
+
+        // While the intro or its cut scene shows, the player's controls rest and the cursor is free for their
+        // buttons, as over any panel; the cut scene's end hands the controls over.
+        var inLevel = world.FindObjectOfType<InLevelInput>()!;
+        inLevel.panels = [.. inLevel.panels, screen.Canvas, cutScene.Root];
     }
 
     /// <summary>
