@@ -19,6 +19,7 @@ public static class CommandLine
           --place NAME        start the player at a named place of the house (e.g. Cheese, Tv, Hammer)
           --input FILE        play timed input from a script (one "FRAME ACTION ARGS" a line; see README)
           --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
+          --record FILE       write what the player does as an input script, to replay with --input (window only)
           --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
           --help              print this and quit
         """;
@@ -51,6 +52,7 @@ public static class CommandLine
                 case "--screenshot":
                 case "--place":
                 case "--input":
+                case "--record":
                 case "--soak":
                 case "--seed":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -68,6 +70,11 @@ public static class CommandLine
         if (options.Seed is not null && options.SoakFrames is null)
         {
             error = "--seed belongs to --soak";
+            return false;
+        }
+        if (options.RecordPath is not null && (options.Headless || options.InputPath is not null || options.SoakFrames is not null))
+        {
+            error = "--record writes down a person playing in the window; drop --headless, --input and --soak";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
@@ -105,6 +112,14 @@ public static class CommandLine
                 return true;
             case "--input":
                 options.InputPath = value;
+                return true;
+            case "--record":
+                if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value))
+                {
+                    error = $"--record needs a file, not the folder '{value}'";
+                    return false;
+                }
+                options.RecordPath = value;
                 return true;
             case "--place":
                 if (HousePlaces.Find(value) is null)

@@ -42,4 +42,7 @@ public sealed class GameOptions
 
     /// <summary>The seed of the soak's random input.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>Where to write the player's input as a script, in the window.</summary>
+    public string? RecordPath { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.Automation;
 using PrankHouse.Platform.Input;
 using Raylib_cs;
 
@@ -10,9 +11,9 @@ namespace PrankHouse.Desktop.Devices;
 /// </summary>
 internal sealed class WindowInput
 {
-    // Mouse look in axis units per pixel, and wheel units per notch.
-    const float LookPerPixel = 0.1f;
-    const float ScrollPerNotch = 0.1f;
+    // Mouse look in axis units per pixel, and wheel units per notch: the same as a script's, so replays match.
+    const float LookPerPixel = InputScriptRunner.LookPerPixel;
+    const float ScrollPerNotch = InputScriptRunner.ScrollPerNotch;
 
     static readonly (string Control, KeyboardKey Key)[] Keys =
     [
@@ -35,24 +36,32 @@ internal sealed class WindowInput
 
     public bool OverlayToggled { get; private set; }
 
+    /// <summary>Told everything fed, when the run is being recorded.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>Reads the devices into the input state, before the frame steps.</summary>
     public void Feed(InputState input)
     {
         bool focused = Raylib.IsWindowFocused();
-        if (!focused && _focused) input.ReleaseAll();
+        if (!focused && _focused)
+        {
+            input.ReleaseAll();
+            Recorder?.ReleaseAll();
+        }
         _focused = focused;
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.PointerPosition = Raylib.GetMousePosition();
+        Recorder?.Point(input.PointerPosition);
         OverlayToggled = Raylib.IsKeyPressed(KeyboardKey.F3);
         if (!focused) return;
 
-        input.SetAxis(Controls.MoveX, Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left));
-        input.SetAxis(Controls.MoveY, Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down));
-        foreach (var (control, key) in Keys) input.SetButton(control, Raylib.IsKeyDown(key));
+        Axis(input, Controls.MoveX, Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left));
+        Axis(input, Controls.MoveY, Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down));
+        foreach (var (control, key) in Keys) Button(input, control, Raylib.IsKeyDown(key));
         FeedMenuKeys(input);
-        input.SetButton(Controls.Fire, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetButton(Controls.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetButton(Controls.Zoom, Raylib.IsMouseButtonDown(MouseButton.Right));
+        Button(input, Controls.Fire, Raylib.IsMouseButtonDown(MouseButton.Left));
+        Button(input, Controls.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        Button(input, Controls.Zoom, Raylib.IsMouseButtonDown(MouseButton.Right));
 
         var delta = Raylib.GetMouseDelta();
         if (_skipDelta > 0) _skipDelta--;
@@ -61,12 +70,17 @@ internal sealed class WindowInput
             // Screen y grows downward; looking up is positive.
             input.AddDelta(Controls.LookX, delta.X * LookPerPixel);
             input.AddDelta(Controls.LookY, -delta.Y * LookPerPixel);
+            Recorder?.Look(delta.X, delta.Y);
         }
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) input.AddDelta(Controls.ScrollWheel, wheel * ScrollPerNotch);
+        if (wheel != 0f)
+        {
+            input.AddDelta(Controls.ScrollWheel, wheel * ScrollPerNotch);
+            Recorder?.Scroll(wheel);
+        }
     }
 
-    static void FeedMenuKeys(InputState input)
+    void FeedMenuKeys(InputState input)
     {
         int pressed = Raylib.GetKeyPressed();
         input.KeyPressed = pressed;
@@ -74,14 +88,26 @@ internal sealed class WindowInput
         while (pressed != 0) pressed = Raylib.GetKeyPressed();
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool tab = Raylib.IsKeyDown(KeyboardKey.Tab);
-        input.SetButton(Controls.UINext, tab && !shift);
-        input.SetButton(Controls.UIPrevious, tab && shift);
-        input.SetButton(Controls.UIUp, Raylib.IsKeyDown(KeyboardKey.Up));
-        input.SetButton(Controls.UIDown, Raylib.IsKeyDown(KeyboardKey.Down));
-        input.SetButton(Controls.UILeft, Raylib.IsKeyDown(KeyboardKey.Left));
-        input.SetButton(Controls.UIRight, Raylib.IsKeyDown(KeyboardKey.Right));
-        input.SetButton(Controls.Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
-        input.SetButton(Controls.Cancel, Raylib.IsKeyDown(KeyboardKey.Escape));
+        Button(input, Controls.UINext, tab && !shift);
+        Button(input, Controls.UIPrevious, tab && shift);
+        Button(input, Controls.UIUp, Raylib.IsKeyDown(KeyboardKey.Up));
+        Button(input, Controls.UIDown, Raylib.IsKeyDown(KeyboardKey.Down));
+        Button(input, Controls.UILeft, Raylib.IsKeyDown(KeyboardKey.Left));
+        Button(input, Controls.UIRight, Raylib.IsKeyDown(KeyboardKey.Right));
+        Button(input, Controls.Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
+        Button(input, Controls.Cancel, Raylib.IsKeyDown(KeyboardKey.Escape));
+    }
+
+    void Button(InputState input, string control, bool down)
+    {
+        input.SetButton(control, down);
+        Recorder?.Control(control, down ? 1f : 0f);
+    }
+
+    void Axis(InputState input, string control, float value)
+    {
+        input.SetAxis(control, value);
+        Recorder?.Control(control, value);
     }
 
     public bool PointerDown => Raylib.IsMouseButtonDown(MouseButton.Left);

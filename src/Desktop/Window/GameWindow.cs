@@ -68,6 +68,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The trace and input script the frames run with, if any; a script stands in for the devices.</summary>
     public ScriptedRun? Run { get; set; }
 
+    /// <summary>Writes down what the player does, when the run is being recorded.</summary>
+    public InputRecorder? Recorder
+    {
+        get => _input.Recorder;
+        set => _input.Recorder = value;
+    }
+
     /// <summary>Why the input script stopped the run; null while it goes on.</summary>
     public string? ScriptError { get; private set; }
 
@@ -82,7 +89,6 @@ internal sealed class GameWindow : IDisposable
         bool scripted = Run?.Runner is not null;
         if (scripted)
         {
-            dt = ScriptedRun.FrameSeconds;
             World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         else _input.Feed(World.Input);
@@ -92,7 +98,9 @@ internal sealed class GameWindow : IDisposable
             ScriptError = why;
             return;
         }
-        if (!scripted) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        if (scripted) dt = Run!.CurrentFrameSeconds;
+        else _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        Recorder?.Frame(dt);
         _navigator.Update(World);
         World.Step(dt);
         if (!scripted) _input.FollowCursor(World.Input);
