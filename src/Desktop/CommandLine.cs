@@ -21,6 +21,8 @@ public static class CommandLine
           --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
           --record FILE       write what the player does as an input script, to replay with --input (window only)
           --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
+          --no-ads            the ad networks fill nothing: no banners, no adverts (the game asks as usual)
+          --advert KIND       open an advert over the first scene to see it: interstitial, video or rewarded
           --help              print this and quit
         """;
 
@@ -42,6 +44,9 @@ public static class CommandLine
                 case "--help":
                     options.Help = true;
                     break;
+                case "--no-ads":
+                    options.NoAds = true;
+                    break;
                 case "--trace":
                     options.Trace = true;
                     break;
@@ -55,6 +60,7 @@ public static class CommandLine
                 case "--record":
                 case "--soak":
                 case "--seed":
+                case "--advert":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{arg} needs a value";
@@ -136,6 +142,14 @@ public static class CommandLine
                     return false;
                 }
                 options.SoakFrames = soak;
+                return true;
+            case "--advert":
+                if (value is not ("interstitial" or "video" or "rewarded"))
+                {
+                    error = $"--advert needs interstitial, video or rewarded, not '{value}'";
+                    return false;
+                }
+                options.Advert = value;
                 return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

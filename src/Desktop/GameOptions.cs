@@ -45,4 +45,10 @@ public sealed class GameOptions
 
     /// <summary>Where to write the player's input as a script, in the window.</summary>
     public string? RecordPath { get; set; }
+
+    /// <summary>The ad networks fill nothing; the ad manager and its calls and log lines stay.</summary>
+    public bool NoAds { get; set; }
+
+    /// <summary>An advert to open over the first scene, to see how adverts look: interstitial, video or rewarded.</summary>
+    public string? Advert { get; set; }
 }

@@ -22,6 +22,8 @@ internal sealed class GameWindow : IDisposable
     readonly UINavigator _navigator = new();
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
+    readonly AdvertRenderer _adverts = new();
+    readonly AdvertInput _advertInput = new();
 
     GameWindow(World world)
     {
@@ -87,10 +89,13 @@ internal sealed class GameWindow : IDisposable
 
         // A scripted run takes fixed frames and no device input, so it plays as it does headless.
         bool scripted = Run?.Runner is not null;
+        // An advert over the window takes the mouse; the game gets its input back when it closes.
+        bool advert = !scripted && _advertInput.Takes(World);
         if (scripted)
         {
             World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
+        else if (advert) _input.Withhold(World.Input);
         else _input.Feed(World.Input);
         if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
         if (Run is not null && !Run.TryBeginFrame(out string why))
@@ -99,16 +104,17 @@ internal sealed class GameWindow : IDisposable
             return;
         }
         if (scripted) dt = Run!.CurrentFrameSeconds;
-        else _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        else if (!advert) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
         Recorder?.Frame(dt);
-        _navigator.Update(World);
+        if (!advert) _navigator.Update(World);
         World.Step(dt);
-        if (!scripted) _input.FollowCursor(World.Input);
+        if (!scripted && !World.Ads.Screen.IsCovered && !_advertInput.Holding) _input.FollowCursor(World.Input);
 
         Raylib.BeginDrawing();
         Renderer.Draw(World);
         _layout.Update(World, World.Input.ScreenSize);
         Ui.Draw(_layout);
+        _adverts.Draw(World, Ui.Font);
         _overlay.Draw(Ui.Font, Renderer, dt);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
