@@ -2,6 +2,7 @@ using System.Numerics;
 using PrankHouse.Game.Automation;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
+using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Scene;
@@ -19,6 +20,7 @@ public class InputRecorderTests
         var trace = new ChangeTrace(lines.Add);
         trace.Attach(world);
         world.LoadSceneNow(GameScenes.PrankHouse);
+        GameplayCutScenes.SkipIntro(world);
         return (world, lines, trace);
     }
 
