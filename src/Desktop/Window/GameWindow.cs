@@ -1,6 +1,7 @@
 using PrankHouse.Desktop.Debug;
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Desktop.Drawing;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 using Raylib_cs;
@@ -19,6 +20,7 @@ internal sealed class GameWindow : IDisposable
     readonly WindowInput _input = new();
     readonly UIPointer _pointer = new();
     readonly UINavigator _navigator = new();
+    bool _fullscreen;
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
 
@@ -71,7 +73,8 @@ internal sealed class GameWindow : IDisposable
         if (!(dt > 0f)) dt = 1f / 60f;
         dt = MathF.Min(dt, MaxFrameSeconds);
 
-        _input.Feed(World.Input);
+        FollowDisplaySetting();
+        _input.Feed(World.Input, World.Preferences);
         if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
         _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
         _navigator.Update(World);
@@ -89,6 +92,15 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Why the last screenshot asked for was not saved; null when it was, or none was asked for.</summary>
     public string? ScreenshotFailure { get; private set; }
+
+    /// <summary>Fullscreen (borderless, at the desktop's size) or a window, as the player's settings say.</summary>
+    void FollowDisplaySetting()
+    {
+        bool wanted = GameSettings.Fullscreen(World.Preferences);
+        if (wanted == _fullscreen) return;
+        _fullscreen = wanted;
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     void SaveScreenshot(string path)
     {

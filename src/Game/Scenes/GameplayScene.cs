@@ -1,4 +1,5 @@
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Rendering;
@@ -41,6 +42,7 @@ public static class GameplayScene
         slider.MinValue = 0.1f;
         slider.MaxValue = 10f;
         slider.Value = 2f;
+        sliderObj.AddComponent(new SensitivitySetting { Slider = slider });
         // Shown by the outcome code when a rewarded video can help; hidden in normal play.
         var watchVideo = Element(world, hud, "WatchVideoButton", UIAnchor.BottomRight, -20, -24, 220, 56);
         watchVideo.AddComponent(new Panel { Color = new Color(232, 118, 48), CornerRadius = 14 });
