@@ -14,7 +14,7 @@ public static class GameHost
     /// A world whose log goes to <paramref name="log"/> (standard output when not given), with the asked-for
     /// preferences written and the first scene already built, so that the first frame runs its scene-start handlers.
     /// </summary>
-    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null, IUrlOpener? urlOpener = null)
+    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null, IUrlOpener? urlOpener = null, IChangeObserver? changes = null)
     {
         log ??= Console.Out;
         string prefs = options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
@@ -25,6 +25,8 @@ public static class GameHost
             AudioBackend = audio,
             UrlOpener = urlOpener,
         });
+        // Traced from the first write, so the run's whole story is in the trace.
+        world.Changes = changes;
         foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
         // A write asked for on the command line that is not on disk fails the run; the caller says why.
         if (world.Preferences.IsDirty) throw new PreferencesNotSavedException(prefs, world.Preferences.SaveError!);

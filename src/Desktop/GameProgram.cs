@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.Window;
+using PrankHouse.Game.Automation;
 using PrankHouse.Game.Scenes;
 
 namespace PrankHouse.Desktop;
@@ -32,6 +33,11 @@ public static class GameProgram
             error.WriteLine($"PrankHouse: --place needs the scene '{GameScenes.PrankHouse}' (see --help)");
             return 2;
         }
+        if (options.InputPath is not null && !TryReadInput(options, out reason))
+        {
+            error.WriteLine($"PrankHouse: {reason}");
+            return 2;
+        }
         if (options.SoakFrames is { } soakFrames) return SoakRunner.Run(options, soakFrames, options.Seed ?? 1, output);
         try
         {
@@ -43,5 +49,29 @@ public static class GameProgram
             error.WriteLine($"PrankHouse: cannot start: {ex.Message}");
             return 1;
         }
+    }
+
+    // The whole script is read and checked before the run, so a bad line costs no run at all.
+    static bool TryReadInput(GameOptions options, out string reason)
+    {
+        string path = options.InputPath!;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            reason = $"cannot read the input script '{path}': {ex.Message}";
+            return false;
+        }
+        if (!InputScript.TryParse(text, out var script, out string why))
+        {
+            reason = $"{path} {why}";
+            return false;
+        }
+        options.Input = script;
+        reason = "";
+        return true;
     }
 }

@@ -42,7 +42,7 @@ public sealed class GameProgramTests : IDisposable
         Assert.Contains("object Canvas/MissionText", output);
         Assert.Contains("text Canvas/MissionText: \"Find Mouse Trap In The House\"", output);
         Assert.Equal(["object Levels/Level 0"], ActiveLevelGroups(output));
-        Assert.Contains("text PauseScreen/Title (inactive): \"Paused\"", output);
+        Assert.Contains("text PauseScreen/Card/Title (inactive): \"Paused\"", output);
         Assert.DoesNotContain("object PauseScreen", output);
     }
 

@@ -1,6 +1,7 @@
 using PrankHouse.Desktop.Debug;
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Desktop.Drawing;
+using PrankHouse.Game.Automation;
 using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
@@ -66,6 +67,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Draws <paramref name="world"/> in the open native window.</summary>
     public static GameWindow Attach(World world) => new(world);
 
+    /// <summary>The trace and input script the frames run with, if any; a script stands in for the devices.</summary>
+    public ScriptedRun? Run { get; set; }
+
+    /// <summary>Why the input script stopped the run; null while it goes on.</summary>
+    public string? ScriptError { get; private set; }
+
     /// <summary>One frame; saves it as PNG to <paramref name="screenshotPath"/> when one is given.</summary>
     public void Frame(string? screenshotPath = null)
     {
@@ -74,12 +81,24 @@ internal sealed class GameWindow : IDisposable
         dt = MathF.Min(dt, MaxFrameSeconds);
 
         FollowDisplaySetting();
-        _input.Feed(World.Input, World.Preferences);
+        // A scripted run takes fixed frames and no device input, so it plays as it does headless.
+        bool scripted = Run?.Runner is not null;
+        if (scripted)
+        {
+            dt = ScriptedRun.FrameSeconds;
+            World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        else _input.Feed(World.Input, World.Preferences);
         if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
-        _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        if (Run is not null && !Run.TryBeginFrame(out string why))
+        {
+            ScriptError = why;
+            return;
+        }
+        if (!scripted) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
         _navigator.Update(World);
         World.Step(dt);
-        _input.FollowCursor(World.Input);
+        if (!scripted) _input.FollowCursor(World.Input);
 
         Raylib.BeginDrawing();
         Renderer.Draw(World);

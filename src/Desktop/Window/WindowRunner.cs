@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.Devices;
+using PrankHouse.Game.Automation;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Services;
 using Raylib_cs;
@@ -16,10 +17,11 @@ public static class WindowRunner
             return 2;
         }
         var audio = RaylibAudioBackend.Open(Console.WriteLine);
+        var trace = options.Trace ? new ChangeTrace(Console.WriteLine) : null;
         World world;
         try
         {
-            world = GameHost.CreateWorld(options, audio, urlOpener: new DesktopUrlOpener());
+            world = GameHost.CreateWorld(options, audio, urlOpener: new DesktopUrlOpener(), changes: trace);
         }
         catch
         {
@@ -28,13 +30,22 @@ public static class WindowRunner
             throw;
         }
         var window = GameWindow.Attach(world);
+        window.Run = new ScriptedRun(world, options.Input, trace);
+        // A script with no frame limit plays to its end.
+        int? limit = options.Frames ?? (options.Input is null ? null : window.Run.ScriptEnd);
         int code = 0;
         try
         {
             for (int frame = 1; ; frame++)
             {
-                bool last = options.Frames is int n && frame >= n || Raylib.WindowShouldClose() || world.Application.QuitRequested;
+                bool last = limit is int n && frame >= n || Raylib.WindowShouldClose() || world.Application.QuitRequested;
                 window.Frame(last ? options.ScreenshotPath : null);
+                if (window.ScriptError is not null)
+                {
+                    error.WriteLine($"PrankHouse: {options.InputPath} {window.ScriptError}");
+                    code = 1;
+                    break;
+                }
                 if (last) break;
             }
             if (window.ScreenshotFailure is string why)

@@ -43,6 +43,7 @@ public abstract class Collider : Component
         {
             _isTrigger = value;
             if (Registered) World.Physics.FilterChanged(this);
+            World.ChangesNow?.ColliderEnabledChanged(this);
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class World
     // The world that last ran a frame, a build or a scene switch on this thread. Thread-local, so two worlds
     // stepped on two threads never see each other; the class-level accessors of single instances read it.
     [ThreadStatic] static World? _current;
+    IChangeObserver? _changes;
     string? _pendingLoad;
     int _deferWake;
     bool _inFrame;
@@ -99,6 +100,21 @@ public sealed class World
         if (instance is null) _instances.Remove(typeof(T));
         else _instances[typeof(T)] = instance;
     }
+
+    /// <summary>Told of each change (texts, activations, loads, time scale, writes...); null for none.</summary>
+    public IChangeObserver? Changes
+    {
+        get => _changes;
+        set
+        {
+            _changes = value;
+            Time.Changes = value;
+            Preferences.Changes = value;
+        }
+    }
+
+    /// <summary>The observer to tell of a change now: none while a scene is being built.</summary>
+    internal IChangeObserver? ChangesNow => _deferWake > 0 ? null : _changes;
 
     /// <summary>Makes this world the current one of this thread, for code that runs outside its frames.</summary>
     public void MakeCurrent() => _current = this;
@@ -171,24 +187,32 @@ public sealed class World
     public List<SceneObject> FindAllWithTag(string tag) => ActiveObjects().Where(o => o.Tag == tag).ToList();
 
     /// <summary>The first component of that type on an active object, depth first from the roots.</summary>
-    public T? FindObjectOfType<T>() where T : class
+    public T? FindObjectOfType<T>() where T : class => FindFirstActive<T>();
+
+    /// <summary>
+    /// The first component of that type on an active object that <paramref name="accept"/> takes (any, when
+    /// null), depth first from the roots. Callers that look every frame pass a static lambda: nothing is allocated.
+    /// </summary>
+    public T? FindFirstActive<T>(Func<T, bool>? accept = null) where T : class
     {
-        foreach (var root in _roots)
+        for (int i = 0; i < _roots.Count; i++)
         {
-            var found = FindTypeIn<T>(root);
+            var found = FindFirstIn(_roots[i], accept);
             if (found is not null) return found;
         }
         return null;
     }
 
-    static T? FindTypeIn<T>(SceneObject obj) where T : class
+    static T? FindFirstIn<T>(SceneObject obj, Func<T, bool>? accept) where T : class
     {
         if (!obj.ActiveInHierarchy) return null;
-        var c = obj.GetComponent<T>();
-        if (c is not null) return c;
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T c && (accept is null || accept(c))) return c;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = FindTypeIn<T>(obj.Transform.GetChild(i).SceneObject);
+            var found = FindFirstIn(t.GetChild(i).SceneObject, accept);
             if (found is not null) return found;
         }
         return null;
@@ -419,6 +443,7 @@ public sealed class World
         Physics.SceneChanged();
         Build(Scenes.Find(name)!);
         Navigation.SceneBuilt();
+        _changes?.SceneLoaded(name);
     }
 
     // ---- Lifecycle bookkeeping ----

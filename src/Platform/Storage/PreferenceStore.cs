@@ -17,6 +17,8 @@ public sealed class PreferenceStore
     bool _dirty;
     string? _saveError;
 
+    internal Scene.IChangeObserver? Changes;
+
     public PreferenceStore(string? path, EngineLog log)
         : this(path, log, FolderSync.Flush)
     {
@@ -53,6 +55,7 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         Written?.Invoke(key, value);
+        Changes?.PreferenceWritten(key, value);
         // Skipping an unchanged value is safe only while the file holds every value.
         if (!_dirty && _values.TryGetValue(key, out var old) && old == value && _path is not null && File.Exists(_path)) return;
         _values[key] = value;

@@ -13,6 +13,8 @@ public sealed class GameTime
     // How quickly the smoothed frame time follows the real one.
     const float SmoothingFactor = 0.2f;
     float _timeScale = 1f;
+
+    internal Scene.IChangeObserver? Changes;
     double _time;
     double _unscaledTime;
     double _levelStart;
@@ -24,7 +26,9 @@ public sealed class GameTime
         set
         {
             if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be finite and not negative");
+            if (_timeScale == value) return;
             _timeScale = value;
+            Changes?.TimeScaleChanged(value);
         }
     }
 

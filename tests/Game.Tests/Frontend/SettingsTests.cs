@@ -62,8 +62,9 @@ public sealed class SettingsTests : IDisposable
 
         // The gameplay scene's slider starts from the stored sensitivity, and a change there is stored.
         var house = new FrontEnd(GameScenes.PrankHouse, Prefs);
-        var slider = house.World.Find("SensitivitySlider")!.GetComponent<Slider>()!;
+        var slider = house.Script<GameController>().sensitivitySlider;
         Assert.Equal(4.5f, slider.Value, 3);
+        house.Script<GameController>().PauseGame();
         Assert.Equal(80f, Platform.Rendering.Camera.FindMain(house.World)!.FieldOfView);
         slider.Value = 6f;
         house.Step();

@@ -26,11 +26,37 @@ public static class TeacherSetup
     public static AI Build(World world, IReadOnlyList<SceneObject> levels, SceneObject hud, SceneObject crosshair)
     {
         world.CreateObject(NpcRegistry.ObjectName).AddComponent<NpcRegistry>();
-        TeacherVoice.Register(world.Audio);
+        var ai = CreateTeacher(world, TeacherRoutes.Post);
+        for (int level = 0; level < TeacherRoutes.ByLevel.Count; level++)
+        {
+            var points = TeacherRoutes.ByLevel[level];
+            ai.Waypoints.Add(points.Length == 0 || level >= levels.Count ? null : Route(world, levels[level], points));
+        }
+        AddHud(world, hud, crosshair, ai);
+        return ai;
+    }
 
+    /// <summary>A waypoint group under <paramref name="parent"/> through <paramref name="points"/>.</summary>
+    public static WaypointGroup Route(World world, SceneObject parent, IReadOnlyList<Vector3> points)
+    {
+        var routeObj = world.CreateObject("TeacherRoute", parent);
+        var route = routeObj.AddComponent<WaypointGroup>();
+        for (int i = 0; i < points.Count; i++)
+        {
+            var waypoint = world.CreateObject($"Waypoint {i + 1}", routeObj);
+            waypoint.Transform.Position = points[i];
+            route.wayPoints.Add(waypoint.Transform);
+        }
+        return route;
+    }
+
+    /// <summary>The teacher herself, standing at <paramref name="position"/>, with her voice and steps but no route.</summary>
+    public static AI CreateTeacher(World world, Vector3 position)
+    {
+        TeacherVoice.Register(world.Audio);
         var teacher = world.CreateObject(ObjectName);
         teacher.Layer = TeacherLayer;
-        teacher.Transform.Position = TeacherRoutes.Post;
+        teacher.Transform.Position = position;
         teacher.AddComponent(new NavigationAgent { Radius = 0.35f, Height = 1.75f, AngularSpeed = 360f });
         teacher.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.72f, Center = new Vector3(0f, 0.86f, 0f) });
         teacher.AddComponent<NpcAttack>();
@@ -78,24 +104,6 @@ public static class TeacherSetup
         ai.stayFx2 = world.Audio.Clip(TeacherVoice.Stay2.Clip);
         ai.jokeFx = world.Audio.Clip(TeacherVoice.Joke1.Clip);
         ai.jokeFx2 = world.Audio.Clip(TeacherVoice.Joke2.Clip);
-
-        for (int level = 0; level < TeacherRoutes.ByLevel.Count; level++)
-        {
-            var points = TeacherRoutes.ByLevel[level];
-            if (points.Length == 0 || level >= levels.Count)
-            {
-                ai.Waypoints.Add(null);
-                continue;
-            }
-            var routeObj = world.CreateObject("TeacherRoute", levels[level]);
-            var route = routeObj.AddComponent<WaypointGroup>();
-            for (int i = 0; i < points.Length; i++)
-                route.wayPoints.Add(world.CreateObject($"Waypoint {i + 1}", routeObj).Transform);
-            for (int i = 0; i < points.Length; i++) route.wayPoints[i].Position = points[i];
-            ai.Waypoints.Add(route);
-        }
-
-        AddHud(world, hud, crosshair, ai);
         return ai;
     }
 
