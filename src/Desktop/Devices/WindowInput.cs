@@ -1,6 +1,8 @@
 using System.Numerics;
 using PrankHouse.Game.Automation;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Input;
+using PrankHouse.Platform.Storage;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Devices;
@@ -15,18 +17,9 @@ internal sealed class WindowInput
     const float LookPerPixel = InputScriptRunner.LookPerPixel;
     const float ScrollPerNotch = InputScriptRunner.ScrollPerNotch;
 
-    static readonly (string Control, KeyboardKey Key)[] Keys =
-    [
-        (Controls.Use, KeyboardKey.E),
-        (Controls.Jump, KeyboardKey.Space),
-        (Controls.Crouch, KeyboardKey.C),
-        (Controls.Prone, KeyboardKey.Z),
-        (Controls.Sprint, KeyboardKey.LeftShift),
-        (Controls.LeanLeft, KeyboardKey.Q),
-        (Controls.LeanRight, KeyboardKey.R),
-        (Controls.CameraToggle, KeyboardKey.V),
-        (Controls.Pause, KeyboardKey.Escape),
-    ];
+    // Rebindable actions are looked up in the player's settings each frame; the pause key stays Esc.
+    static readonly string[] BoundButtons =
+        [Controls.Use, Controls.Jump, Controls.Crouch, Controls.Prone, Controls.Sprint, Controls.LeanLeft, Controls.LeanRight, Controls.CameraToggle];
 
     bool _locked;
     bool _hidden;
@@ -40,7 +33,7 @@ internal sealed class WindowInput
     public InputRecorder? Recorder { get; set; }
 
     /// <summary>Reads the devices into the input state, before the frame steps.</summary>
-    public void Feed(InputState input)
+    public void Feed(InputState input, PreferenceStore settings)
     {
         bool focused = Raylib.IsWindowFocused();
         if (!focused && _focused)
@@ -55,9 +48,10 @@ internal sealed class WindowInput
         OverlayToggled = Raylib.IsKeyPressed(KeyboardKey.F3);
         if (!focused) return;
 
-        Axis(input, Controls.MoveX, Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left));
-        Axis(input, Controls.MoveY, Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down));
-        foreach (var (control, key) in Keys) Button(input, control, Raylib.IsKeyDown(key));
+        Axis(input, Controls.MoveX, Held(Bound(settings, "Right"), KeyboardKey.Right) - Held(Bound(settings, "Left"), KeyboardKey.Left));
+        Axis(input, Controls.MoveY, Held(Bound(settings, "Forward"), KeyboardKey.Up) - Held(Bound(settings, "Back"), KeyboardKey.Down));
+        foreach (var control in BoundButtons) Button(input, control, Raylib.IsKeyDown(Bound(settings, control)));
+        Button(input, Controls.Pause, Raylib.IsKeyDown(KeyboardKey.Escape));
         FeedMenuKeys(input);
         Button(input, Controls.Fire, Raylib.IsMouseButtonDown(MouseButton.Left));
         Button(input, Controls.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -69,8 +63,10 @@ internal sealed class WindowInput
         {
             // Screen y grows downward; looking up is positive.
             input.AddDelta(Controls.LookX, delta.X * LookPerPixel);
-            input.AddDelta(Controls.LookY, -delta.Y * LookPerPixel);
-            Recorder?.Look(delta.X, delta.Y);
+            // Written down as the script's own motion, so a replay turns the same way whatever the look setting.
+            float dy = GameSettings.InvertLook(settings) ? -delta.Y : delta.Y;
+            input.AddDelta(Controls.LookY, -dy * LookPerPixel);
+            Recorder?.Look(delta.X, dy);
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -79,6 +75,8 @@ internal sealed class WindowInput
             Recorder?.Scroll(wheel);
         }
     }
+
+    static KeyboardKey Bound(PreferenceStore settings, string action) => (KeyboardKey)GameSettings.KeyFor(settings, action);
 
     void FeedMenuKeys(InputState input)
     {
