@@ -17,6 +17,7 @@ public static class CommandLine
           --dump              at exit, print every active object's path and every text element's text
           --screenshot FILE   at exit, save the last frame as PNG (window only)
           --place NAME        start the player at a named place of the house (e.g. Cheese, Tv, Hammer)
+          --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
           --help              print this and quit
         """;
 
@@ -44,6 +45,8 @@ public static class CommandLine
                 case "--frames":
                 case "--screenshot":
                 case "--place":
+                case "--soak":
+                case "--seed":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{arg} needs a value";
@@ -55,6 +58,11 @@ public static class CommandLine
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
                     return false;
             }
+        }
+        if (options.Seed is not null && options.SoakFrames is null)
+        {
+            error = "--seed belongs to --soak";
+            return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {
@@ -85,6 +93,22 @@ public static class CommandLine
                     return false;
                 }
                 options.Place = value;
+                return true;
+            case "--soak":
+                if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long soak) || soak <= 0)
+                {
+                    error = $"--soak needs a positive whole number of frames, not '{value}'";
+                    return false;
+                }
+                options.SoakFrames = soak;
+                return true;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                {
+                    error = $"--seed needs a 32-bit whole number, not '{value}'";
+                    return false;
+                }
+                options.Seed = seed;
                 return true;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)

@@ -25,4 +25,10 @@ public sealed class GameOptions
 
     /// <summary>A named place of the house to start the player at, instead of the approach.</summary>
     public string? Place { get; set; }
+
+    /// <summary>Run this many frames of random input headless instead of playing.</summary>
+    public long? SoakFrames { get; set; }
+
+    /// <summary>The seed of the soak's random input.</summary>
+    public int? Seed { get; set; }
 }

@@ -31,6 +31,7 @@ public static class GameProgram
             error.WriteLine($"PrankHouse: --place needs the scene '{GameScenes.PrankHouse}' (see --help)");
             return 2;
         }
+        if (options.SoakFrames is { } soakFrames) return SoakRunner.Run(options, soakFrames, options.Seed ?? 1, output);
         if (!options.Headless) return WindowRunner.Run(options);
         try
         {

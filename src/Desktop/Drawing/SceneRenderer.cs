@@ -31,6 +31,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public bool IsShaderValid => _shader.IsValid;
 
+    /// <summary>Meshes drawn in the last frame, particles aside.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles drawn in the last frame, particles aside.</summary>
+    public int Triangles { get; private set; }
+
     public void Draw(World world)
     {
         var lighting = FindLighting(world);
@@ -62,6 +68,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         _merged?.Draw(_shader.Material);
         _gather.Moving.Draw(_shader.Material);
+        DrawCalls = (StaticVertices > 0 ? 1 : 0) + (MovingVertices > 0 ? 1 : 0);
+        Triangles = (StaticVertices + MovingVertices) / 3;
         _particles.Draw(view, _gather.Particles);
         Raylib.EndMode3D();
     }

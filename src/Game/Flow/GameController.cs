@@ -1,6 +1,12 @@
 using System.Collections;
+using System.Globalization;
+using PrankHouse.Game.Ads;
+using PrankHouse.Game.Frontend;
+using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
+using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Timing;
 using PrankHouse.Platform.UI;
@@ -45,16 +51,19 @@ public sealed class GameController : SceneScript
     public bool isFinishedLevel;
 
     float timer = 1000f;
-#pragma warning disable CS0169 // The countdown display keeps these; it reads and writes them each frame.
     int min;
     int sec;
     string? minsString;
     string? secString;
-#pragma warning restore CS0169
     string str = "";
+    // What the displays last showed, so a frame that changes nothing makes no new text.
+    int _shownSeconds = int.MinValue;
+    string? _timerLine;
+    int _shownCoins;
+    string? _coinsText;
 
     /// <summary>Remaining countdown in seconds.</summary>
-    internal float Timer => timer;
+    internal float Countdown { get => timer; set => timer = value; }
 
     /// <summary>The part of the mission line typed so far.</summary>
     internal string TypedSoFar => str;
@@ -91,17 +100,265 @@ public sealed class GameController : SceneScript
         typing.Stop();
     }
 
-    /// <summary>Success: pays the level and shows the success panel.</summary>
-    public void levelComplete() { }
+    protected override void OnFrame()
+    {
+        ShowCoins();
+        playerCamera.GetComponent<MouseLook>()!.Sensitivity = sensitivitySlider.Value;
+        Timer();
+    }
 
-    /// <summary>Failure by capture.</summary>
-    public void levelFail() { }
+    // The balance changes rarely; the text is made again only when it does, so a frame allocates nothing.
+    void ShowCoins()
+    {
+        int coins = World.Preferences.GetInt(PrefKeys.GameCurrency);
+        if (coins != _shownCoins || _coinsText is null)
+        {
+            _shownCoins = coins;
+            _coinsText = coins.ToString(CultureInfo.InvariantCulture);
+        }
+        InGameCurreny.Value = _coinsText;
+    }
+
+    /// <summary>The countdown step: runs the clock and its display while the level is in play, then the health reward.</summary>
+    void Timer()
+    {
+        if (!isFinishedLevel)
+        {
+            if (timer > 0f)
+            {
+                timer -= Time.DeltaTime;
+                int t = (int)timer;
+                min = t / 60;
+                sec = t % 60;
+                // The display only changes once a second; building it every frame would allocate every frame.
+                if (t != _shownSeconds || minsString is null)
+                {
+                    _shownSeconds = t;
+                    minsString = min.ToString(CultureInfo.InvariantCulture);
+                    secString = sec.ToString(CultureInfo.InvariantCulture);
+                    if (sec <= 9) secString = "0" + secString;
+                    if (min <= 9) minsString = "0" + minsString;
+                    _timerLine = minsString + " : " + secString;
+                }
+                if (timer < 10f) TimerText.Color = Color.Red;
+                TimerText.Value = _timerLine!;
+            }
+            else
+            {
+                isFinishedLevel = true;
+                StartSequence(LevelFailed());
+            }
+        }
+        if (World.Preferences.GetInt(PrefKeys.ForhealthFunc) == 1)
+        {
+            GiveReward();
+            World.Preferences.SetInt(PrefKeys.ForhealthFunc, 0);
+        }
+    }
+
+    /// <summary>Success: pays the level and shows the success panel.</summary>
+    public void levelComplete()
+    {
+        LogLevelCompleteSuccessful(Level, 0f);
+        StartSequence(LevelSuccess());
+    }
+
+    /// <summary>Failure by capture: the failure view, then the failure panel.</summary>
+    public void levelFail()
+    {
+        LogLevelCompleteFailed(Level, 0f);
+        failedCam.SetActive(true);
+        FpsCam.SetActive(false);
+        Chars[World.Preferences.GetInt(PrefKeys.CharacterNo)].SetActive(true);
+        StartSequence(LevelFailed());
+    }
+
+    IEnumerator LevelFailed()
+    {
+        isFinishedLevel = true;
+        MiniMap.SetActive(false);
+        CrosshairCanvs.SetActive(false);
+        yield return new WaitSeconds(3f);
+        World.Analytics.CustomEvent("Level-Fail L" + Level.ToString(CultureInfo.InvariantCulture));
+        LevelFail.SetActive(true);
+        CrosshairCanvs.SetActive(false);
+        World.Log.Write("Level Failed");
+        CallLater(nameof(ShowAdWin), 0.2f);
+    }
+
+    IEnumerator LevelSuccess()
+    {
+        isFinishedLevel = true;
+        MiniMap.SetActive(false);
+        CrosshairCanvs.SetActive(false);
+        yield return new WaitSeconds(1.5f);
+        fpsControl.SetActive(true);
+        // Always the first cut scene, whichever level played: another level's stays on under the panel.
+        cutScenes[0].SetActive(false);
+        MiniMap.SetActive(false);
+        SuccessScreen.SetActive(true);
+        int level = Level;
+        World.Analytics.CustomEvent("Level-Success L" + level.ToString(CultureInfo.InvariantCulture));
+        if (level <= Progress.MainModeLevelLimit) PayAndUnlock(level, PrefKeys.LevelInfo, Progress.MainModeLevelLimit);
+        CallLater(nameof(ShowAdWin), 0.2f);
+    }
+
+    /// <summary>An advert over the outcome panel, then game time stops until a panel button starts it again.</summary>
+    public void ShowAdWin()
+    {
+        AdManager.Instance!.ShowSequence(1);
+        Time.TimeScale = 0f;
+    }
+
+    public void successFunc()
+    {
+        World.Log.Write("is it run");
+        SuccessScreen.SetActive(true);
+        Time.TimeScale = 0f;
+    }
 
     /// <summary>The player reached the exit: play stops and the level's cut scene starts 2 s later.</summary>
-    public void ShowCutScene() { }
+    public void ShowCutScene()
+    {
+        isFinishedLevel = true;
+        CallLater(nameof(CutScene), 2f);
+    }
+
+    public void CutScene()
+    {
+        fpsControl.SetActive(false);
+        MiniMap.SetActive(false);
+        cutScenes[Level].SetActive(true);
+    }
 
     /// <summary>The television is broken: the mission becomes the escape.</summary>
-    public void ShowBrokenTv() { }
+    public void ShowBrokenTv()
+    {
+        TvParticles.SetActive(false);
+        missionTv.SetActive(true);
+        TollWeapon.SetActive(false);
+        MissionText.Value = "Now escape from House";
+        Houseexit.SetActive(true);
+    }
+
+    /// <summary>The health reward: the player is healed and the video offer goes away.</summary>
+    public void GiveReward()
+    {
+        WatchVideoButton.SetActive(false);
+        FpsPlyer.GetComponent<PlayerState>()!.HitPoints = 100f;
+    }
+
+    public void Mode1LevelUnlocking()
+    {
+        int level = Level;
+        if (level > Progress.LastLevel) return;
+        PayAndUnlock(level, PrefKeys.LevelInfo, Progress.LastLevel);
+    }
+
+    public void Mode2LevelUnlocking()
+    {
+        int level = Level;
+        if (level > Progress.SecondModeLevelLimit) return;
+        PayAndUnlock(level, PrefKeys.Mode2LevelInfo, Progress.SecondModeLevelLimit);
+    }
+
+    // The frontier rule's writes: the coins always, the frontier only when it moves.
+    void PayAndUnlock(int level, string frontierKey, int levelLimit)
+    {
+        var prefs = World.Preferences;
+        int frontier = prefs.GetInt(frontierKey);
+        var (currency, newFrontier) = Progress.AfterSuccess(level, prefs.GetInt(PrefKeys.GameCurrency), frontier, levelLimit);
+        prefs.SetInt(PrefKeys.GameCurrency, currency);
+        if (newFrontier != frontier) prefs.SetInt(frontierKey, newFrontier);
+    }
+
+    // ---- The in-level buttons ----
+
+    public void PauseGame()
+    {
+        Click();
+        MiniMap.SetActive(false);
+        CrosshairCanvs.SetActive(false);
+        PauseScreen.SetActive(true);
+        AdManager.Instance!.ShowSequence(0);
+        Time.TimeScale = 0f;
+    }
+
+    public void ResumeGame()
+    {
+        Click();
+        Time.TimeScale = 1f;
+        PauseScreen.SetActive(false);
+        MiniMap.SetActive(true);
+        CrosshairCanvs.SetActive(true);
+    }
+
+    public void replay()
+    {
+        Click();
+        AdManager.Instance!.ShowSequence(1);
+        Time.TimeScale = 1f;
+        World.LoadScene(World.ActiveSceneName);
+    }
+
+    public void moveToHome()
+    {
+        Click();
+        Time.TimeScale = 1f;
+        World.LoadScene(GameScenes.MainMenu);
+    }
+
+    /// <summary>Leads to the main menu, as the home button does.</summary>
+    public void moveToSelection()
+    {
+        Click();
+        Time.TimeScale = 1f;
+        World.LoadScene(GameScenes.MainMenu);
+    }
+
+    public void moveToNextLevel()
+    {
+        Click();
+        Time.TimeScale = 1f;
+        World.Preferences.SetInt(PrefKeys.ComingFromGamePlay, 1);
+        World.LoadScene(World.Preferences.GetInt(PrefKeys.GameMode) == 1 ? GameScenes.Mode2LevelSelection : GameScenes.LevelSelection);
+    }
+
+    public void Goback()
+    {
+        Time.TimeScale = 1f;
+        World.LoadScene(GameScenes.Level);
+    }
+
+    public void ModeSelection()
+    {
+        Time.TimeScale = 1f;
+        World.LoadScene(GameScenes.ModeSelection);
+    }
+
+    /// <summary>The level's information panel is read: it goes away and the countdown runs.</summary>
+    public void infoPanelAccept()
+    {
+        int level = Level;
+        infoPanels[level].SetActive(false);
+        isFinishedLevel = false;
+        if (level == 9) helicopter2.SetActive(true);
+    }
+
+    public void ButtonMusic() => Click();
+
+    /// <summary>Records that the player asked for the health video; nothing shows a video yet.</summary>
+    public void ShowRewardedVideo() => GameManager.Instance.IsForHealth = true;
+
+    // The button click: the sound manager's when there is one, else this object's own click source.
+    void Click()
+    {
+        var sound = SoundManager.instance;
+        if (sound is not null) sound.OnButtonPressedSound();
+        else GetComponent<AudioSource>()!.PlayOneShot(World.Audio.Clip("click"));
+    }
+
+    int Level => World.Preferences.GetInt(PrefKeys.Level);
 
     public void LogLevelStart(int levelNumber) =>
         World.Analytics.Progression(ProgressionStatus.Start, ProgressionName(levelNumber));

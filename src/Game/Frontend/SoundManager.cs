@@ -1,16 +1,47 @@
+using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Game.Frontend;
 
-/// <summary>The one player of the background music and the button click, kept across scenes.</summary>
+/// <summary>
+/// The one player of the background music and the button click, kept across scenes. The music is never
+/// stopped: it is turned down and up, so it goes on where it was.
+/// </summary>
 public sealed class SoundManager : SceneScript
 {
+    /// <summary>The background music; it starts by itself and loops.</summary>
+    public AudioSource BgSound = null!;
+
+    public AudioClip ButtonClickedSound = null!;
+
     /// <summary>The surviving sound manager of the running world; null until the first one is created.</summary>
     public static SoundManager? instance => World.Current?.GetInstance<SoundManager>();
 
-    public void OnButtonPressedSound() { }
+    protected override void OnCreate()
+    {
+        var kept = World.GetInstance<SoundManager>();
+        if (kept is not null && kept != this && !kept.IsDestroyed)
+        {
+            // A later scene's copy: it goes at once, and inactive, so it never reaches its start step.
+            SceneObject.SetActive(false);
+            SceneObject.Destroy();
+            return;
+        }
+        World.SetInstance(this);
+        SceneObject.SurvivesSceneLoads = true;
+    }
 
-    public void StopBgMusic() { }
+    protected override void OnSceneStart() => instance?.StopBgMusic();
 
-    public void PlayBgSound() { }
+    protected override void OnDestroyed()
+    {
+        if (World.GetInstance<SoundManager>() == this) World.SetInstance<SoundManager>(null);
+    }
+
+    /// <summary>The click, once, over whatever is sounding, from the manager's own source.</summary>
+    public void OnButtonPressedSound() => GetComponent<AudioSource>()!.PlayOneShot(ButtonClickedSound);
+
+    public void StopBgMusic() => BgSound.Volume = 0f;
+
+    public void PlayBgSound() => BgSound.Volume = 1f;
 }

@@ -9,6 +9,11 @@ public static class GameScenes
     public const string MainMenu = "MainMenu";
     public const string LevelSelection = "LevelSelection";
 
+    // Named by the in-level buttons but not part of the game: each forwards to the nearest scene that is.
+    public const string Level = "LEVEL";
+    public const string ModeSelection = "ModeSelection";
+    public const string Mode2LevelSelection = "Mode2LevelSelection";
+
     /// <summary>Where the game starts when no scene is asked for.</summary>
     public const string First = PrankHouse;
 
@@ -17,5 +22,8 @@ public static class GameScenes
         scenes.Register(PrankHouse, GameplayScene.Build);
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(LevelSelection, LevelSelectionScene.Build);
+        ForwardingScene.Register(scenes, Level, LevelSelection);
+        ForwardingScene.Register(scenes, ModeSelection, MainMenu);
+        ForwardingScene.Register(scenes, Mode2LevelSelection, LevelSelection);
     }
 }

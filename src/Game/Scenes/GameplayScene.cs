@@ -85,7 +85,10 @@ public static class GameplayScene
         var houseExit = Hidden(world, "HouseExit", null);
         var helicopter = Hidden(world, "Helicopter2", null);
 
-        var controller = world.CreateObject("GameController").AddComponent<GameController>();
+        var controllerObj = world.CreateObject("GameController");
+        // The button click, while no sound manager plays it.
+        controllerObj.AddComponent<AudioSource>();
+        var controller = controllerObj.AddComponent<GameController>();
         controller.MissionText = missionText;
         controller.ControlCanvas = controls;
         controller.Levels = levels;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Game.Camera;
+using PrankHouse.Game.Flow;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
@@ -67,7 +68,7 @@ public sealed class PlayerRig
         AddWeapons(weaponsObj);
         var weapons = weaponsObj.AddComponent(new PlayerWeapons { Input = input });
         weaponsObj.AddComponent(new WeaponSway { Look = mouseLook });
-        weaponsObj.AddComponent(new WeaponImpact());
+        weaponsObj.AddComponent(new PlayerWeaponImpact());
         player.AddComponent(new PlayerMover { Walker = walker });
 
         var camera = cam.AddComponent(new CameraControl

@@ -73,6 +73,9 @@ public sealed class World
     /// <summary>Name of the scene last loaded; empty before the first load.</summary>
     public string ActiveSceneName { get; private set; } = "";
 
+    /// <summary>How many scene switches this world has made, the first one included.</summary>
+    public int SceneLoads { get; private set; }
+
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>The world running on this thread: the last one that stepped, built or switched scenes here.</summary>
@@ -386,6 +389,7 @@ public sealed class World
             if (!root.SurvivesSceneLoads) DestroyNow(root);
         ApplyDestructions();
         ActiveSceneName = name;
+        SceneLoads++;
         Time.MarkLevelLoaded();
         Physics.SceneChanged();
         Build(Scenes.Find(name)!);

@@ -32,6 +32,9 @@ public class GameControllerTests
 
         public string Mission => Controller.MissionText.Value;
 
+        // The scene's music plays too; these tests are about the mission line's own sound.
+        public List<string> MissionSounds() => Audio.Events.Where(e => e.EndsWith(" on MissionText", StringComparison.Ordinal)).ToList();
+
         public List<string> ActiveLevels() =>
             Controller.Levels.Where(l => l.ActiveInHierarchy).Select(l => l.Name).ToList();
 
@@ -50,9 +53,9 @@ public class GameControllerTests
 
         game.Steps(1);
         Assert.Equal("F", game.Mission);
-        Assert.Equal([Typing], game.Audio.Events);
+        Assert.Equal([Typing], game.MissionSounds());
         Assert.Equal(["Level 0"], game.ActiveLevels());
-        Assert.Equal(150f, game.Controller.Timer);
+        Assert.Equal(150f - Frame, game.Controller.Countdown, 3);
         Assert.True(game.Controller.ControlCanvas.ActiveSelf);
 
         game.Steps(5);
@@ -65,9 +68,9 @@ public class GameControllerTests
         Assert.Equal(line, game.Mission);
         Assert.Equal(line, game.Controller.TypedSoFar);
         game.Steps(5);
-        Assert.Equal([Typing], game.Audio.Events);
+        Assert.Equal([Typing], game.MissionSounds());
         game.Steps(1);
-        Assert.Equal([Typing, TypingStops], game.Audio.Events);
+        Assert.Equal([Typing, TypingStops], game.MissionSounds());
     }
 
     [Fact]
@@ -77,9 +80,9 @@ public class GameControllerTests
         game.Steps(1);
         Assert.Equal("Find the Giftbox Near swings in a Play Ground", game.Mission);
         Assert.Equal(["Level 1"], game.ActiveLevels());
-        Assert.Equal(121f, game.Controller.Timer);
+        Assert.Equal(121f - Frame, game.Controller.Countdown, 3);
         game.Steps(300);
-        Assert.Empty(game.Audio.Events);
+        Assert.Empty(game.MissionSounds());
     }
 
     [Theory]
@@ -91,7 +94,7 @@ public class GameControllerTests
         var game = new Game(level);
         game.Steps(200);
         Assert.Empty(game.ActiveLevels());
-        Assert.Equal(1000f, game.Controller.Timer);
+        Assert.Equal(1000f - 200 * Frame, game.Controller.Countdown, 2);
         Assert.Equal(GameplayScene.MissionEditorText, game.Mission);
         Assert.Contains($"Level No . : {level}", game.World.Log.Lines);
         Assert.True(game.Controller.ControlCanvas.ActiveSelf);
@@ -107,7 +110,7 @@ public class GameControllerTests
         var game = new Game(level);
         game.Steps(1 + 6 * line.Length);
         Assert.Equal(line, game.Mission);
-        Assert.Equal(countdown, game.Controller.Timer);
+        Assert.Equal(countdown - (1 + 6 * line.Length) * Frame, game.Controller.Countdown, 2);
         Assert.Equal([$"Level {level}"], game.ActiveLevels());
     }
 
@@ -117,7 +120,7 @@ public class GameControllerTests
         var game = new Game(level: null);
         game.Steps(1);
         Assert.Equal(["Level 0"], game.ActiveLevels());
-        Assert.Equal(150f, game.Controller.Timer);
+        Assert.Equal(150f - Frame, game.Controller.Countdown, 3);
         Assert.Equal(["Level No . : 0"], game.World.Log.Lines);
     }
 
@@ -130,7 +133,7 @@ public class GameControllerTests
         game.World.Time.TimeScale = 0f;
         game.Steps(600);
         Assert.Equal("Fin", game.Mission);
-        Assert.Equal([Typing], game.Audio.Events);
+        Assert.Equal([Typing], game.MissionSounds());
         Assert.True(game.Controller.MissionText.GetComponent<AudioSource>()!.IsPlaying);
 
         game.World.Time.TimeScale = 1f;

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using PrankHouse.Desktop;
+using PrankHouse.Desktop.Devices;
+using PrankHouse.Desktop.Window;
+using PrankHouse.Game.Scenes;
+using Raylib_cs;
+
+namespace PrankHouse.Benchmarks;
+
+/// <summary>
+/// The real house in the window at 1280x720, run under xvfb-run: time from process start to the first frame
+/// of the house, then frames per second at the approach and at eight named places inside and out, at each
+/// graphics quality, in alternating rounds so both qualities see the same machine load.
+/// Pass place names after the benchmark's name to measure only those.
+/// </summary>
+public sealed class HouseRenderBenchmark : IBenchmark
+{
+    const int WarmUp = 40;
+    const int Frames = 200;
+    const int Rounds = 2;
+    const string Approach = "approach";
+
+    static readonly string[] DefaultPlaces = [Approach, "Tv", "Cheese", "Fireplace", "Pins", "Bath", "GiftBox", "Chair", "Ladder"];
+
+    static readonly (string Name, int Value)[] Qualities = [("high", 1), ("low", 0)];
+
+    public string Name => "house";
+
+    public void Run(string[] args)
+    {
+        var places = args.Length > 0 ? args : DefaultPlaces;
+        foreach (var place in places)
+        {
+            if (place != Approach && HousePlaces.Find(place) is null)
+            {
+                Console.WriteLine($"house: unknown place '{place}'");
+                return;
+            }
+        }
+        if (!GameWindow.TryOpenNative(1280, 720, out string reason))
+        {
+            Console.WriteLine($"house: no window ({reason}); run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            return;
+        }
+        Raylib.SetTargetFPS(0);
+        string prefs = Path.Combine(Path.GetTempPath(), $"prankhouse-house-bench-{Environment.ProcessId}.json");
+        try
+        {
+            using var audio = RaylibAudioBackend.Open(_ => { });
+            FirstFrame(audio, prefs);
+            Measure(audio, prefs, places);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            File.Delete(prefs);
+        }
+    }
+
+    static GameWindow Open(RaylibAudioBackend audio, string prefs, string place, int quality)
+    {
+        var options = new GameOptions { Scene = "prankHouse", PreferencesPath = prefs, Place = place == Approach ? null : place };
+        options.Sets.Add(new("Level", 1));
+        options.Sets.Add(new("GraphicsQuality", quality));
+        return GameWindow.Attach(GameHost.CreateWorld(options, audio, TextWriter.Null));
+    }
+
+    static void FirstFrame(RaylibAudioBackend audio, string prefs)
+    {
+        using var window = Open(audio, prefs, Approach, 1);
+        window.Frame();
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"process start to the first frame of the house (high): {sinceStart.TotalMilliseconds:0} ms   (goal <= 500 ms)");
+    }
+
+    static void Measure(RaylibAudioBackend audio, string prefs, string[] places)
+    {
+        var times = new Dictionary<(string, int), List<double>>();
+        var stats = new Dictionary<(string, int), string>();
+        for (int round = 0; round < Rounds; round++)
+            foreach (var place in places)
+                foreach (var (_, quality) in Qualities)
+                {
+                    using var window = Open(audio, prefs, place, quality);
+                    for (int i = 0; i < WarmUp; i++) window.Frame();
+                    var watch = Stopwatch.StartNew();
+                    for (int i = 0; i < Frames; i++) window.Frame();
+                    double ms = watch.Elapsed.TotalMilliseconds / Frames;
+                    if (!times.TryGetValue((place, quality), out var list)) times[(place, quality)] = list = new();
+                    list.Add(ms);
+                    stats[(place, quality)] = $"{window.Renderer.DrawCalls} calls {window.Renderer.Triangles} tris";
+                }
+
+        Console.WriteLine($"the house at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, best of {Rounds} rounds of {Frames} frames (goal: high >= 60 fps):");
+        Console.WriteLine($"  {"place",-10} {"high fps",9} {"ms",6}  {"low fps",9} {"ms",6}   drawn (high | low)");
+        foreach (var place in places)
+        {
+            double high = times[(place, 1)].Min(), low = times[(place, 0)].Min();
+            Console.WriteLine($"  {place,-10} {1000.0 / high,9:0.0} {high,6:0.00}  {1000.0 / low,9:0.0} {low,6:0.00}   {stats[(place, 1)]} | {stats[(place, 0)]}");
+        }
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using PrankHouse.Game.Flow;
+using PrankHouse.Platform.Input;
+using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Physics;
+using PrankHouse.Platform.Rendering;
+
+namespace PrankHouse.Game.Tests.Flow;
+
+public class LevelOutcomeTests
+{
+    static bool IsCustom(AnalyticsEvent e, string name) => e.Kind == "custom" && e.Name == name;
+
+    [Fact]
+    public void The_countdown_shows_whole_minutes_and_seconds_and_turns_red_below_ten_for_good()
+    {
+        var run = new LevelRun(level: 0);
+        run.Steps(1);
+        Assert.Equal("02 : 29", run.Controller.TimerText.Value);
+        Assert.NotEqual(Color.Red, run.Controller.TimerText.Color);
+
+        run.Controller.Countdown = 65.7f + LevelRun.Frame;
+        run.Steps(1);
+        Assert.Equal("01 : 05", run.Controller.TimerText.Value);
+        Assert.NotEqual(Color.Red, run.Controller.TimerText.Color);
+
+        run.Controller.Countdown = 9.5f + LevelRun.Frame;
+        run.Steps(1);
+        Assert.Equal("00 : 09", run.Controller.TimerText.Value);
+        Assert.Equal(Color.Red, run.Controller.TimerText.Color);
+
+        run.Controller.PauseGame();
+        run.Steps(30);
+        Assert.Equal("00 : 09", run.Controller.TimerText.Value);
+        run.Controller.ResumeGame();
+        run.Steps(1);
+        Assert.Equal(Color.Red, run.Controller.TimerText.Color);
+    }
+
+    [Fact]
+    public void Expiry_shows_the_failure_panel_three_seconds_on_without_the_failure_view_or_the_fail_progression()
+    {
+        var run = new LevelRun(level: 4);
+        var c = run.Controller;
+        run.Steps(1);
+        c.Countdown = LevelRun.Frame / 2f;
+        run.Steps(2);
+        Assert.True(c.isFinishedLevel);
+        Assert.False(c.MiniMap.ActiveSelf);
+        Assert.False(c.CrosshairCanvs.ActiveSelf);
+
+        run.Seconds(3f);
+        Assert.True(c.LevelFail.ActiveSelf);
+        Assert.Contains("Level Failed", run.World.Log.Lines);
+        Assert.Contains(run.World.Analytics.Events, e => IsCustom(e, "Level-Fail L4"));
+        Assert.DoesNotContain(run.World.Analytics.Events, e => e.Status == "fail");
+        Assert.False(c.failedCam.ActiveSelf);
+        Assert.True(c.FpsCam.ActiveSelf);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+
+        run.Seconds(0.2f);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("Error"));
+    }
+
+    [Fact]
+    public void A_capture_after_expiry_fails_again_in_full_and_a_later_success_still_pays()
+    {
+        var run = new LevelRun(level: 2, (PrefKeys.CharacterNo, 1), (PrefKeys.GameCurrency, 500), (PrefKeys.LevelInfo, 2));
+        var c = run.Controller;
+        run.Steps(1);
+        c.Countdown = 0f;
+        run.Steps(1);
+        c.levelFail();
+        Assert.True(c.failedCam.ActiveSelf);
+        Assert.False(c.FpsCam.ActiveSelf);
+        Assert.True(c.Chars[1].ActiveSelf);
+        Assert.False(c.Chars[0].ActiveSelf);
+        Assert.Contains(run.World.Analytics.Events, e => e.Status == "fail" && e.Name == "Episode_0Level_2");
+
+        // Both failures show their panel 3 s on; a success 1.6 s on shows its own before the advert stops time.
+        run.Seconds(1.6f);
+        c.levelComplete();
+        run.Seconds(1.6f);
+        Assert.Equal(2, run.World.Analytics.Events.Count(e => IsCustom(e, "Level-Fail L2")));
+        Assert.Equal(2, run.World.Log.Lines.Count(l => l == "Level Failed"));
+        Assert.True(c.LevelFail.ActiveSelf);
+        Assert.True(c.SuccessScreen.ActiveSelf);
+        Assert.Equal(800, run.Pref(PrefKeys.GameCurrency));
+        Assert.Equal(3, run.Pref(PrefKeys.LevelInfo));
+        Assert.Equal(0f, run.World.Time.TimeScale);
+    }
+
+    [Theory]
+    // Level, frontier before, frontier after, coins paid.
+    [InlineData(0, 0, 1, 300)]
+    [InlineData(0, 1, 2, 300)]
+    [InlineData(0, 2, 2, 300)]
+    [InlineData(6, 9, 9, 300)]
+    [InlineData(14, 14, 15, 300)]
+    [InlineData(14, 15, 16, 300)]
+    [InlineData(14, 16, 16, 300)]
+    [InlineData(16, 16, 16, 0)]
+    public void Success_pays_and_moves_the_frontier_by_the_rule(int level, int frontier, int after, int paid)
+    {
+        var run = new LevelRun(level, (PrefKeys.LevelInfo, frontier), (PrefKeys.GameCurrency, 1000));
+        var c = run.Controller;
+        run.Steps(10);
+        c.levelComplete();
+        Assert.True(c.isFinishedLevel);
+        Assert.Contains(run.World.Analytics.Events, e => e.Status == "complete" && e.Score == 0);
+        run.Seconds(1.4f);
+        Assert.False(c.SuccessScreen.ActiveSelf);
+        Assert.Equal(1000, run.Pref(PrefKeys.GameCurrency));
+
+        run.Seconds(0.1f);
+        Assert.True(c.SuccessScreen.ActiveSelf);
+        Assert.Contains(run.World.Analytics.Events, e => IsCustom(e, $"Level-Success L{level}"));
+        Assert.Equal(1000 + paid, run.Pref(PrefKeys.GameCurrency));
+        Assert.Equal(after, run.Pref(PrefKeys.LevelInfo));
+        run.Seconds(0.2f);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Reaching_the_exit_stops_the_clock_and_plays_the_level_s_cut_scene_two_seconds_later()
+    {
+        var run = new LevelRun(level: 5);
+        var c = run.Controller;
+        run.Steps(1);
+        c.ShowCutScene();
+        float left = c.Countdown;
+        run.Seconds(1.9f);
+        Assert.Equal(left, c.Countdown);
+        Assert.True(c.fpsControl.ActiveSelf);
+        run.Seconds(0.1f);
+        Assert.False(c.fpsControl.ActiveSelf);
+        Assert.False(c.MiniMap.ActiveSelf);
+        Assert.True(c.cutScenes[5].ActiveSelf);
+
+        // The cut scene's end: the success panel brings the player back but leaves this level's cut scene on.
+        c.levelComplete();
+        run.Seconds(1.5f);
+        Assert.True(c.fpsControl.ActiveSelf);
+        Assert.True(c.cutScenes[5].ActiveSelf);
+        Assert.False(c.cutScenes[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_health_reward_is_granted_once_also_after_the_level_ended()
+    {
+        var run = new LevelRun(level: 0);
+        var c = run.Controller;
+        run.Steps(1);
+        c.successFunc();
+        Assert.Contains("is it run", run.World.Log.Lines);
+        Assert.True(c.SuccessScreen.ActiveSelf);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+
+        c.WatchVideoButton.SetActive(true);
+        var state = c.FpsPlyer.GetComponent<PlayerState>()!;
+        state.HitPoints = 20f;
+        run.World.Preferences.SetInt(PrefKeys.ForhealthFunc, 1);
+        run.Steps(1);
+        Assert.Equal(100f, state.HitPoints);
+        Assert.False(c.WatchVideoButton.ActiveSelf);
+        Assert.Equal(0, run.Pref(PrefKeys.ForhealthFunc));
+    }
+
+    [Theory]
+    // Level, both frontiers before, main frontier after, second frontier after, coins paid by each call.
+    [InlineData(3, 3, 4, 4, 300)]
+    [InlineData(10, 10, 11, 11, 300)]
+    [InlineData(12, 12, 13, 12, 300)]
+    [InlineData(15, 15, 15, 15, 0)]
+    public void The_unlocking_operations_apply_the_rule_to_their_own_frontier(int level, int frontier, int main, int second, int paid)
+    {
+        var run = new LevelRun(level, (PrefKeys.LevelInfo, frontier), (PrefKeys.Mode2LevelInfo, frontier));
+        run.Steps(1);
+        run.Controller.Mode1LevelUnlocking();
+        Assert.Equal(main, run.Pref(PrefKeys.LevelInfo));
+        Assert.Equal(paid, run.Pref(PrefKeys.GameCurrency));
+        run.Controller.Mode2LevelUnlocking();
+        Assert.Equal(second, run.Pref(PrefKeys.Mode2LevelInfo));
+        Assert.Equal(paid + (level > 10 ? 0 : paid), run.Pref(PrefKeys.GameCurrency));
+    }
+
+    [Fact]
+    public void Striking_the_television_with_the_bat_breaks_it_and_the_mission_becomes_the_escape()
+    {
+        var run = new LevelRun(level: 1);
+        var c = run.Controller;
+        c.TvParticles.SetActive(true);
+        c.TollWeapon.SetActive(true);
+        run.Steps(30);
+        var weapons = run.World.FindObjectOfType<PlayerWeapons>()!;
+        Assert.True(weapons.GiveWeapon("Bat"));
+        var eye = run.World.FindWithTag("MainCamera")!.Transform;
+        var tv = run.World.CreateObject("Tv Screen");
+        tv.Tag = PlayerWeaponImpact.TvTag;
+        tv.Transform.Position = eye.Position + eye.Forward * 1.2f;
+        tv.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 0.6f, 0.1f) });
+        run.Seconds(0.5f);
+
+        run.World.Input.SetButton(Controls.Fire, true);
+        run.Steps(2);
+        run.World.Input.SetButton(Controls.Fire, false);
+        run.Seconds(0.3f);
+
+        Assert.Contains("Hitting Tv", run.World.Log.Lines);
+        Assert.False(c.TvParticles.ActiveSelf);
+        Assert.True(c.missionTv.ActiveSelf);
+        Assert.False(c.TollWeapon.ActiveSelf);
+        Assert.Equal("Now escape from House", c.MissionText.Value);
+        Assert.True(c.Houseexit.ActiveSelf);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("Error"));
+    }
+}

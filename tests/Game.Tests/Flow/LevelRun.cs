@@ -1,0 +1,46 @@
+using PrankHouse.Game.Ads;
+using PrankHouse.Game.Flow;
+using PrankHouse.Game.Scenes;
+using PrankHouse.Platform.Audio;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Game.Tests.Flow;
+
+/// <summary>The gameplay scene running one level, with an ad manager, stepped in fixed 1/60 s frames.</summary>
+public sealed class LevelRun
+{
+    public const float Frame = 1f / 60f;
+
+    public readonly RecordingAudioBackend Audio = new();
+    public readonly World World;
+
+    public LevelRun(int level, params (string Key, int Value)[] prefs)
+    {
+        World = new World(new WorldOptions { AudioBackend = Audio });
+        GameScenes.RegisterAll(World.Scenes);
+        World.Preferences.SetInt(PrefKeys.Level, level);
+        foreach (var (key, value) in prefs) World.Preferences.SetInt(key, value);
+        World.LoadSceneNow(GameScenes.PrankHouse);
+        EnsureAdManager();
+    }
+
+    public GameController Controller => World.Find("GameController")!.GetComponent<GameController>()!;
+
+    public int Pref(string key) => World.Preferences.GetInt(key);
+
+    public void Steps(int frames)
+    {
+        for (int i = 0; i < frames; i++) World.Step(Frame);
+    }
+
+    public void Seconds(float seconds) => Steps((int)MathF.Round(seconds / Frame));
+
+    // The ad manager outlives scenes; a run started straight in the gameplay scene needs one made for it.
+    void EnsureAdManager()
+    {
+        if (AdManager.Instance is not null) return;
+        var obj = World.CreateObject("AdManager");
+        obj.SurvivesSceneLoads = true;
+        World.SetInstance(obj.AddComponent<AdManager>());
+    }
+}
