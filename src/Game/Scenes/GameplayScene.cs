@@ -115,6 +115,9 @@ public static class GameplayScene
         controller.Houseexit = houseExit;
         controller.infoPanels = infoPanels;
         controller.helicopter2 = helicopter;
+
+        MissionCatalogue.Build(world, levels, missionText, rig.FpsCam, new LevelProps(tv, tvParticles, missionTv, houseExit));
+        MinimapSetup.Build(miniMap, rig);
     }
 
     static SceneObject Canvas(World world, string name, int sortOrder)
