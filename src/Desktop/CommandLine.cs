@@ -17,6 +17,8 @@ public static class CommandLine
           --dump              at exit, print every active object's path and every text element's text
           --screenshot FILE   at exit, save the last frame as PNG (window only)
           --place NAME        start the player at a named place of the house (e.g. Cheese, Tv, Hammer)
+          --input FILE        play timed input from a script (one "FRAME ACTION ARGS" a line; see README)
+          --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
           --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
           --help              print this and quit
         """;
@@ -39,15 +41,19 @@ public static class CommandLine
                 case "--help":
                     options.Help = true;
                     break;
+                case "--trace":
+                    options.Trace = true;
+                    break;
                 case "--scene":
                 case "--set":
                 case "--prefs":
                 case "--frames":
                 case "--screenshot":
                 case "--place":
+                case "--input":
                 case "--soak":
                 case "--seed":
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{arg} needs a value";
                         return false;
@@ -81,10 +87,24 @@ public static class CommandLine
                 options.Scene = value;
                 return true;
             case "--prefs":
+                // A folder would put the file beside it, and the analytics record in its parent.
+                if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value))
+                {
+                    error = $"--prefs needs a file, not the folder '{value}'";
+                    return false;
+                }
                 options.PreferencesPath = value;
                 return true;
             case "--screenshot":
+                if (!string.Equals(Path.GetExtension(value), ".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    error = $"--screenshot saves PNG only; give a name ending in .png, not '{value}'";
+                    return false;
+                }
                 options.ScreenshotPath = value;
+                return true;
+            case "--input":
+                options.InputPath = value;
                 return true;
             case "--place":
                 if (HousePlaces.Find(value) is null)

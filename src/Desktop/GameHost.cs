@@ -1,7 +1,9 @@
 using PrankHouse.Desktop.TestRoom;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Services;
 
 namespace PrankHouse.Desktop;
 
@@ -12,7 +14,7 @@ public static class GameHost
     /// A world whose log goes to <paramref name="log"/> (standard output when not given), with the asked-for
     /// preferences written and the first scene already built, so that the first frame runs its scene-start handlers.
     /// </summary>
-    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null)
+    public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null, IUrlOpener? urlOpener = null, IChangeObserver? changes = null)
     {
         log ??= Console.Out;
         string prefs = options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
@@ -21,26 +23,54 @@ public static class GameHost
             PreferencesPath = prefs,
             DataFolder = Path.GetDirectoryName(Path.GetFullPath(prefs)),
             AudioBackend = audio,
+            UrlOpener = urlOpener,
         });
+        // Traced from the first write, so the run's whole story is in the trace.
+        world.Changes = changes;
+        foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
+        // A write asked for on the command line that is not on disk fails the run; the caller says why.
+        if (world.Preferences.IsDirty) throw new PreferencesNotSavedException(prefs, world.Preferences.SaveError!);
         // Opening the preferences may already have logged (a file kept aside).
         foreach (var line in world.Log.Lines) log.WriteLine(line);
         world.Log.LineWritten += log.WriteLine;
-        GameScenes.RegisterAll(world.Scenes);
-        TestRoomScene.Register(world.Scenes);
+        RegisterScenes(world.Scenes);
         ClipSynthesizer.RegisterAll(world.Audio);
-        foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
-        world.LoadSceneNow(options.Scene ?? GameScenes.First);
+        GameSettings.ApplyAudio(world);
+        // A place is a place of the house: asking for one without a scene starts in the house.
+        world.LoadSceneNow(options.Scene ?? (options.Place is null ? GameScenes.First : GameScenes.PrankHouse));
         if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!);
         return world;
     }
 
     /// <summary>Whether a scene of that name exists.</summary>
-    public static bool HasScene(string name)
+    public static bool HasScene(string name) => Scenes().Contains(name);
+
+    /// <summary>Every scene a run can start at, as a comma-separated list.</summary>
+    public static string SceneNames() => string.Join(", ", Scenes().Names);
+
+    /// <summary>
+    /// Saves what the preference store still holds in memory after a failed save; false (and the line on
+    /// <paramref name="error"/>) when it still cannot.
+    /// </summary>
+    public static bool SavePreferencesAtExit(World world, TextWriter error)
+    {
+        if (world.Preferences.Flush()) return true;
+        error.WriteLine($"PrankHouse: {PreferencesNotSavedException.Describe(world.Preferences.Path!, world.Preferences.SaveError!)}");
+        return false;
+    }
+
+    static SceneRegistry Scenes()
     {
         var scenes = new SceneRegistry();
+        RegisterScenes(scenes);
+        return scenes;
+    }
+
+    // The one place the scenes of a run are registered, so the world and the command line agree.
+    static void RegisterScenes(SceneRegistry scenes)
+    {
         GameScenes.RegisterAll(scenes);
         TestRoomScene.Register(scenes);
-        return scenes.Contains(name);
     }
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/PrankHouse, or ~/.local/share/PrankHouse.</summary>

@@ -1,3 +1,5 @@
+using PrankHouse.Game.Automation;
+
 namespace PrankHouse.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -22,6 +24,15 @@ public sealed class GameOptions
     public string? ScreenshotPath { get; set; }
 
     public bool Help { get; set; }
+
+    /// <summary>The input script's file; null when the keyboard and mouse play.</summary>
+    public string? InputPath { get; set; }
+
+    /// <summary>The input script read from <see cref="InputPath"/>, once the program has read it.</summary>
+    public InputScript? Input { get; set; }
+
+    /// <summary>Print every change with its frame.</summary>
+    public bool Trace { get; set; }
 
     /// <summary>A named place of the house to start the player at, instead of the approach.</summary>
     public string? Place { get; set; }

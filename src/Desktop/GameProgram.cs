@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.Window;
+using PrankHouse.Game.Automation;
 using PrankHouse.Game.Scenes;
 
 namespace PrankHouse.Desktop;
@@ -19,11 +20,12 @@ public static class GameProgram
         if (options.Help)
         {
             output.WriteLine(CommandLine.Usage);
+            output.WriteLine($"scenes: {GameHost.SceneNames()}");
             return 0;
         }
         if (options.Scene is not null && !GameHost.HasScene(options.Scene))
         {
-            error.WriteLine($"PrankHouse: unknown scene '{options.Scene}' (see --help)");
+            error.WriteLine($"PrankHouse: unknown scene '{options.Scene}'; scenes: {GameHost.SceneNames()}");
             return 2;
         }
         if (options.Place is not null && (options.Scene ?? GameScenes.First) != GameScenes.PrankHouse)
@@ -31,11 +33,15 @@ public static class GameProgram
             error.WriteLine($"PrankHouse: --place needs the scene '{GameScenes.PrankHouse}' (see --help)");
             return 2;
         }
+        if (options.InputPath is not null && !TryReadInput(options, out reason))
+        {
+            error.WriteLine($"PrankHouse: {reason}");
+            return 2;
+        }
         if (options.SoakFrames is { } soakFrames) return SoakRunner.Run(options, soakFrames, options.Seed ?? 1, output);
-        if (!options.Headless) return WindowRunner.Run(options);
         try
         {
-            return HeadlessRunner.Run(options, output);
+            return options.Headless ? HeadlessRunner.Run(options, output, error) : WindowRunner.Run(options, error);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -43,5 +49,29 @@ public static class GameProgram
             error.WriteLine($"PrankHouse: cannot start: {ex.Message}");
             return 1;
         }
+    }
+
+    // The whole script is read and checked before the run, so a bad line costs no run at all.
+    static bool TryReadInput(GameOptions options, out string reason)
+    {
+        string path = options.InputPath!;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            reason = $"cannot read the input script '{path}': {ex.Message}";
+            return false;
+        }
+        if (!InputScript.TryParse(text, out var script, out string why))
+        {
+            reason = $"{path} {why}";
+            return false;
+        }
+        options.Input = script;
+        reason = "";
+        return true;
     }
 }

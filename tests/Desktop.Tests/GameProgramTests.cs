@@ -38,26 +38,26 @@ public sealed class GameProgramTests : IDisposable
         var (code, output, error) = Headless("--scene", "prankHouse", "--set", "Level=0", "--frames", "200", "--dump");
         Assert.Equal(0, code);
         Assert.Empty(error);
-        Assert.Equal("Level No . : 0", output[0]);
+        Assert.Equal("Level No . : 0", output.First(l => l != "initialize called..."));
         Assert.Contains("scene prankHouse", output);
         Assert.Contains("object Canvas/MissionText", output);
         Assert.Contains("text Canvas/MissionText: \"Find Mouse Trap In The House\"", output);
         Assert.Equal(["object Levels/Level 0"], ActiveLevelGroups(output));
-        Assert.Contains("text PauseScreen/Title (inactive): \"Paused\"", output);
+        Assert.Contains("text PauseScreen/Card/Title (inactive): \"Paused\"", output);
         Assert.DoesNotContain("object PauseScreen", output);
     }
 
     [Fact]
     public void After_20_frames_the_line_is_still_being_typed()
     {
-        var (_, output, _) = Headless("--set", "Level=0", "--frames", "20", "--dump");
+        var (_, output, _) = Headless("--scene", "prankHouse", "--set", "Level=0", "--frames", "20", "--dump");
         Assert.Contains("text Canvas/MissionText: \"Find\"", output);
     }
 
     [Fact]
     public void Level_1_shows_its_whole_line_after_two_frames()
     {
-        var (_, output, _) = Headless("--set", "Level=1", "--frames", "2", "--dump");
+        var (_, output, _) = Headless("--scene", "prankHouse", "--set", "Level=1", "--frames", "2", "--dump");
         Assert.Contains("text Canvas/MissionText: \"Find the Giftbox Near swings in a Play Ground\"", output);
         Assert.Equal(["object Levels/Level 1"], ActiveLevelGroups(output));
     }
@@ -65,7 +65,7 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void Level_15_activates_no_group_and_keeps_the_editor_text()
     {
-        var (code, output, _) = Headless("--set", "Level=15", "--frames", "200", "--dump");
+        var (code, output, _) = Headless("--scene", "prankHouse", "--set", "Level=15", "--frames", "200", "--dump");
         Assert.Equal(0, code);
         Assert.Contains("Level No . : 15", output);
         Assert.Empty(ActiveLevelGroups(output));
@@ -75,10 +75,10 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void A_value_set_in_one_run_is_read_back_by_the_next_with_the_same_file()
     {
-        Assert.Equal(0, Headless("--set", "Level=4", "--set", "Episode=1", "--frames", "1").Code);
-        var (code, output, _) = Headless("--frames", "1", "--dump");
+        Assert.Equal(0, Headless("--scene", "prankHouse", "--set", "Level=4", "--set", "Episode=1", "--frames", "1").Code);
+        var (code, output, _) = Headless("--scene", "prankHouse", "--frames", "1", "--dump");
         Assert.Equal(0, code);
-        Assert.Equal("Level No . : 4", output[0]);
+        Assert.Equal("Level No . : 4", output.First(l => l != "initialize called..."));
         Assert.Equal(["object Levels/Level 4"], ActiveLevelGroups(output));
         var analytics = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl"));
         Assert.Contains(analytics, l => l.Contains("\"Episode_1Level_4\""));
@@ -88,7 +88,7 @@ public sealed class GameProgramTests : IDisposable
     public void A_garbage_preference_file_is_kept_aside_and_the_game_starts_empty()
     {
         File.WriteAllBytes(Prefs, [0xFF, 0x00, 0x7B, 0x13, 0x37]);
-        var (code, output, error) = Headless("--frames", "1", "--dump");
+        var (code, output, error) = Headless("--scene", "prankHouse", "--frames", "1", "--dump");
         Assert.Equal(0, code);
         Assert.Empty(error);
         var aside = Assert.Single(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
@@ -105,6 +105,12 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--headless", "--scene")]
     [InlineData("--headless", "--scene", "--dump")]
     [InlineData("--headless", "--prefs")]
+    [InlineData("--headless", "--prefs", "")]
+    [InlineData("--headless", "--prefs", ".")]           // a folder: the file would land beside it
+    [InlineData("--headless", "--prefs", "somewhere/")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "shot.jpg")]              // PNG only
+    [InlineData("--screenshot", "shot")]
     [InlineData("--headless", "--set", "Level")]
     [InlineData("--headless", "--set", "=3")]
     [InlineData("--headless", "--set", "Level=abc")]
@@ -148,6 +154,33 @@ public sealed class GameProgramTests : IDisposable
         string all = string.Join("\n", output);
         foreach (var option in new[] { "--headless", "--scene", "--set", "--prefs", "--frames", "--dump", "--screenshot", "--place", "--help" })
             Assert.Contains(option, all);
+    }
+
+    [Fact]
+    public void Help_and_the_unknown_scene_error_list_the_scene_names()
+    {
+        string scenes = Assert.Single(Run("--help").Out, l => l.StartsWith("scenes: ", StringComparison.Ordinal));
+        foreach (var name in new[] { GameScenes.PrankHouse, GameScenes.MainMenu, GameScenes.LevelSelection, "TestRoom" })
+            Assert.Contains(name, scenes.Split([": ", ", "], StringSplitOptions.None));
+        var (code, _, error) = Headless("--scene", "Nowhere");
+        Assert.Equal(2, code);
+        Assert.Equal($"PrankHouse: unknown scene 'Nowhere'; {scenes}", Assert.Single(error));
+    }
+
+    [Fact]
+    public void A_preference_that_cannot_be_written_at_set_exits_1_naming_the_file_and_why_and_leaves_no_temporary_file()
+    {
+        // The preference folder would have to be made inside a plain file.
+        string blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        string prefs = Path.Combine(blocker, "prefs.json");
+        var (code, output, error) = Run("--headless", "--prefs", prefs, "--set", "Level=2", "--frames", "1");
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        var line = Assert.Single(error);
+        Assert.StartsWith($"PrankHouse: cannot start: preferences not saved to {prefs}: ", line);
+        Assert.Contains(blocker, line[line.IndexOf(": ", line.IndexOf(prefs, StringComparison.Ordinal), StringComparison.Ordinal)..]);
+        Assert.Equal([blocker], Directory.GetFileSystemEntries(_folder));
     }
 
     [Fact]

@@ -190,7 +190,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (distance > 1e-4f)
                 side = Vector3.Transform(offset / distance, Quaternion.Inverse(_listenerRotation)).X;
         }
-        float volume = source.Volume * scale * (1f - blend + blend * gain);
+        float group = source.IsDestroyed ? 1f : source.World.Audio.GroupVolume(source);
+        float volume = source.Volume * scale * group * (1f - blend + blend * gain);
         // Raylib's pan: 0.5 is the middle, 1 the left speaker only.
         float pan = 0.5f - 0.5f * side * blend;
         Raylib.SetSoundVolume(sound, volume);

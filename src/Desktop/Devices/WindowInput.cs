@@ -49,6 +49,7 @@ internal sealed class WindowInput
         input.SetAxis(Controls.MoveX, Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left));
         input.SetAxis(Controls.MoveY, Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down));
         foreach (var (control, key) in Keys) input.SetButton(control, Raylib.IsKeyDown(key));
+        FeedMenuKeys(input);
         input.SetButton(Controls.Fire, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(Controls.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(Controls.Zoom, Raylib.IsMouseButtonDown(MouseButton.Right));
@@ -63,6 +64,24 @@ internal sealed class WindowInput
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddDelta(Controls.ScrollWheel, wheel * ScrollPerNotch);
+    }
+
+    static void FeedMenuKeys(InputState input)
+    {
+        int pressed = Raylib.GetKeyPressed();
+        input.KeyPressed = pressed;
+        // Drain the rest of the queue: one key a frame is all a binding needs.
+        while (pressed != 0) pressed = Raylib.GetKeyPressed();
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool tab = Raylib.IsKeyDown(KeyboardKey.Tab);
+        input.SetButton(Controls.UINext, tab && !shift);
+        input.SetButton(Controls.UIPrevious, tab && shift);
+        input.SetButton(Controls.UIUp, Raylib.IsKeyDown(KeyboardKey.Up));
+        input.SetButton(Controls.UIDown, Raylib.IsKeyDown(KeyboardKey.Down));
+        input.SetButton(Controls.UILeft, Raylib.IsKeyDown(KeyboardKey.Left));
+        input.SetButton(Controls.UIRight, Raylib.IsKeyDown(KeyboardKey.Right));
+        input.SetButton(Controls.Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
+        input.SetButton(Controls.Cancel, Raylib.IsKeyDown(KeyboardKey.Escape));
     }
 
     public bool PointerDown => Raylib.IsMouseButtonDown(MouseButton.Left);

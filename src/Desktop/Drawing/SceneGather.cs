@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 
@@ -7,38 +6,54 @@ namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// One walk over the active objects per frame: moving shapes and figures go into the moving batch, static
-/// shapes are listed with a signature of which ones there are and their colours, particle effects are listed.
-/// When the signature changes (a static shape added, removed, enabled, disabled or recoloured) the statics
-/// must be merged again.
+/// shapes are listed in the group of the object that owns them (an object at most <see cref="GroupDepth"/>
+/// levels down: in the house, a room), particle effects are listed. A group whose signature changed (a static
+/// shape added, removed, enabled, disabled or recoloured) must be merged again; the others stay as they are.
 /// </summary>
 internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
 {
-    readonly List<(ShapeRenderer Renderer, Matrix4x4 World)> _statics = new();
+    /// <summary>Roots are depth 1; statics further down belong to their ancestor at this depth.</summary>
+    public const int GroupDepth = 3;
+
+    readonly Dictionary<SceneObject, StaticGroup> _byOwner = new();
+    readonly List<StaticGroup> _groups = new();
     readonly List<ParticleEffect> _particles = new();
-    HashCode _signature;
+    SceneObject? _lastOwner;
+    StaticGroup? _lastGroup;
 
     public VertexBatch Moving { get; } = new(1 << 16, dynamic: true);
 
-    public IReadOnlyList<(ShapeRenderer Renderer, Matrix4x4 World)> Statics => _statics;
+    /// <summary>Every group that holds a static shape this frame.</summary>
+    public IReadOnlyList<StaticGroup> Groups => _groups;
 
     public IReadOnlyList<ParticleEffect> Particles => _particles;
 
-    /// <summary>Which static shapes this frame has, with their colours; equal signatures need no new merge.</summary>
-    public (int Count, int Hash) StaticSignature => (_statics.Count, _signature.ToHashCode());
+    public UnitShape[] Shapes => shapes;
 
     public void Walk(World world)
     {
         Moving.Clear();
-        _statics.Clear();
         _particles.Clear();
-        _signature = new HashCode();
+        foreach (var group in _groups) group.Begin();
+        _lastOwner = null;
+        _lastGroup = null;
         var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity, 1, roots[i]);
+        // Groups left empty (their room hidden, their scene gone) give their meshes back.
+        for (int i = _groups.Count - 1; i >= 0; i--)
+        {
+            var group = _groups[i];
+            if (group.Items.Count > 0) continue;
+            group.Dispose();
+            _byOwner.Remove(group.Owner);
+            _groups.RemoveAt(i);
+        }
     }
 
-    void Walk(SceneObject obj, in Matrix4x4 parent)
+    void Walk(SceneObject obj, in Matrix4x4 parent, int depth, SceneObject owner)
     {
         if (!obj.ActiveInHierarchy) return;
+        if (depth <= GroupDepth) owner = obj;
         var t = obj.Transform;
         var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
                     * Matrix4x4.CreateTranslation(t.LocalPosition) * parent;
@@ -48,9 +63,7 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
             switch (components[i])
             {
                 case ShapeRenderer { Enabled: true } r when r.IsStatic:
-                    _statics.Add((r, world));
-                    _signature.Add(RuntimeHelpers.GetHashCode(r));
-                    _signature.Add(r.Color);
+                    GroupOf(owner).Add(r, world);
                     break;
                 case ShapeRenderer { Enabled: true } r:
                     Moving.Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color);
@@ -64,19 +77,28 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
                     break;
             }
         }
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, world);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, world, depth + 1, owner);
     }
 
-    /// <summary>The listed statics merged into one new batch, ready to upload.</summary>
-    public VertexBatch MergeStatics()
+    StaticGroup GroupOf(SceneObject owner)
     {
-        int vertices = 0;
-        foreach (var (r, _) in _statics) vertices += shapes[(int)r.Shape].VertexCount;
-        var merged = new VertexBatch(vertices, dynamic: false);
-        foreach (var (r, world) in _statics)
-            merged.Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color);
-        return merged;
+        if (ReferenceEquals(owner, _lastOwner)) return _lastGroup!;
+        if (!_byOwner.TryGetValue(owner, out var group))
+        {
+            group = new StaticGroup(owner);
+            _byOwner.Add(owner, group);
+            _groups.Add(group);
+        }
+        _lastOwner = owner;
+        _lastGroup = group;
+        return group;
     }
 
-    public void Dispose() => Moving.Dispose();
+    public void Dispose()
+    {
+        foreach (var group in _groups) group.Dispose();
+        _groups.Clear();
+        _byOwner.Clear();
+        Moving.Dispose();
+    }
 }

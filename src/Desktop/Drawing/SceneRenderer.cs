@@ -9,8 +9,8 @@ namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// Draws the 3D scene from the main camera: the sky, every active and enabled shape and figure, lit by the
-/// scene's light, then the particles. Static shapes are merged into one mesh when the set of them changes;
-/// everything else goes into one batch rebuilt each frame. Nothing here allocates in a steady frame.
+/// scene's light, then the particles. Static shapes are merged into one mesh per group (a room) when that group
+/// changes, and groups out of view are skipped; everything else goes into one batch rebuilt each frame. Nothing here allocates in a steady frame.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,15 +19,20 @@ internal sealed class SceneRenderer : IDisposable
     readonly ParticleRenderer _particles = new();
     // The look of a scene that sets no lighting of its own.
     readonly SceneLighting _defaults = new();
-    VertexBatch? _merged;
-    (int Count, int Hash) _mergedSignature = (-1, 0);
+    readonly List<(float Distance, StaticGroup Group)> _visible = new();
 
-    /// <summary>How many times the static geometry was merged; for tests and the overlay.</summary>
+    /// <summary>How many times a static group was merged; for tests and the overlay.</summary>
     public int StaticRebuilds { get; private set; }
 
     public int MovingVertices => _gather.Moving.VertexCount;
 
-    public int StaticVertices => _merged?.VertexCount ?? 0;
+    /// <summary>Static vertices in every group, seen or not.</summary>
+    public int StaticVertices { get; private set; }
+
+    /// <summary>Static groups in the scene, and how many of them the last frame drew.</summary>
+    public int StaticGroups => _gather.Groups.Count;
+
+    public int VisibleGroups => _visible.Count;
 
     public bool IsShaderValid => _shader.IsValid;
 
@@ -39,13 +44,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(World world)
     {
-        var lighting = FindLighting(world);
+        var lighting = world.FindFirstActive<SceneLighting>(static l => l.Enabled);
         Raylib.ClearBackground(RaylibSpace.Color((lighting ?? _defaults).SkyColor));
         var camera = Camera.FindMain(world);
         if (camera is null) return;
 
         _gather.Walk(world);
-        if (_gather.StaticSignature != _mergedSignature) MergeStatics();
+        MergeChangedGroups();
         _gather.Moving.Upload();
 
         var eye = camera.Transform.Position;
@@ -64,53 +69,70 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetEnvironment(RaylibSpace.Point(lightDirection), defaults.LightColor, defaults.SkyAmbient, defaults.GroundAmbient,
             defaults.FogColor, defaults.FogStart, defaults.FogEnd, RaylibSpace.Point(eye));
 
+        float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var viewProjection = Matrix4x4.CreateLookAt(view.Position, view.Target, view.Up)
+            * Matrix4x4.CreatePerspectiveFieldOfView(view.FovY * MathF.PI / 180f, aspect, near, MathF.Max(near + 0.01f, camera.FarPlane));
+        CollectVisible(Frustum.From(viewProjection), view.Position);
+
         Raylib.BeginMode3D(view);
         Rlgl.EnableBackfaceCulling();
-        _merged?.Draw(_shader.Material);
-        _gather.Moving.Draw(_shader.Material);
-        DrawCalls = (StaticVertices > 0 ? 1 : 0) + (MovingVertices > 0 ? 1 : 0);
-        Triangles = (StaticVertices + MovingVertices) / 3;
+        int calls = 0, triangles = 0;
+        // Near to far, so the nearer walls hide what is behind them before it is shaded.
+        foreach (var (_, group) in _visible)
+        {
+            group.Batch!.Draw(_shader.Material);
+            calls++;
+            triangles += group.Batch.VertexCount / 3;
+        }
+        if (MovingVertices > 0)
+        {
+            _gather.Moving.Draw(_shader.Material);
+            calls++;
+            triangles += MovingVertices / 3;
+        }
+        DrawCalls = calls;
+        Triangles = triangles;
         _particles.Draw(view, _gather.Particles);
         Raylib.EndMode3D();
     }
 
-    static SceneLighting? FindLighting(World world)
+    void MergeChangedGroups()
     {
-        var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++)
+        int vertices = 0;
+        foreach (var group in _gather.Groups)
         {
-            var found = FindLighting(roots[i]);
-            if (found is not null) return found;
+            if (group.NeedsMerge)
+            {
+                group.Merge(_gather.Shapes);
+                group.Batch!.Upload();
+                StaticRebuilds++;
+            }
+            vertices += group.Batch?.VertexCount ?? 0;
         }
-        return null;
+        StaticVertices = vertices;
     }
 
-    static SceneLighting? FindLighting(SceneObject obj)
+    void CollectVisible(in Frustum frustum, Vector3 eye)
     {
-        if (!obj.ActiveInHierarchy) return null;
-        var c = obj.GetComponent<SceneLighting>();
-        if (c is { Enabled: true }) return c;
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
+        _visible.Clear();
+        foreach (var group in _gather.Groups)
         {
-            var found = FindLighting(t.GetChild(i).SceneObject);
-            if (found is not null) return found;
+            if (group.Batch is not { VertexCount: > 0 } || !frustum.Intersects(group.Min, group.Max)) continue;
+            var nearest = Vector3.Clamp(eye, group.Min, group.Max);
+            _visible.Add((Vector3.DistanceSquared(nearest, eye), group));
         }
-        return null;
+        _visible.Sort(NearFirst.Instance);
     }
 
-    void MergeStatics()
+    sealed class NearFirst : IComparer<(float Distance, StaticGroup Group)>
     {
-        _merged?.Dispose();
-        _merged = _gather.MergeStatics();
-        _merged.Upload();
-        _mergedSignature = _gather.StaticSignature;
-        StaticRebuilds++;
+        public static readonly NearFirst Instance = new();
+
+        public int Compare((float Distance, StaticGroup Group) a, (float Distance, StaticGroup Group) b) => a.Distance.CompareTo(b.Distance);
     }
 
     public void Dispose()
     {
-        _merged?.Dispose();
         _gather.Dispose();
         _particles.Dispose();
         _shader.Dispose();

@@ -59,6 +59,16 @@ internal sealed class UiRenderer : IDisposable
                     break;
             }
         }
+        if (button is { IsFocused: true } || obj.GetComponent<Slider>() is { IsFocused: true }) DrawFocusRing(e.Rect, e.Scale);
+    }
+
+    /// <summary>The keyboard focus: a light outline just outside the element.</summary>
+    static void DrawFocusRing(ScreenRect r, float scale)
+    {
+        float pad = 4f * scale;
+        var ring = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2f * pad, r.Height + 2f * pad);
+        float roundness = MathF.Min(1f, 24f * scale / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 8, MathF.Max(2f, 3f * scale), new Raylib_cs.Color(255, 214, 90, 255));
     }
 
     static Raylib_cs.Color Tinted(Color c, Color tint) =>

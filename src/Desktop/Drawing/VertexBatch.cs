@@ -38,6 +38,22 @@ internal sealed unsafe class VertexBatch : IDisposable
         return (new Vector3(p[0], p[1], p[2]), new Vector3(n[0], n[1], n[2]));
     }
 
+    /// <summary>The smallest box around the vertices, in Raylib's space; a point at the origin when empty.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds()
+    {
+        if (_count == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        float* p = _mesh.Vertices;
+        for (int i = 0; i < _count; i++, p += 3)
+        {
+            var v = new Vector3(p[0], p[1], p[2]);
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return (min, max);
+    }
+
     /// <summary>
     /// Adds a unit shape scaled by <paramref name="size"/> and placed by <paramref name="placement"/>
     /// (rotation, position and any scale of its object, in our world).

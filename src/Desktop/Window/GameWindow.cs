@@ -1,6 +1,7 @@
 using PrankHouse.Desktop.Debug;
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Desktop.Drawing;
+using PrankHouse.Game.Automation;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 using Raylib_cs;
@@ -18,6 +19,7 @@ internal sealed class GameWindow : IDisposable
 
     readonly WindowInput _input = new();
     readonly UIPointer _pointer = new();
+    readonly UINavigator _navigator = new();
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
 
@@ -63,6 +65,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Draws <paramref name="world"/> in the open native window.</summary>
     public static GameWindow Attach(World world) => new(world);
 
+    /// <summary>The trace and input script the frames run with, if any; a script stands in for the devices.</summary>
+    public ScriptedRun? Run { get; set; }
+
+    /// <summary>Why the input script stopped the run; null while it goes on.</summary>
+    public string? ScriptError { get; private set; }
+
     /// <summary>One frame; saves it as PNG to <paramref name="screenshotPath"/> when one is given.</summary>
     public void Frame(string? screenshotPath = null)
     {
@@ -70,11 +78,24 @@ internal sealed class GameWindow : IDisposable
         if (!(dt > 0f)) dt = 1f / 60f;
         dt = MathF.Min(dt, MaxFrameSeconds);
 
-        _input.Feed(World.Input);
+        // A scripted run takes fixed frames and no device input, so it plays as it does headless.
+        bool scripted = Run?.Runner is not null;
+        if (scripted)
+        {
+            dt = ScriptedRun.FrameSeconds;
+            World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        else _input.Feed(World.Input);
         if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
-        _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        if (Run is not null && !Run.TryBeginFrame(out string why))
+        {
+            ScriptError = why;
+            return;
+        }
+        if (!scripted) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        _navigator.Update(World);
         World.Step(dt);
-        _input.FollowCursor(World.Input);
+        if (!scripted) _input.FollowCursor(World.Input);
 
         Raylib.BeginDrawing();
         Renderer.Draw(World);
@@ -85,9 +106,19 @@ internal sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Why the last screenshot asked for was not saved; null when it was, or none was asked for.</summary>
+    public string? ScreenshotFailure { get; private set; }
+
     void SaveScreenshot(string path)
     {
+        // A bad path loses the picture, not the run (nor the dump that follows it); the runner reports it.
         string full = Path.GetFullPath(path);
+        ScreenshotFailure = null;
+        if (Directory.Exists(full))
+        {
+            ScreenshotFailure = $"screenshot not saved to {full}: it is a folder";
+            return;
+        }
         try
         {
             string? folder = Path.GetDirectoryName(full);
@@ -95,15 +126,14 @@ internal sealed class GameWindow : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // A bad path loses the picture, not the run (nor the dump that follows it).
-            World.Log.Error($"the screenshot could not be saved to '{full}': {ex.Message}");
+            ScreenshotFailure = $"screenshot not saved to {full}: {ex.Message}";
             return;
         }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (!saved) World.Log.Error($"the screenshot could not be saved to '{full}'");
+        if (!saved) ScreenshotFailure = $"screenshot not saved to {full}: the file could not be written";
     }
 
     public void Dispose()

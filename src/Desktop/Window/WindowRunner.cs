@@ -1,4 +1,7 @@
 using PrankHouse.Desktop.Devices;
+using PrankHouse.Game.Automation;
+using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Services;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
@@ -6,23 +9,49 @@ namespace PrankHouse.Desktop.Window;
 /// <summary>Runs the game in a native window.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, TextWriter error)
     {
         if (!GameWindow.TryOpenNative(1280, 720, out string reason))
         {
-            Console.Error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
+            error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
             return 2;
         }
         var audio = RaylibAudioBackend.Open(Console.WriteLine);
-        var world = GameHost.CreateWorld(options, audio);
+        var trace = options.Trace ? new ChangeTrace(Console.WriteLine) : null;
+        World world;
+        try
+        {
+            world = GameHost.CreateWorld(options, audio, urlOpener: new DesktopUrlOpener(), changes: trace);
+        }
+        catch
+        {
+            audio.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
         var window = GameWindow.Attach(world);
+        window.Run = new ScriptedRun(world, options.Input, trace);
+        // A script with no frame limit plays to its end.
+        int? limit = options.Frames ?? (options.Input is null ? null : window.Run.ScriptEnd);
+        int code = 0;
         try
         {
             for (int frame = 1; ; frame++)
             {
-                bool last = options.Frames is int n && frame >= n || Raylib.WindowShouldClose();
+                bool last = limit is int n && frame >= n || Raylib.WindowShouldClose() || world.Application.QuitRequested;
                 window.Frame(last ? options.ScreenshotPath : null);
+                if (window.ScriptError is not null)
+                {
+                    error.WriteLine($"PrankHouse: {options.InputPath} {window.ScriptError}");
+                    code = 1;
+                    break;
+                }
                 if (last) break;
+            }
+            if (window.ScreenshotFailure is string why)
+            {
+                error.WriteLine($"PrankHouse: {why}");
+                code = 1;
             }
         }
         finally
@@ -32,6 +61,6 @@ public static class WindowRunner
             audio.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return GameHost.SavePreferencesAtExit(world, error) ? code : 1;
     }
 }

@@ -1,20 +1,297 @@
+using PrankHouse.Game.Flow;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Services;
 
 namespace PrankHouse.Game.Ads;
 
-/// <summary>The single ad manager that every scene reaches through <see cref="Instance"/>.</summary>
+/// <summary>
+/// The single ad manager that every scene reaches through <see cref="Instance"/>. Scenes ask for a numbered
+/// sequence; the manager shows that sequence's next network, falling back once on its failover network.
+/// </summary>
 public sealed class AdManager : SceneScript
 {
-    /// <summary>The surviving manager of the running world; null until one is created.</summary>
-    public static AdManager? Instance => World.Current?.GetInstance<AdManager>();
+    /// <summary>What a finished rewarded video pays into "GameCoins".</summary>
+    public const int RewardCoins = 500;
 
-    public void ShowSequence(int sequenceId) { }
+    /// <summary>The second network's rewarded placement.</summary>
+    public const string RewardedZone = "rewardedVideo";
 
-    public void ShowBanner() { }
+    public int currentSeqNum;
+    public AdSequence[] adSequences = [];
+    public bool admobBanner;
+    public BannerSize admobBannerSize = BannerSize.SmartBanner;
+    public AdPosition admobBannerPosition = AdPosition.Top;
+    public RewardedVideoAd? rewardBasedVideo;
+    public bool initialized;
+    public string aSAdmobAppID = "";
+    public string aSAdmobBannerID = "";
+    public string aSAdmobInterstitialID = "";
+    public string aSAdmobRewardedID = "";
+    public string NativeBannerId = "";
+    public string aSOvixAdsID = "";
+    public string admobBannerID = "";
+    public string admobInterstitialID = "";
+    public string ovixAdsID = "";
+    public bool initAdmobBanner;
+    public bool initAdmobInterstitial;
+    public BannerView? NativeBanner;
+    public AdMob? adMob;
 
-    public void HideBanner() { }
+    // A copy brought in by a later scene: it removes itself and must do nothing else meanwhile.
+    bool _duplicate;
 
-    public void RequestBanner() { }
+    /// <summary>The surviving manager of the running world, found in the scene if none is registered yet.</summary>
+    public static AdManager? Instance
+    {
+        get
+        {
+            var world = World.Current;
+            if (world is null) return null;
+            var manager = world.GetInstance<AdManager>();
+            if (manager is null || manager.IsDestroyed)
+            {
+                manager = world.FindObjectsOfType<AdManager>().FirstOrDefault(static m => !m._duplicate);
+                world.SetInstance(manager);
+                if (manager is not null) manager.SceneObject.SurvivesSceneLoads = true;
+            }
+            manager?.initialize();
+            return manager;
+        }
+    }
 
-    public void HideNativeBanner() { }
+    AdMobSdk Sdk => World.Ads.AdMob;
+
+    OvixAdsSdk Ovix => World.Ads.Ovix;
+
+    // Made with the manager; lazily, as a manager found before its creation handler may already be asked.
+    AdMob Wrapper => adMob ??= new AdMob(Sdk, World.Log);
+
+    protected override void OnCreate()
+    {
+        var registered = World.GetInstance<AdManager>();
+        if (registered is null || registered.IsDestroyed)
+        {
+            World.SetInstance(this);
+            initialize();
+            SceneObject.SurvivesSceneLoads = true;
+        }
+        else if (registered != this)
+        {
+            _duplicate = true;
+            World.Destroy(SceneObject);
+        }
+    }
+
+    protected override void OnSceneStart()
+    {
+        if (_duplicate) return;
+        World.SetInstance(this);
+        initialize();
+        SceneObject.SurvivesSceneLoads = true;
+        Sdk.Initialize(static () => { });
+        rewardBasedVideo = Sdk.RewardedVideo;
+        RequestRewardBasedVideo();
+        rewardBasedVideo.Rewarded += HandleRewardBasedVideoRewarded;
+        rewardBasedVideo.Closed += HandleRewardBasedVideoClosed;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (World.GetInstance<AdManager>() == this) World.SetInstance<AdManager>(null);
+    }
+
+    // ---- Set-up ----
+
+    public void initialize()
+    {
+        World.Log.Write("initialize called...");
+        if (initialized) return;
+        admobBannerID = aSAdmobBannerID;
+        admobInterstitialID = aSAdmobInterstitialID;
+        ovixAdsID = aSOvixAdsID;
+        if (admobBanner) initializeAdmobBanner();
+        initialized = true;
+    }
+
+    public void initializeAdmobBanner()
+    {
+        if (initAdmobBanner) return;
+        if (SdkSize(admobBannerSize) is AdSize size) Wrapper.RequestBanner(admobBannerID, size, admobBannerPosition);
+        initAdmobBanner = true;
+    }
+
+    public void initializeAdmobInterstitial()
+    {
+        if (initAdmobInterstitial) return;
+        Wrapper.RequestInterstitial(admobInterstitialID);
+        initAdmobInterstitial = true;
+    }
+
+    public void initializeOvixAds()
+    {
+        if (Ovix.IsSupported && !Ovix.IsInitialized) Ovix.Initialize(ovixAdsID);
+    }
+
+    public void RequestRewardBasedVideo() => Sdk.RewardedVideo.LoadAd(new AdRequestBuilder().Build(), aSAdmobRewardedID);
+
+    public void initAdNetwork(AdNetwork adNetwork)
+    {
+        switch (adNetwork)
+        {
+            case AdNetwork.ADMOBINTERSTITIAL:
+                initializeAdmobInterstitial();
+                break;
+            case AdNetwork.OVIXADS:
+            case AdNetwork.OVIXADSREWARDEDVIDEO:
+                initializeOvixAds();
+                break;
+            case AdNetwork.ADMOBREWARDEDVIDEO:
+                RequestRewardBasedVideo();
+                break;
+        }
+    }
+
+    // ---- Sequences ----
+
+    public void ShowSequence(int sequenceId)
+    {
+        var sequences = adSequences ?? [];
+        if (sequenceId > sequences.Length - 1) return;
+        // A negative id or an empty list has no network to show: say so rather than index outside the list.
+        if (sequenceId < 0)
+        {
+            World.Log.Error($"ShowSequence({sequenceId}): there is no ad sequence {sequenceId}");
+            return;
+        }
+        var s = sequences[sequenceId];
+        if (s is null || s.adSequence is null || s.adSequence.Length == 0)
+        {
+            World.Log.Error($"ShowSequence({sequenceId}): ad sequence {sequenceId} has no networks");
+            return;
+        }
+        currentSeqNum = sequenceId;
+        var network = s.adSequence[s.Count % s.adSequence.Length];
+        if (s.skipFirst && s.IsFirst()) return;
+        s.Count = (s.Count + 1) % s.adSequence.Length;
+        World.Log.Write(s.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        World.Log.Write(network.ToString());
+        if (showAdNetwork(network)) return;
+        if (s.failOver != network) showAdNetwork(s.failOver);
+    }
+
+    public bool showAdNetwork(AdNetwork currNetwork) => currNetwork switch
+    {
+        AdNetwork.ADMOBINTERSTITIAL => ShowAdmobInterstitial(),
+        AdNetwork.OVIXADS => ShowOvixAds(),
+        AdNetwork.ADMOBREWARDEDVIDEO => ShowAdmobRewardedVideo(),
+        AdNetwork.OVIXADSREWARDEDVIDEO => ShowOvixRewardedVideo(RewardedZone),
+        // No handler: counts as shown, so no failover follows.
+        _ => true,
+    };
+
+    public void ShowFailover(AdNetwork current, AdNetwork failOver)
+    {
+        if (failOver != current) showAdNetwork(failOver);
+    }
+
+    public void ShowDefaultFailover(AdNetwork current)
+    {
+        if (currentSeqNum < 0 || currentSeqNum >= (adSequences?.Length ?? 0)) return;
+        var failOver = adSequences![currentSeqNum]?.failOver ?? AdNetwork.EMPTY;
+        if (failOver != current) showAdNetwork(failOver);
+    }
+
+    // ---- One network each ----
+
+    public bool ShowAdmobInterstitial()
+    {
+        initializeAdmobInterstitial();
+        return Wrapper.ShowInterstitial();
+    }
+
+    public bool ShowOvixAds()
+    {
+        initializeOvixAds();
+        if (!Ovix.IsSupported || !Ovix.IsReady()) return false;
+        Ovix.Show();
+        return true;
+    }
+
+    public bool ShowAdmobRewardedVideo()
+    {
+        var video = rewardBasedVideo ?? Sdk.RewardedVideo;
+        if (video.IsLoaded())
+        {
+            video.Show();
+            return true;
+        }
+        RequestRewardBasedVideo();
+        return false;
+    }
+
+    public bool ShowOvixRewardedVideo(string zone)
+    {
+        string? placement = string.IsNullOrEmpty(zone) ? null : zone;
+        var options = new OvixShowOptions { ResultCallback = AdCallbackhandler };
+        if (!Ovix.IsReady(placement)) return false;
+        Ovix.Show(placement, options);
+        return true;
+    }
+
+    // ---- Rewards ----
+
+    public void AdCallbackhandler(OvixShowResult result)
+    {
+        switch (result)
+        {
+            case OvixShowResult.Failed:
+                World.Log.Write("I swear this has never happened to me before");
+                break;
+            case OvixShowResult.Skipped:
+                World.Log.Write("Ad skipped. Son, I am dissapointed in you");
+                break;
+            case OvixShowResult.Finished:
+                RewardedAdReward();
+                World.Log.Write("Ad Finished. Rewarding player...");
+                break;
+        }
+    }
+
+    public void HandleRewardBasedVideoRewarded(object? sender, RewardEventArgs args) => RewardedAdReward();
+
+    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args) => RequestRewardBasedVideo();
+
+    public void RewardedAdReward() =>
+        World.Preferences.SetInt(PrefKeys.GameCoins, World.Preferences.GetInt(PrefKeys.GameCoins) + RewardCoins);
+
+    // ---- Banners ----
+
+    public void ShowBanner()
+    {
+        if (!admobBanner) return;
+        if (Wrapper.bannerView is null) return;
+        initializeAdmobBanner();
+        Wrapper.bannerView.Show();
+    }
+
+    public void HideBanner() => Wrapper.bannerView?.Hide();
+
+    public void RequestBanner()
+    {
+        NativeBanner?.Destroy();
+        NativeBanner = Sdk.CreateBanner(NativeBannerId, AdSize.Banner, AdPosition.Top);
+        NativeBanner.Load(new AdRequestBuilder().Build());
+    }
+
+    public void HideNativeBanner() => NativeBanner?.Hide();
+
+    static AdSize? SdkSize(BannerSize size) => size switch
+    {
+        BannerSize.Banner => AdSize.Banner,
+        BannerSize.MediumRectangle => AdSize.MediumRectangle,
+        BannerSize.IABBanner => AdSize.IABBanner,
+        BannerSize.Leaderboard => AdSize.Leaderboard,
+        BannerSize.SmartBanner => AdSize.SmartBanner,
+        _ => null,
+    };
 }

@@ -46,15 +46,15 @@ public static class Progress
 
     /// <summary>Episode 1 is always open; episode 2 from frontier 5; episode 3 from frontier 10.</summary>
     public static bool IsEpisodeUnlocked(int episode, int frontier) =>
-        episode is >= 1 and <= EpisodeCount && frontier >= LevelsPerEpisode * (episode - 1);
+        episode == 1 || (episode is > 1 and <= EpisodeCount && frontier >= LevelsPerEpisode * (episode - 1));
 
     /// <summary>
     /// Where the frontier sits in an episode view: positions below are unlocked, this one is unlocked and marked
-    /// as next, those above stay locked. A frontier above the last level counts as the last level.
+    /// as next, those above stay locked. A frontier above the last level counts as the last level, one below 0 as 0.
     /// </summary>
     public static int FrontierPositionInEpisode(int episode, int frontier)
     {
-        int f = Math.Min(frontier, LastLevel);
+        int f = Math.Clamp(frontier, 0, LastLevel);
         return Math.Min(f - LevelsPerEpisode * (episode - 1), LevelsPerEpisode - 1);
     }
 

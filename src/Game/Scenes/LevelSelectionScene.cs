@@ -1,15 +1,156 @@
+using System.Numerics;
+using PrankHouse.Game.Flow;
+using PrankHouse.Game.Frontend;
+using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
+using static PrankHouse.Game.Scenes.MenuUi;
 
 namespace PrankHouse.Game.Scenes;
 
-/// <summary>The level selection scene; for now only its canvas and title.</summary>
+/// <summary>
+/// Level selection: the three episode cards, one view of five level buttons per episode, and the loading
+/// screen. Level buttons keep their three faces as children: the next-level marker, the open face (the only
+/// one that can be clicked) and the lock, which the scene starts shown.
+/// </summary>
 public static class LevelSelectionScene
 {
+    static readonly string[] EpisodeNames = ["The First Pranks", "Bigger Trouble", "The Grand Finale"];
+    static readonly Color[] EpisodeColors = [new(236, 120, 40), new(200, 60, 120), new(70, 110, 210)];
+
     public static void Build(World world)
     {
-        var canvas = world.CreateObject("LevelSelection");
-        canvas.AddComponent<Canvas>();
-        world.CreateObject("Title", canvas).AddComponent<Text>().Value = "Select Level";
+        SoundManagerObject.Add(world);
+        AdManagerObject.Add(world);
+        Stage(world, new Vector3(0f, 1.6f, -6f), new Vector3(0f, 1.4f, 0f), new Color(70, 56, 120));
+        var kid = world.CreateObject("KId");
+        kid.Transform.Position = new Vector3(3.3f, 0f, 1.5f);
+        kid.Transform.Rotation = Euler.ToQuaternion(0f, 215f, 0f);
+        kid.AddComponent(new FigureRenderer { ShirtColor = new Color(70, 110, 170), TrousersColor = new Color(55, 70, 110), Height = 1.7f });
+
+        var script = world.CreateObject("LevelSelection").AddComponent<LevelSelectionScript>();
+        var screen = Canvas(world, "Canvas", 0);
+        var glows = Element(world, screen, "Glows", UIAnchor.Stretch, 0, 0, 0, 0);
+        script.LevelGlows =
+        [
+            Glow(world, glows, "GlowWarmLeft", UIAnchor.Left, new Color(255, 150, 60, 70)),
+            Glow(world, glows, "GlowCoolLeft", UIAnchor.Left, new Color(90, 160, 255, 70)),
+            Glow(world, glows, "GlowWarmRight", UIAnchor.Right, new Color(255, 120, 80, 70)),
+            Glow(world, glows, "GlowCoolRight", UIAnchor.Right, new Color(140, 110, 255, 70)),
+        ];
+        var back = Button(world, screen, "Back", "Back", UIAnchor.TopLeft, 24, 22, 150, 58, Grey, script, nameof(LevelSelectionScript.BacktoMenu), 26);
+        back.IsCancel = true;
+        script.InGameCurreny = CoinPill(world, screen, UIAnchor.TopRight, -24, 22);
+
+        var overview = Element(world, screen, "Episodes", UIAnchor.Stretch, 0, 0, 0, 0);
+        Label(world, overview, "Heading", "Choose an episode", UIAnchor.Top, 0, 24, 700, 60, 48, color: Gold);
+        var locks = new List<SceneObject>();
+        string[] open = [nameof(LevelSelectionScript.Episode1), nameof(LevelSelectionScript.Episode2), nameof(LevelSelectionScript.Episode3)];
+        for (int e = 0; e < 3; e++)
+        {
+            var card = EpisodeCard(world, overview, e, script, open[e], locks);
+            if (e == 0) card.GetComponent<Button>()!.Enabled = true;
+        }
+        script.ChapterLockImages = locks.ToArray();
+
+        var views = new SceneObject[4];
+        views[0] = overview;
+        for (int e = 1; e <= 3; e++) views[e] = EpisodeView(world, screen, e, script);
+        script.Episode1view = views;
+
+        var links = Element(world, screen, "Links", UIAnchor.Bottom, 0, -22, 760, 50);
+        script.NextButton = Button(world, links, "NextButton", "Store", UIAnchor.Left, 0, 0, 180, 50, Teal, script, nameof(LevelSelectionScript.Store), 22).SceneObject;
+        Button(world, links, "RateUs", "Rate Us", UIAnchor.Left, 194, 0, 180, 50, new Color(60, 50, 100), script, nameof(LevelSelectionScript.RateUs), 22);
+        Button(world, links, "MoreGames", "More Games", UIAnchor.Left, 388, 0, 180, 50, new Color(60, 50, 100), script, nameof(LevelSelectionScript.MoreGames), 22);
+        Button(world, links, "Privacy", "Privacy", UIAnchor.Left, 582, 0, 178, 50, new Color(60, 50, 100), script, nameof(LevelSelectionScript.ShowPrivacypolicy), 22);
+
+        var loading = Canvas(world, "Loading", 40);
+        Box(world, loading, "Veil", UIAnchor.Stretch, 0, 0, 0, 0, new Color(18, 14, 36), radius: 0);
+        Label(world, loading, "Title", "PRANK HOUSE", UIAnchor.Center, 0, -150, 900, 110, 88, color: Gold);
+        script.LoadingText = Label(world, loading, "LoadingText", "Loading", UIAnchor.Center, 0, 10, 600, 60, 40).SceneObject;
+        script.LoadingText.SetActive(false);
+        Label(world, loading, "Tip", "Tip: the teacher hears footsteps. Walk slowly near the door.", UIAnchor.Bottom, 0, -150, 1000, 40, 26);
+        var track = Box(world, loading, "BarTrack", UIAnchor.Center, 0, 80, 640, 30, new Color(40, 32, 70), radius: 15f, border: CardEdge);
+        script.bar = Element(world, track, "Bar", UIAnchor.Stretch, 0, 0, -8, -8).AddComponent(new Image { Color = Orange, Fill = ImageFill.Horizontal, FillAmount = 0f });
+        loading.SetActive(false);
+        script.Loading = loading;
+        script.KId = kid;
+    }
+
+    static SceneObject Glow(World world, SceneObject parent, string name, UIAnchor anchor, Color color)
+    {
+        var glow = Box(world, parent, name, anchor, 0, 40, 520, 560, color, radius: 260f, blocks: false);
+        glow.SetActive(false);
+        return glow;
+    }
+
+    /// <summary>An episode card; the later two start locked, with their lock entries (card, ribbon, pips, and for the last the crown's stars).</summary>
+    static SceneObject EpisodeCard(World world, SceneObject parent, int e, LevelSelectionScript script, string operation, List<SceneObject> locks)
+    {
+        float x = (e - 1) * 390f;
+        var color = EpisodeColors[e];
+        var card = Lockable(world, parent, $"Episode{e + 1}", UIAnchor.Center, x, 20, 350, 400, color, e > 0);
+        card.GetComponent<Button>()!.Bind(script, operation);
+        var face = card.Transform.GetChild(0).SceneObject;
+        Label(world, face, "Number", $"Episode {e + 1}", UIAnchor.Top, 0, 30, 320, 50, 40);
+        Label(world, face, "Name", EpisodeNames[e], UIAnchor.Top, 0, 86, 320, 40, 28, color: Gold);
+        Box(world, face, "Picture", UIAnchor.Center, 0, 20, 260, 150, Darker(color), radius: 16f, blocks: false);
+        Label(world, face, "Levels", $"Levels {e * 5 + 1} to {e * 5 + 5}", UIAnchor.Bottom, 0, -28, 320, 40, 26);
+        if (e == 0) return card;
+        locks.Add(card);
+        locks.Add(Lockable(world, parent, $"Ribbon{e + 1}", UIAnchor.Center, x, -212, 220, 40, Gold, true));
+        locks.Add(Lockable(world, parent, $"Pips{e + 1}", UIAnchor.Center, x, 248, 220, 30, Teal, true));
+        if (e == 2)
+            for (int s = 0; s < 3; s++)
+                locks.Add(Lockable(world, parent, $"Crown{s + 1}", UIAnchor.Center, x - 120 + s * 120, -262, 44, 44, Gold, true));
+        return card;
+    }
+
+    /// <summary>An element with a button (disabled while locked), its face as child 0 and its lock overlay as child 1.</summary>
+    static SceneObject Lockable(World world, SceneObject parent, string name, UIAnchor anchor, float x, float y, float w, float h, Color color, bool locked)
+    {
+        var obj = Element(world, parent, name, anchor, x, y, w, h);
+        obj.AddComponent(new Button { Enabled = !locked });
+        Box(world, obj, "Face", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: MathF.Min(26f, h / 2f), border: Lighter(color));
+        var overlay = Box(world, obj, "Lock", UIAnchor.Stretch, 0, 0, 0, 0, new Color(20, 18, 30, 215), radius: MathF.Min(26f, h / 2f), border: Grey);
+        if (h >= 100) Padlock(world, overlay, 0);
+        overlay.SetActive(locked);
+        return obj;
+    }
+
+    static void Padlock(World world, SceneObject parent, float y)
+    {
+        var shackle = Box(world, parent, "Shackle", UIAnchor.Center, 0, y - 30, 54, 60, Color.Clear, radius: 26f, border: new Color(220, 220, 230), blocks: false);
+        shackle.GetComponent<Panel>()!.BorderWidth = 9f;
+        Box(world, parent, "Body", UIAnchor.Center, 0, y + 14, 84, 64, new Color(220, 220, 230), radius: 10f, blocks: false);
+        Box(world, parent, "Keyhole", UIAnchor.Center, 0, y + 12, 12, 24, new Color(60, 60, 70), radius: 6f, blocks: false);
+    }
+
+    static SceneObject EpisodeView(World world, SceneObject parent, int episode, LevelSelectionScript script)
+    {
+        var view = Element(world, parent, $"Episode{episode}View", UIAnchor.Stretch, 0, 0, 0, 0);
+        Label(world, view, "Heading", $"Episode {episode}: {EpisodeNames[episode - 1]}", UIAnchor.Top, 0, 24, 900, 60, 46, color: Gold);
+        Label(world, view, "Hint", "Finish a level to open the next one", UIAnchor.Top, 0, 88, 900, 36, 24);
+        var close = Button(world, view, "Close", "Episodes", UIAnchor.Bottom, 0, -96, 260, 58, Grey, script, nameof(LevelSelectionScript.Episode1Close), 26);
+        close.IsCancel = true;
+        var color = EpisodeColors[episode - 1];
+        for (int p = 0; p < Progress.LevelsPerEpisode; p++)
+        {
+            int level = Progress.LevelsPerEpisode * (episode - 1) + p;
+            var button = Element(world, view, "Mission" + p, UIAnchor.Center, (p - 2) * 210f, 10, 180, 220);
+            var next = Box(world, button, "Next", UIAnchor.Stretch, 16, 16, 0, 0, new Color(255, 214, 90, 110), radius: 30f, border: Gold, blocks: false);
+            Label(world, next, "Tag", "NEXT", UIAnchor.Top, 0, -38, 140, 30, 24, color: Gold);
+            next.SetActive(false);
+            var face = Box(world, button, "Open", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: 24f, border: Lighter(color));
+            face.AddComponent<Button>().Bind(script, nameof(LevelSelectionScript.SelectedLevel), level);
+            Label(world, face, "Number", (level + 1).ToString(), UIAnchor.Center, 0, -14, 160, 100, 84);
+            Label(world, face, "Caption", "Level", UIAnchor.Bottom, 0, -18, 160, 36, 26);
+            face.SetActive(false);
+            var lockFace = Box(world, button, "Locked", UIAnchor.Stretch, 0, 0, 0, 0, new Color(52, 48, 70), radius: 24f, border: Grey);
+            Label(world, lockFace, "Number", (level + 1).ToString(), UIAnchor.Bottom, 0, -16, 160, 40, 30, color: new Color(150, 146, 170));
+            Padlock(world, lockFace, -14);
+        }
+        view.SetActive(false);
+        return view;
     }
 }

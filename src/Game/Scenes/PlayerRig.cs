@@ -75,6 +75,7 @@ public sealed class PlayerRig
         var camera = cam.AddComponent(new CameraControl
         {
             playerObj = player,
+            weaponObj = weaponsObj,
             offset = new Vector2(0.4f, 1.45f),
             clipMask = KitLayers.AllButPlayer,
         });

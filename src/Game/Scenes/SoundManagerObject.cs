@@ -22,6 +22,7 @@ public static class SoundManagerObject
         {
             Clip = world.Audio.Clip("music"),
             Loop = true,
+            IsMusic = true,
             PlayOnActivate = true,
         });
         obj.AddComponent(new SoundManager { BgSound = music, ButtonClickedSound = world.Audio.Clip("click") });

@@ -19,8 +19,13 @@ public sealed class StartingPlace : SceneScript
     /// <summary>Adds the mover for a named house place: the player stands at its approach, facing it.</summary>
     public static void Add(World world, HousePlace place)
     {
+        world.CreateObject("StartingPlace").AddComponent(new StartingPlace { Position = place.Approach, Yaw = YawFacing(place) });
+    }
+
+    /// <summary>The yaw, in degrees, of a player standing at the place's approach and facing the place.</summary>
+    public static float YawFacing(HousePlace place)
+    {
         var facing = place.Position - place.Approach;
-        float yaw = facing.X * facing.X + facing.Z * facing.Z < 1e-4f ? 0f : MathF.Atan2(facing.X, facing.Z) * MathUtil.Rad2Deg;
-        world.CreateObject("StartingPlace").AddComponent(new StartingPlace { Position = place.Approach, Yaw = yaw });
+        return facing.X * facing.X + facing.Z * facing.Z < 1e-4f ? 0f : MathF.Atan2(facing.X, facing.Z) * MathUtil.Rad2Deg;
     }
 }

@@ -42,6 +42,7 @@ public sealed class Animator : Component
     {
         _state = state;
         _enteredAt = SceneObject is null ? 0 : World.Time.TimeExact;
+        if (SceneObject is not null) World.ChangesNow?.AnimatorStatePlayed(this, state);
     }
 
     /// <summary>When <paramref name="trigger"/> is set in state <paramref name="from"/> ("*": any), plays <paramref name="to"/>.</summary>
@@ -50,6 +51,7 @@ public sealed class Animator : Component
     /// <summary>Sets a trigger: a transition that waits for it fires now, otherwise it stays set until reset.</summary>
     public void SetTrigger(string trigger)
     {
+        if (SceneObject is not null) World.ChangesNow?.AnimatorTriggerSet(this, trigger);
         foreach (var (from, t, to) in _transitions)
         {
             if (t != trigger || from != AnyState && from != _state) continue;

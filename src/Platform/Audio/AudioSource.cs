@@ -28,6 +28,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Mixed with the music rather than the effects.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>0 plays flat; 1 is attenuated by distance and panned.</summary>
     public float SpatialBlend { get; set; }
 
@@ -58,6 +61,7 @@ public sealed class AudioSource : Component
         _playing = true;
         _startedAt = World.Time.UnscaledTime;
         World.Audio.Backend.Play(this);
+        if (Clip is not null) World.ChangesNow?.SoundStarted(this, Clip);
     }
 
     public void Stop()
@@ -72,6 +76,7 @@ public sealed class AudioSource : Component
     {
         ArgumentNullException.ThrowIfNull(clip);
         World.Audio.Backend.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
+        World.ChangesNow?.SoundStarted(this, clip);
     }
 
     // A source falls silent with its object, or when disabled, and, if asked, starts again when it comes back.

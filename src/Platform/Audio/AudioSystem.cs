@@ -9,6 +9,8 @@ public sealed class AudioSystem(IAudioBackend backend)
     readonly List<AudioListener> _listeners = new();
     readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     float _masterVolume = 1f;
+    float _musicVolume = 1f;
+    float _effectsVolume = 1f;
 
     public IAudioBackend Backend { get; } = backend;
 
@@ -18,6 +20,23 @@ public sealed class AudioSystem(IAudioBackend backend)
         get => _masterVolume;
         set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _masterVolume;
     }
+
+    /// <summary>The music's share of the mix, 0 to 1, on top of each music source's own volume.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _musicVolume;
+    }
+
+    /// <summary>Every other sound's share of the mix, 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _effectsVolume;
+    }
+
+    /// <summary>The share of the mix for a source: music or effects.</summary>
+    public float GroupVolume(AudioSource source) => source.IsMusic ? _musicVolume : _effectsVolume;
 
     public void AddClip(AudioClip clip) => _clips[clip.Name] = clip;
 

@@ -23,4 +23,14 @@ public static class Controls
     public const string Pause = "Pause";
     public const string Zoom = "Zoom";
     public const string Pointer = "Pointer";
+
+    // Menu navigation: Tab, Shift+Tab, the arrows, Enter and Esc.
+    public const string UINext = "UI Next";
+    public const string UIPrevious = "UI Previous";
+    public const string UIUp = "UI Up";
+    public const string UIDown = "UI Down";
+    public const string UILeft = "UI Left";
+    public const string UIRight = "UI Right";
+    public const string Submit = "Submit";
+    public const string Cancel = "Cancel";
 }

@@ -38,6 +38,15 @@ public sealed class InputState
 
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>The last pointer press landed on an interactable UI element, which took it (set by the UI pointer).</summary>
+    public bool PressTakenByUI { get; set; }
+
+    /// <summary>Code of a key pressed since the last frame (see <see cref="KeyNames"/>), 0 for none; set by the host.</summary>
+    public int KeyPressed { get; set; }
+
+    /// <summary>Set by a script that reads keys itself this frame (a key being bound): menu navigation leaves them alone once.</summary>
+    public bool NavigationHeld { get; set; }
+
     // ---- Fed by the host ----
 
     public void SetButton(string control, bool down)

@@ -12,7 +12,7 @@ public sealed class InputControl : SceneScript
     // A click that locks the cursor is not also a swing.
     bool _fireSwallowed;
 
-    /// <summary>Lock the cursor in play; the pause control frees it and a click locks it again.</summary>
+    /// <summary>Lock the cursor in play; the pause control frees it and a click off the UI locks it again.</summary>
     public bool ManageCursor { get; set; }
 
     bool Live => Enabled && (!ManageCursor || World.Input.CursorLocked);
@@ -65,7 +65,8 @@ public sealed class InputControl : SceneScript
         if (_fireSwallowed && !In.GetButton(Controls.Fire)) _fireSwallowed = false;
         if (!ManageCursor) return;
         if (In.CursorLocked && In.GetButtonDown(Controls.Pause)) SetCursorLocked(false);
-        else if (!In.CursorLocked && !In.GetButtonDown(Controls.Pause) && In.GetButtonDown(Controls.Fire))
+        // A press on a slider or button of the free cursor is the UI's; only one elsewhere takes the mouse back.
+        else if (!In.CursorLocked && !In.GetButtonDown(Controls.Pause) && In.GetButtonDown(Controls.Fire) && !In.PressTakenByUI)
         {
             SetCursorLocked(true);
             _fireSwallowed = true;

@@ -172,6 +172,7 @@ public sealed class PlayerWalker : SceneScript
             FallingDistance = _fallTop - y;
         }
 
+        // Slower than 0.1 m/s (pushing against a wall) is not walking: no bob, no footsteps.
         Moving = (mx != 0f || my != 0f) && _velocity.LengthSquared() > 0.01f;
         UpdateLean(dt);
     }
@@ -237,6 +238,7 @@ public sealed class PlayerWalker : SceneScript
         if (Motor is null) return true;
         float current = Motor.Height;
         if (height <= current) return true;
+        // A slightly thinner probe, so the walls the capsule already touches do not count as headroom lost.
         float r = Motor.Radius * 0.9f;
         var from = Transform.Position + Vector3.UnitY * (current - Motor.Radius);
         return !World.Physics.SphereCast(from, r, Vector3.UnitY, out _, height - current, KitLayers.AllButPlayer, false);
@@ -266,6 +268,7 @@ public sealed class PlayerWalker : SceneScript
             // Walls stop the lean short, so the eye never goes through them.
             var eye = Transform.Position + Vector3.UnitY * EyeHeight;
             var side = Transform.Right * MathF.Sign(offset);
+            // A head-sized probe (15 cm), and the eye stopped 5 cm short of what it hits.
             if (World.Physics.SphereCast(eye, 0.15f, side, out var hit, MathF.Abs(offset), KitLayers.AllButPlayer, false))
                 offset = MathF.Sign(offset) * MathF.Max(0f, hit.Distance - 0.05f);
         }

@@ -224,6 +224,7 @@ public sealed class NavigationAgent : Component
         Turn(deltaTime);
 
         _remaining = PathLength(position);
+        // A tenth of a millimetre of slack: an agent stepped exactly onto its stopping distance counts as arrived.
         if (_remaining <= StoppingDistance + 1e-4f)
         {
             Halt();
@@ -233,6 +234,7 @@ public sealed class NavigationAgent : Component
     void Turn(float deltaTime)
     {
         var flat = new Vector3(_velocity.X, 0f, _velocity.Z);
+        // Slower than 0.1 mm/s has no heading worth turning to; it would spin on rounding.
         if (flat.LengthSquared() < 1e-8f || AngularSpeed <= 0f) return;
         var facing = MathUtil.LookRotation(flat);
         Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, facing, AngularSpeed * deltaTime);
@@ -242,6 +244,7 @@ public sealed class NavigationAgent : Component
     bool CatchUp()
     {
         Refresh();
+        // Within a millimetre of where the agent put itself: rounding, not a move by someone else.
         if (!_active || Vector3.DistanceSquared(Transform.Position, _placed) <= 1e-6f) return false;
         Attach();
         if (!_onMesh) ClearPath();

@@ -168,6 +168,7 @@ internal static class NavigationBaker
     static List<RawSpan> Rasterize(IReadOnlyList<StaticVolume> volumes, NavigationBakeSettings settings, float cell,
         float originX, float originZ, int width, int depth)
     {
+        // Slack so a face at exactly the slope limit (a ramp built at 45° for a 45° limit) stays walkable despite rounding.
         float minNormalY = MathF.Cos(Math.Clamp(settings.MaxSlope, 0f, 90f) * MathUtil.Deg2Rad) - 1e-4f;
         float inset = MathF.Min(CornerInset, cell * 0.1f);
         var raw = new List<RawSpan>();
@@ -304,6 +305,7 @@ internal static class NavigationBaker
             distance[n] = d;
         }
         var keep = new bool[count];
+        // Slack so a cell exactly the agent radius from a wall is kept: distances are sums of cell steps and round.
         for (int n = 0; n < count; n++) keep[n] = distance[n] >= radius - 1e-4f;
         return keep;
     }

@@ -178,6 +178,7 @@ internal sealed class PathFinder
             float cross = abx * bcz - abz * bcx;
             float dot = abx * bcx + abz * bcz;
             float scale = MathF.Sqrt((abx * abx + abz * abz) * (bcx * bcx + bcz * bcz));
+            // Straight on within a ten-thousandth of a radian: the middle corner adds nothing to the path.
             if (dot > 0f && MathF.Abs(cross) <= 1e-4f * scale) continue;
             corners[kept++] = b;
         }
@@ -196,6 +197,7 @@ internal sealed class PathFinder
     static bool Same(Vector3 a, Vector3 b)
     {
         float dx = a.X - b.X, dz = a.Z - b.Z;
+        // Within a tenth of a millimetre, seen from above: the same corner.
         return dx * dx + dz * dz < 1e-8f;
     }
 

@@ -49,6 +49,7 @@ internal readonly struct StaticVolume
             return new StaticVolume(Kind.Box, s.Center, s.AxisX, s.AxisY, s.AxisZ, s.HalfExtents, 0f, 0f, walkable, collider.Bounds);
         var segment = s.SegmentB - s.SegmentA;
         float length = segment.Length();
+        // A capsule shorter than a micrometre is a sphere: its axis has no direction.
         if (length < 1e-6f)
             return new StaticVolume(Kind.Sphere, s.Center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, s.Radius, 0f, walkable, collider.Bounds);
         // A capsule is taken upright along its world extent (see VerticalSpan), and bounded so.
@@ -114,6 +115,7 @@ internal readonly struct StaticVolume
     {
         float s = Vector3.Dot(offset, axis);
         float rate = axis.Y;
+        // An axis this close to level: the vertical line never leaves the slab, and dividing by the rate would overflow.
         if (MathF.Abs(rate) < 1e-6f) return MathF.Abs(s) <= half;
         float t0 = (-half - s) / rate;
         float t1 = (half - s) / rate;

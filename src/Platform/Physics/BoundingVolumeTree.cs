@@ -244,6 +244,7 @@ internal sealed class BoundingVolumeTree
         for (int axis = 0; axis < 3; axis++)
         {
             float extent = hi[axis] - lo[axis];
+            // Boxes whose centres span under a micrometre on this axis cannot be split along it.
             if (extent < 1e-6f) continue;
             counts.Clear();
             for (int b = 0; b < Bins; b++) boxes[b] = new Aabb(new Vector3(float.MaxValue), new Vector3(float.MinValue));

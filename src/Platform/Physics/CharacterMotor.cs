@@ -15,6 +15,7 @@ public sealed class CharacterMotor : Collider
 {
     // Above this share of a ceiling's normal pointing down, a contact counts as above.
     const float CeilingNormal = -0.5f;
+    // Overlaps shallower than 10 µm are rounding of the last push, not contacts: resolving them would jitter.
     const float MinDepth = 1e-5f;
     const int MaxSubsteps = 512;
     const int ResolvePasses = 4;
@@ -136,6 +137,7 @@ public sealed class CharacterMotor : Collider
     CollisionFlags Slide(ref Vector3 pos, Vector3 displacement)
     {
         float length = displacement.Length();
+        // Substeps of half the radius cannot tunnel through a wall as thin as the radius; a centimetre floor keeps a tiny capsule from needing thousands.
         float maxStep = MathF.Max(0.01f, MathF.Abs(_radius) * 0.5f);
         int steps = Math.Clamp((int)MathF.Ceiling(length / maxStep), 1, MaxSubsteps);
         var step = displacement / steps;
@@ -172,6 +174,7 @@ public sealed class CharacterMotor : Collider
                     pos.Y += rise;
                     flags |= CollisionFlags.Below;
                 }
+                // n.Y above 1e-3 keeps the straight-up push (depth / n.Y) finite even with a slope limit near 90°.
                 else if (n.Y >= _cosSlope && n.Y > 1e-3f)
                 {
                     // Ground: push straight up so that standing on a slope does not creep down it.
@@ -183,6 +186,7 @@ public sealed class CharacterMotor : Collider
                     // Walls and slopes too steep: push out sideways only, so they cannot be climbed.
                     var flat = new Vector3(n.X, 0f, n.Z);
                     float l = flat.Length();
+                    // A flat part under 0.1 would stretch the sideways push tenfold and more; so steep a normal is pushed along itself.
                     pos += l > 0.1f ? flat / l * (depth / l) : n * depth;
                     flags |= CollisionFlags.Sides;
                 }
@@ -243,6 +247,7 @@ public sealed class CharacterMotor : Collider
         if (dist2 >= r * r) return false;
         float dist = MathF.Sqrt(dist2);
         Vector3 local;
+        // The capsule axis within 10 µm of the box: no direction to read from it, so use the box face.
         if (dist > 1e-5f)
         {
             local = (ls - lq) / dist;
@@ -285,6 +290,7 @@ public sealed class CharacterMotor : Collider
         var topWorld = Geometry.ToWorld(box, top);
         float feet = bottomCentre.Y - r;
         float height = topWorld.Y - feet;
+        // A tenth of a millimetre of slack, so a step of exactly the step offset is climbed despite rounding.
         if (height < 0f || height > StepOffset + 1e-4f) return 0f;
         float dx = bottomCentre.X - topWorld.X, dz = bottomCentre.Z - topWorld.Z;
         float horiz2 = dx * dx + dz * dz;

@@ -43,6 +43,8 @@ public abstract class Collider : Component
         {
             _isTrigger = value;
             if (Registered) World.Physics.FilterChanged(this);
+            // A collider set up before it joins an object has no world to tell yet.
+            if (SceneObject is not null) World.ChangesNow?.ColliderEnabledChanged(this);
         }
     }
 

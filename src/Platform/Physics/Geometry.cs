@@ -10,6 +10,7 @@ namespace PrankHouse.Platform.Physics;
 /// </summary>
 internal static class Geometry
 {
+    // Squared lengths below this are zero for a quadratic: well under (1 µm)², far above float underflow.
     const float Tiny = 1e-12f;
 
     // ---- Box space ----
@@ -115,6 +116,7 @@ internal static class Geometry
         float best = float.PositiveInfinity;
         var ab = b - a;
         float len = ab.Length();
+        // A capsule shorter than a micrometre is a sphere: its axis cannot be normalised.
         if (len > 1e-6f)
         {
             var axis = ab / len;
@@ -136,6 +138,7 @@ internal static class Geometry
             }
         }
         if (RaySphere(origin, dir, a, r, out float ta) && ta < best) best = ta;
+        // The same degenerate capsule: its second cap is its first.
         if (len > 1e-6f && RaySphere(origin, dir, b, r, out float tc) && tc < best) best = tc;
         if (!(best <= maxT)) return false;
         t = best;
@@ -180,6 +183,7 @@ internal static class Geometry
     /// <summary>1/d per axis, with zero components nudged so that no product with zero becomes NaN.</summary>
     public static Vector3 InverseDirection(Vector3 dir)
     {
+        // 1e20 instead of infinity: a zero offset times it stays 0, where 0 × ∞ would be NaN.
         static float Inv(float d) => 1f / (MathF.Abs(d) < 1e-20f ? 1e-20f : d);
         return new Vector3(Inv(dir.X), Inv(dir.Y), Inv(dir.Z));
     }
@@ -219,6 +223,7 @@ internal static class Geometry
         int outside = 0, inside = -1;
         for (int i = 0; i < 3; i++)
         {
+            // A micrometre of slack: the entry point lies on the grown face, give or take rounding.
             if (MathF.Abs(p[i]) > h[i] + 1e-6f) outside++;
             else inside = i;
         }
@@ -318,6 +323,7 @@ internal static class Geometry
         }
         else
         {
+            // The golden ratio's inverse: each golden-section step reuses one of the two probes, and 30 steps narrow to 1e-6 of the segment.
             const float G = 0.618034f;
             float lo = 0f, hi = 1f;
             float x1 = hi - G, x2 = G;
@@ -424,6 +430,7 @@ internal static class Geometry
             for (int j = 0; j < 3; j++)
             {
                 rot[i * 3 + j] = Vector3.Dot(ax[i], bx[j]);
+                // Near-parallel edges give near-zero cross axes; the nudge keeps rounding from calling them separating.
                 absRot[i * 3 + j] = MathF.Abs(rot[i * 3 + j]) + 1e-6f;
             }
         var tw = y.Center - x.Center;
@@ -457,6 +464,7 @@ internal static class Geometry
     public static Vector3 SafeNormal(Vector3 v, Vector3 fallback)
     {
         float len2 = v.LengthSquared();
+        // Shorter than 0.1 µm: a direction that rounding has emptied, so take the fallback.
         if (len2 > 1e-14f) return v / MathF.Sqrt(len2);
         len2 = fallback.LengthSquared();
         return len2 > 1e-14f ? fallback / MathF.Sqrt(len2) : Vector3.UnitY;

@@ -299,6 +299,7 @@ public sealed class PhysicsWorld(World world)
     {
         if (!IsFinite(origin) || !IsFinite(direction) || !(maxDistance >= 0f)) return false;
         float len2 = direction.LengthSquared();
+        // A direction shorter than 1e-10 m has no usable heading; normalising it would amplify rounding into a random one.
         if (!(len2 > 1e-20f) || !float.IsFinite(len2)) return false;
         direction /= MathF.Sqrt(len2);
         return true;

@@ -14,9 +14,15 @@ public sealed class FigureRenderer : Component
 {
     public const string AnimStateParameter = "AnimState";
 
-    const int PartCount = 20;
+    const int PartCount = 28;
     const float Deg = MathF.PI / 180f;
     readonly FigurePart[] _parts = new FigurePart[PartCount];
+    int _partCount;
+    // The blend from one pose to the next: the joints shown when the pose changed, and when.
+    FigurePose? _shownPose;
+    Joints _shown;
+    Joints _blendFrom;
+    double _blendStart = double.NegativeInfinity;
 
     public Color SkinColor { get; set; } = new(224, 182, 150);
 
@@ -30,6 +36,20 @@ public sealed class FigureRenderer : Component
 
     /// <summary>Standing height in metres.</summary>
     public float Height { get; set; } = 1.75f;
+
+    /// <summary>A knee-length skirt in the trousers' colour over stockinged legs.</summary>
+    public bool Skirt { get; set; }
+
+    /// <summary>The stockings' colour under a skirt.</summary>
+    public Color LegColor { get; set; } = new(190, 150, 130);
+
+    /// <summary>Hair put up in a bun at the back of the head.</summary>
+    public bool HairBun { get; set; }
+
+    public bool Glasses { get; set; }
+
+    /// <summary>Seconds over which a change of pose blends from the old one to the new; 0 snaps.</summary>
+    public float BlendTime { get; set; } = 0.25f;
 
     /// <summary>The pose when no animator drives the figure.</summary>
     public FigurePose Pose { get; set; } = FigurePose.Idle;
@@ -78,7 +98,25 @@ public sealed class FigureRenderer : Component
         var animator = SceneObject.GetComponentInParent<Animator>();
         double seconds = animator is { Enabled: true } ? animator.PlayedSeconds : World.Time.TimeExact;
         BuildParts(CurrentPose, (float)(seconds % 600.0), animator is { Enabled: true } ? animator.NormalizedTime : 0f);
-        return _parts;
+        return _parts.AsSpan(0, _partCount);
+    }
+
+    // A new pose starts from the joints last shown and eases into its own over the blend time.
+    Joints Blend(FigurePose pose, in Joints target)
+    {
+        double now = World.Time.TimeExact;
+        if (_shownPose != pose)
+        {
+            if (_shownPose is not null && BlendTime > 0f)
+            {
+                _blendFrom = _shown;
+                _blendStart = now;
+            }
+            _shownPose = pose;
+        }
+        float w = BlendTime > 0f ? (float)Math.Clamp((now - _blendStart) / BlendTime, 0.0, 1.0) : 1f;
+        _shown = w >= 1f ? target : Joints.Lerp(_blendFrom, target, w * w * (3f - 2f * w));
+        return _shown;
     }
 
     struct Joints
@@ -90,6 +128,29 @@ public sealed class FigureRenderer : Component
         public float HeadYaw;
         public float ShoulderL, ShoulderR, ArmOutL, ArmOutR, ElbowL, ElbowR;
         public float HipL, HipR, KneeL, KneeR;
+
+        public static Joints Lerp(in Joints a, in Joints b, float t)
+        {
+            static float L(float x, float y, float t) => x + (y - x) * t;
+            return new Joints
+            {
+                Root = Vector3.Lerp(a.Root, b.Root, t),
+                BodyPitch = L(a.BodyPitch, b.BodyPitch, t),
+                Lean = L(a.Lean, b.Lean, t),
+                HeadPitch = L(a.HeadPitch, b.HeadPitch, t),
+                HeadYaw = L(a.HeadYaw, b.HeadYaw, t),
+                ShoulderL = L(a.ShoulderL, b.ShoulderL, t),
+                ShoulderR = L(a.ShoulderR, b.ShoulderR, t),
+                ArmOutL = L(a.ArmOutL, b.ArmOutL, t),
+                ArmOutR = L(a.ArmOutR, b.ArmOutR, t),
+                ElbowL = L(a.ElbowL, b.ElbowL, t),
+                ElbowR = L(a.ElbowR, b.ElbowR, t),
+                HipL = L(a.HipL, b.HipL, t),
+                HipR = L(a.HipR, b.HipR, t),
+                KneeL = L(a.KneeL, b.KneeL, t),
+                KneeR = L(a.KneeR, b.KneeR, t),
+            };
+        }
     }
 
     void BuildParts(FigurePose pose, float t, float normalized)
@@ -174,7 +235,7 @@ public sealed class FigureRenderer : Component
                 break;
             }
         }
-        Build(j);
+        Build(Blend(pose, j));
     }
 
     void Build(in Joints j)
@@ -200,6 +261,32 @@ public sealed class FigureRenderer : Component
         Arm(ref n, spine, 1f, j.ShoulderR, j.ArmOutR, j.ElbowR);
         Leg(ref n, hips, -1f, j.HipL, j.KneeL);
         Leg(ref n, hips, 1f, j.HipR, j.KneeR);
+        Extras(ref n, hips, neck, j);
+        _partCount = n;
+    }
+
+    // What dresses a figure beyond the plain one: a skirt, a bun, glasses.
+    void Extras(ref int n, Matrix4x4 hips, Matrix4x4 neck, in Joints j)
+    {
+        if (Skirt)
+        {
+            // Flares a little with the stride, so the legs never show through it.
+            float stride = MathF.Min(40f, MathF.Max(MathF.Abs(j.HipL), MathF.Abs(j.HipR)));
+            var hem = RotX(-(j.HipL + j.HipR) * 0.25f) * hips;
+            Put(ref n, Shape.Cylinder, new Vector3(0.4f + stride * 0.004f, 0.5f, 0.3f + stride * 0.006f), new Vector3(0f, -0.2f, 0.01f), hem, TrousersColor);
+        }
+        if (HairBun)
+        {
+            Put(ref n, Shape.Sphere, new Vector3(0.13f, 0.13f, 0.12f), new Vector3(0f, 0.25f, -0.13f), neck, HairColor);
+            Put(ref n, Shape.Box, new Vector3(0.22f, 0.12f, 0.08f), new Vector3(0f, 0.14f, -0.1f), neck, HairColor);
+        }
+        if (Glasses)
+        {
+            var frame = new Color(25, 25, 30);
+            Put(ref n, Shape.Box, new Vector3(0.07f, 0.045f, 0.012f), new Vector3(-0.045f, 0.18f, 0.128f), neck, frame);
+            Put(ref n, Shape.Box, new Vector3(0.07f, 0.045f, 0.012f), new Vector3(0.045f, 0.18f, 0.128f), neck, frame);
+            Put(ref n, Shape.Box, new Vector3(0.03f, 0.01f, 0.01f), new Vector3(0f, 0.19f, 0.128f), neck, frame);
+        }
     }
 
     void Arm(ref int n, Matrix4x4 spine, float side, float forward, float outward, float elbow)
@@ -214,9 +301,10 @@ public sealed class FigureRenderer : Component
     void Leg(ref int n, Matrix4x4 hips, float side, float forward, float knee)
     {
         var hip = RotX(-forward) * Matrix4x4.CreateTranslation(side * 0.095f, 0f, 0f) * hips;
-        Put(ref n, Shape.Capsule, new Vector3(0.15f, 0.48f, 0.15f), new Vector3(0f, -0.21f, 0f), hip, TrousersColor);
+        var legColor = Skirt ? LegColor : TrousersColor;
+        Put(ref n, Shape.Capsule, new Vector3(Skirt ? 0.13f : 0.15f, 0.48f, Skirt ? 0.13f : 0.15f), new Vector3(0f, -0.21f, 0f), hip, legColor);
         var shin = RotX(knee) * Matrix4x4.CreateTranslation(0f, -0.44f, 0f) * hip;
-        Put(ref n, Shape.Capsule, new Vector3(0.12f, 0.47f, 0.12f), new Vector3(0f, -0.22f, 0f), shin, TrousersColor);
+        Put(ref n, Shape.Capsule, new Vector3(Skirt ? 0.1f : 0.12f, 0.47f, Skirt ? 0.1f : 0.12f), new Vector3(0f, -0.22f, 0f), shin, legColor);
         Put(ref n, Shape.Box, new Vector3(0.11f, 0.08f, 0.26f), new Vector3(0f, -0.47f, 0.05f), shin, ShoeColor);
     }
 

@@ -11,9 +11,11 @@ public static class MathUtil
     /// <summary>A rotation whose forward (+z) points along <paramref name="forward"/> with up as near <paramref name="up"/> as it can.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
+        // Shorter than a micrometre: no direction to look along.
         if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
         var f = Vector3.Normalize(forward);
         var r = Vector3.Cross(up, f);
+        // Forward (nearly) along up: the cross product has no direction, so borrow another up.
         if (r.LengthSquared() < 1e-12f)
             r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f);
         r = Vector3.Normalize(r);
@@ -52,6 +54,7 @@ public static class MathUtil
     {
         var delta = target - current;
         float length = delta.Length();
+        // Under a nanometre away is there: dividing by so short a length would blow up rounding.
         return length <= maxDistance || length < 1e-9f ? target : current + delta / length * maxDistance;
     }
 
@@ -98,12 +101,14 @@ public static class MathUtil
     {
         t = Math.Clamp(t, 0f, 1f);
         float la = a.Length(), lb = b.Length();
+        // A (near) zero vector has no direction to turn: blend its length only.
         if (la < 1e-9f || lb < 1e-9f) return Vector3.Lerp(a, b, t);
         var na = a / la;
         var nb = b / lb;
         float dot = Math.Clamp(Vector3.Dot(na, nb), -1f, 1f);
         float theta = MathF.Acos(dot) * t;
         var rel = nb - na * dot;
+        // Parallel directions leave no plane to turn in: keep the first.
         var dir = rel.LengthSquared() < 1e-12f ? na : na * MathF.Cos(theta) + Vector3.Normalize(rel) * MathF.Sin(theta);
         return dir * (la + (lb - la) * t);
     }
@@ -111,6 +116,7 @@ public static class MathUtil
     public static float Angle(Vector3 a, Vector3 b)
     {
         float d = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
+        // A zero vector makes no angle; the product of squared lengths underflows near here.
         if (d < 1e-15f) return 0f;
         return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / d, -1f, 1f)) * Rad2Deg;
     }
@@ -125,6 +131,7 @@ public static class MathUtil
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
+        // Under a ten-thousandth of a degree apart: already there, and the blend fraction would be unstable.
         if (angle < 1e-4f || maxDegrees >= angle) return to;
         return Quaternion.Slerp(from, to, maxDegrees / angle);
     }

@@ -123,6 +123,7 @@ public sealed class SceneObject
         bool was = _activeInHierarchy;
         _activeSelf = value;
         HierarchyActivityMayHaveChanged(was);
+        World.ChangesNow?.ActiveChanged(this);
     }
 
     /// <summary>

@@ -105,6 +105,7 @@ public sealed class Transform
     public void LookAt(Vector3 target, Vector3 up)
     {
         var direction = target - Position;
+        // A target within a micrometre gives no direction: keep the rotation.
         if (direction.LengthSquared() > 1e-12f) Rotation = MathUtil.LookRotation(direction, up);
     }
 

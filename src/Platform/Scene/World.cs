@@ -4,6 +4,7 @@ using PrankHouse.Platform.Logging;
 using PrankHouse.Platform.Navigation;
 using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Physics;
+using PrankHouse.Platform.Services;
 using PrankHouse.Platform.Storage;
 using PrankHouse.Platform.Timing;
 
@@ -28,6 +29,7 @@ public sealed class World
     // The world that last ran a frame, a build or a scene switch on this thread. Thread-local, so two worlds
     // stepped on two threads never see each other; the class-level accessors of single instances read it.
     [ThreadStatic] static World? _current;
+    IChangeObserver? _changes;
     string? _pendingLoad;
     int _deferWake;
     bool _inFrame;
@@ -48,6 +50,8 @@ public sealed class World
         Messages = new MessageDispatcher(this);
         Sequencer = new Sequencer(this);
         DelayedCalls = new DelayedCalls(this);
+        Ads = new AdServices(options.Ads ?? new AdSettings(), Log);
+        Application = new Application(options.ApplicationIdentifier, options.UrlOpener ?? new NoUrlOpener(), Log);
     }
 
     public EngineLog Log { get; }
@@ -67,6 +71,12 @@ public sealed class World
     public AudioSystem Audio { get; }
 
     public Random Random { get; }
+
+    /// <summary>The simulated ad networks and the adverts they put over the window.</summary>
+    public AdServices Ads { get; }
+
+    /// <summary>The application: its identifier, web pages, quitting.</summary>
+    public Application Application { get; }
 
     public SceneRegistry Scenes { get; } = new();
 
@@ -90,6 +100,21 @@ public sealed class World
         if (instance is null) _instances.Remove(typeof(T));
         else _instances[typeof(T)] = instance;
     }
+
+    /// <summary>Told of each change (texts, activations, loads, time scale, writes...); null for none.</summary>
+    public IChangeObserver? Changes
+    {
+        get => _changes;
+        set
+        {
+            _changes = value;
+            Time.Changes = value;
+            Preferences.Changes = value;
+        }
+    }
+
+    /// <summary>The observer to tell of a change now: none while a scene is being built.</summary>
+    internal IChangeObserver? ChangesNow => _deferWake > 0 ? null : _changes;
 
     /// <summary>Makes this world the current one of this thread, for code that runs outside its frames.</summary>
     public void MakeCurrent() => _current = this;
@@ -162,24 +187,32 @@ public sealed class World
     public List<SceneObject> FindAllWithTag(string tag) => ActiveObjects().Where(o => o.Tag == tag).ToList();
 
     /// <summary>The first component of that type on an active object, depth first from the roots.</summary>
-    public T? FindObjectOfType<T>() where T : class
+    public T? FindObjectOfType<T>() where T : class => FindFirstActive<T>();
+
+    /// <summary>
+    /// The first component of that type on an active object that <paramref name="accept"/> takes (any, when
+    /// null), depth first from the roots. Callers that look every frame pass a static lambda: nothing is allocated.
+    /// </summary>
+    public T? FindFirstActive<T>(Func<T, bool>? accept = null) where T : class
     {
-        foreach (var root in _roots)
+        for (int i = 0; i < _roots.Count; i++)
         {
-            var found = FindTypeIn<T>(root);
+            var found = FindFirstIn(_roots[i], accept);
             if (found is not null) return found;
         }
         return null;
     }
 
-    static T? FindTypeIn<T>(SceneObject obj) where T : class
+    static T? FindFirstIn<T>(SceneObject obj, Func<T, bool>? accept) where T : class
     {
         if (!obj.ActiveInHierarchy) return null;
-        var c = obj.GetComponent<T>();
-        if (c is not null) return c;
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T c && (accept is null || accept(c))) return c;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = FindTypeIn<T>(obj.Transform.GetChild(i).SceneObject);
+            var found = FindFirstIn(t.GetChild(i).SceneObject, accept);
             if (found is not null) return found;
         }
         return null;
@@ -283,6 +316,8 @@ public sealed class World
     void RunFrame(float frameSeconds)
     {
         Time.Advance(frameSeconds);
+        // Ad network events arrive here, between frames, on real time: adverts run on while the game is paused.
+        Ads.Update(Time.UnscaledDeltaTime);
         Input.Latch();
         Physics.Step(Time.DeltaTime);
         Navigation.Step(Time.DeltaTime);
@@ -363,24 +398,38 @@ public sealed class World
     {
         string? switchTo = _pendingLoad;
         SceneLoadOperation? finished = null;
-        foreach (var op in _asyncLoads)
+        if (_asyncLoads.Count > 0)
         {
-            // A quarter per frame: progress is seen at 0.25, 0.5, 0.75 and 1 before the switch.
-            op.Progress = MathF.Min(1f, op.Progress + 0.25f);
-            if (op.Progress >= 1f && finished is null) finished = op;
-        }
-        if (finished is not null)
-        {
+            // The latest request wins; the earlier ones complete without switching, so that no one waits forever.
+            var op = _asyncLoads[^1];
+            var superseded = _asyncLoads.Count > 1 ? _asyncLoads[..^1] : null;
             _asyncLoads.Clear();
-            switchTo = finished.SceneName;
+            // A quarter per frame, and the switch a frame after 1, so a loading bar is seen full:
+            // progress is seen at 0.25, 0.5, 0.75 and 1 before the switch.
+            if (op.Progress >= 1f)
+            {
+                finished = op;
+                switchTo = op.SceneName;
+            }
+            else
+            {
+                op.Progress = MathF.Min(1f, op.Progress + 0.25f);
+                _asyncLoads.Add(op);
+            }
+            // Their handlers may ask for another load, which then comes after this one.
+            if (superseded is not null) foreach (var old in superseded) Complete(old);
         }
         if (switchTo is null) return;
         _pendingLoad = null;
         SwitchScene(switchTo);
-        if (finished is null) return;
+        if (finished is not null) Complete(finished);
+    }
+
+    void Complete(SceneLoadOperation op)
+    {
         // A completion handler that throws is logged like any handler, not let out of the frame.
-        try { finished.Complete(); }
-        catch (Exception ex) { Log.Error($"{ex.GetType().Name}: {ex.Message} (completion of the load of '{finished.SceneName}')"); }
+        try { op.Complete(); }
+        catch (Exception ex) { Log.Error($"{ex.GetType().Name}: {ex.Message} (completion of the load of '{op.SceneName}')"); }
     }
 
     void SwitchScene(string name)
@@ -394,6 +443,7 @@ public sealed class World
         Physics.SceneChanged();
         Build(Scenes.Find(name)!);
         Navigation.SceneBuilt();
+        _changes?.SceneLoaded(name);
     }
 
     // ---- Lifecycle bookkeeping ----

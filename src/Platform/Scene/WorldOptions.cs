@@ -1,4 +1,5 @@
 using PrankHouse.Platform.Audio;
+using PrankHouse.Platform.Services;
 
 namespace PrankHouse.Platform.Scene;
 
@@ -14,4 +15,12 @@ public sealed class WorldOptions
     public IAudioBackend? AudioBackend { get; init; }
 
     public int RandomSeed { get; init; } = 1;
+
+    /// <summary>How the simulated ad networks behave; null for the defaults.</summary>
+    public AdSettings? Ads { get; init; }
+
+    /// <summary>What opens web pages; null opens nothing (a log line says so).</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
+    public string ApplicationIdentifier { get; init; } = "games.prankhouse.desktop";
 }

@@ -5,18 +5,31 @@ namespace PrankHouse.Platform.Storage;
 
 /// <summary>
 /// Text key to 32-bit integer, 0 when missing, kept in one JSON file. Reads come from memory; every write is
-/// on disk before it returns (temporary file, flush, rename, flush the folder).
+/// on disk before it returns (temporary file, flush, rename, flush the folder). A write that cannot be saved is
+/// kept in memory, logged once, and saved again on the next write and at <see cref="Flush"/>.
 /// </summary>
 public sealed class PreferenceStore
 {
     readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     readonly string? _path;
     readonly EngineLog _log;
+    readonly Action<string> _flushFolder;
+    bool _dirty;
+    string? _saveError;
+
+    internal Scene.IChangeObserver? Changes;
 
     public PreferenceStore(string? path, EngineLog log)
+        : this(path, log, FolderSync.Flush)
+    {
+    }
+
+    // Tests watch which folders are flushed; nothing else replaces the flush.
+    internal PreferenceStore(string? path, EngineLog log, Action<string> flushFolder)
     {
         _path = path;
         _log = log;
+        _flushFolder = flushFolder;
         if (path is not null) Load(path);
     }
 
@@ -29,12 +42,27 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Memory holds writes that are not on disk yet: the last save failed.</summary>
+    public bool IsDirty => _dirty;
+
+    /// <summary>Why the last save failed; null once the values are on disk.</summary>
+    public string? SaveError => _saveError;
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && old == value && _path is not null && File.Exists(_path)) return;
+        Changes?.PreferenceWritten(key, value);
+        // Skipping an unchanged value is safe only while the file holds every value.
+        if (!_dirty && _values.TryGetValue(key, out var old) && old == value && _path is not null && File.Exists(_path)) return;
         _values[key] = value;
         Save();
+    }
+
+    /// <summary>Saves writes that an earlier save could not; true when every value is on disk.</summary>
+    public bool Flush()
+    {
+        if (_dirty) Save();
+        return !_dirty;
     }
 
     void Load(string path)
@@ -66,17 +94,54 @@ public sealed class PreferenceStore
     void Save()
     {
         if (_path is null) return;
-        string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path))!;
-        Directory.CreateDirectory(folder);
-        string temp = _path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string file = System.IO.Path.GetFullPath(_path);
+        string folder = System.IO.Path.GetDirectoryName(file)!;
+        string temp = file + ".tmp";
+        try
         {
-            JsonSerializer.Serialize(stream, _values, JsonOptions);
-            stream.Flush(flushToDisk: true);
+            MakeFolder(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, _values, JsonOptions);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, file, overwrite: true);
+            // The rename is durable only once the folder entry itself is on disk.
+            _flushFolder(folder);
+            _dirty = false;
+            _saveError = null;
         }
-        File.Move(temp, _path, overwrite: true);
-        // The rename is durable only once the folder entry itself is on disk.
-        FolderSync.Flush(folder);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _dirty = true;
+            DeleteQuietly(temp);
+            // One line per new reason: a script writing every frame must not flood the log.
+            if (ex.Message != _saveError)
+                _log.Error($"preferences not saved to {file}: {ex.Message}; kept in memory, saved again on the next write and at exit");
+            _saveError = ex.Message;
+        }
+    }
+
+    void MakeFolder(string folder)
+    {
+        if (Directory.Exists(folder)) return;
+        var missing = new Stack<string>();
+        for (string? f = folder; f is not null && !Directory.Exists(f); f = System.IO.Path.GetDirectoryName(f)) missing.Push(f);
+        Directory.CreateDirectory(folder);
+        // A new folder survives a crash only once the entry in its parent is on disk, top down.
+        foreach (var made in missing) _flushFolder(System.IO.Path.GetDirectoryName(made)!);
+    }
+
+    static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the next save overwrites it.
+        }
     }
 
     static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };

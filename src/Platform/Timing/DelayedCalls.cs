@@ -5,7 +5,6 @@ namespace PrankHouse.Platform.Timing;
 /// <summary>Operations of scripts called by name after a delay of game time.</summary>
 internal sealed class DelayedCalls(World world)
 {
-    const double Tolerance = 1e-6;
     readonly List<Call> _calls = new();
     readonly List<Call> _due = new();
     long _scheduled;
@@ -48,7 +47,7 @@ internal sealed class DelayedCalls(World world)
         double now = world.Time.TimeExact;
         foreach (var c in _calls)
         {
-            if (c.Cancelled || c.Due > now + Tolerance) continue;
+            if (c.Cancelled || c.Due > now + GameTime.WaitTolerance) continue;
             c.Cancelled = true;
             _due.Add(c);
         }

@@ -3,9 +3,18 @@ namespace PrankHouse.Platform.Timing;
 /// <summary>The clocks of a world. Game time advances by frame time × time scale.</summary>
 public sealed class GameTime
 {
+    /// <summary>
+    /// A wait of t seconds is over at the first frame whose game time reaches start + t, give or take this much:
+    /// frame times are floats summed in double, so six frames of 1/60 s or five of 1/50 s land a hair either side
+    /// of 0.1 s, and the wait must end on that frame every run.
+    /// </summary>
+    internal const double WaitTolerance = 1e-6;
+
     // How quickly the smoothed frame time follows the real one.
     const float SmoothingFactor = 0.2f;
     float _timeScale = 1f;
+
+    internal Scene.IChangeObserver? Changes;
     double _time;
     double _unscaledTime;
     double _levelStart;
@@ -17,7 +26,9 @@ public sealed class GameTime
         set
         {
             if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be finite and not negative");
+            if (_timeScale == value) return;
             _timeScale = value;
+            Changes?.TimeScaleChanged(value);
         }
     }
 

@@ -6,10 +6,6 @@ namespace PrankHouse.Platform.Timing;
 /// <summary>Runs the timed sequences of a world.</summary>
 internal sealed class Sequencer(World world)
 {
-    // A wait is over at the first frame whose time reaches start + t, give or take this much,
-    // so that six frames of 1/60 s make exactly 0.1 s.
-    const double Tolerance = 1e-6;
-
     // What a frame needs to know of each running sequence, side by side in one array, so that passing over
     // thousands of waiting sequences does not touch the sequences themselves.
     struct Slot
@@ -65,7 +61,7 @@ internal sealed class Sequencer(World world)
             {
                 // Steps may start sequences and so grow the array: index it afresh each time.
                 var slot = _slots[i];
-                if (frame < slot.WakeFrame || now + Tolerance < slot.WakeTime) continue;
+                if (frame < slot.WakeFrame || now + GameTime.WaitTolerance < slot.WakeTime) continue;
                 var s = slot.Sequence;
                 if (s.IsDone)
                 {
@@ -73,7 +69,7 @@ internal sealed class Sequencer(World world)
                     _needsCompact = true;
                     continue;
                 }
-                if (slot.Conditional && !ConditionsHold(s)) continue;
+                if (slot.Conditional && !ConditionsHold(s, i)) continue;
                 Step(s);
                 Sync(i);
             }
@@ -90,11 +86,23 @@ internal sealed class Sequencer(World world)
         _finishedInPass = true;
     }
 
-    static bool ConditionsHold(Sequence s)
+    bool ConditionsHold(Sequence s, int index)
     {
         if (s.Awaited is { IsDone: false }) return false;
-        if (s.Until is not null && !s.Until.Condition()) return false;
-        return true;
+        if (s.Until is null) return true;
+        try
+        {
+            if (s.Until.Condition()) return true;
+        }
+        catch (Exception ex)
+        {
+            // A condition is a step of the sequence: one that throws ends it like a throwing step.
+            s.Finish();
+            _finishedInPass = true;
+            world.ReportError(ex, s.Owner, s.Name);
+            Sync(index);
+        }
+        return false;
     }
 
     void Sync(int index)

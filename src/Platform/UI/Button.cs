@@ -9,7 +9,7 @@ namespace PrankHouse.Platform.UI;
 /// </summary>
 public sealed class Button : Component
 {
-    readonly List<(SceneScript Target, string Operation)> _onClick = new();
+    readonly List<(SceneScript Target, string Operation, object? Argument)> _onClick = new();
 
     public bool Interactable { get; set; } = true;
 
@@ -24,23 +24,32 @@ public sealed class Button : Component
     /// <summary>The pointer is over the button (set by the UI pointer).</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>The keyboard's focus is on the button: Enter clicks it.</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Esc clicks this button when it is on the topmost screen: the way back or out.</summary>
+    public bool IsCancel { get; set; }
+
     /// <summary>The pointer went down on the button and is still down.</summary>
     public bool IsPressed { get; internal set; }
 
     /// <summary>The tint of the look it has now.</summary>
     public Color CurrentColor =>
-        !Interactable ? DisabledColor : IsPressed && IsHovered ? PressedColor : IsHovered ? HoverColor : NormalColor;
+        !Interactable ? DisabledColor : IsPressed && IsHovered ? PressedColor : IsHovered || IsFocused ? HoverColor : NormalColor;
 
-    public IReadOnlyList<(SceneScript Target, string Operation)> OnClick => _onClick;
+    public IReadOnlyList<(SceneScript Target, string Operation, object? Argument)> OnClick => _onClick;
 
     /// <summary>Binds an operation of a scene script, the way a scene wires a button.</summary>
-    public void Bind(SceneScript target, string operation) => _onClick.Add((target, operation));
+    public void Bind(SceneScript target, string operation) => _onClick.Add((target, operation, null));
+
+    /// <summary>Binds an operation that takes one argument, passed with every click.</summary>
+    public void Bind(SceneScript target, string operation, object argument) => _onClick.Add((target, operation, argument));
 
     /// <summary>What a click does: nothing when not interactable or not active.</summary>
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
-        foreach (var (target, operation) in _onClick.ToArray())
-            if (!target.IsDestroyed) World.Messages.Invoke(target, operation, null, required: true);
+        foreach (var (target, operation, argument) in _onClick.ToArray())
+            if (!target.IsDestroyed) World.Messages.Invoke(target, operation, argument, required: true);
     }
 }

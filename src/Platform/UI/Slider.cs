@@ -28,6 +28,9 @@ public sealed class Slider : Component
     /// <summary>Where the value lies in the range, 0 to 1.</summary>
     public float NormalizedValue => MinValue == MaxValue ? 0f : Math.Clamp((_value - MinValue) / (MaxValue - MinValue), 0f, 1f);
 
+    /// <summary>The keyboard's focus is on the slider: left and right move it.</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>The pointer is dragging the handle.</summary>
     public bool IsDragging { get; internal set; }
 

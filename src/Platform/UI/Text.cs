@@ -6,7 +6,19 @@ namespace PrankHouse.Platform.UI;
 /// <summary>A text element on a canvas, laid out in its rectangle.</summary>
 public sealed class Text : Component
 {
-    public string Value { get; set; } = "";
+    string _value = "";
+
+    /// <summary>What it shows; setting the same text again is no change.</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            if (_value == value) return;
+            _value = value;
+            if (SceneObject is not null) World.ChangesNow?.TextChanged(this);
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 

@@ -76,7 +76,7 @@ public sealed class UILayout
         return null;
     }
 
-    static bool TakesPointer(SceneObject obj)
+    internal static bool TakesPointer(SceneObject obj)
     {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)

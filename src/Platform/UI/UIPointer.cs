@@ -6,7 +6,8 @@ namespace PrankHouse.Platform.UI;
 /// <summary>
 /// The mouse pointer on the UI: hover, press, click and slider drag. A click is a press and a release on
 /// the same interactable button; a press on a slider sets its value and dragging moves it. While the
-/// cursor is locked (in play) the pointer touches nothing.
+/// cursor is locked (in play) the pointer touches nothing. A press the UI takes is marked on the input, so
+/// that the player's controls leave it alone.
 /// </summary>
 public sealed class UIPointer
 {
@@ -32,12 +33,14 @@ public sealed class UIPointer
         bool released = !down && _wasDown;
         _wasDown = down;
 
+        if (pressed) world.Input.PressTakenByUI = false;
         if (pressed && hit is { } target)
         {
             if (button is { Interactable: true })
             {
                 _pressed = button;
                 button.IsPressed = true;
+                world.Input.PressTakenByUI = true;
             }
             var slider = target.Object.GetComponent<Slider>();
             if (slider is { Enabled: true, Interactable: true })
@@ -45,6 +48,7 @@ public sealed class UIPointer
                 _dragging = slider;
                 _dragRect = target.Rect;
                 slider.IsDragging = true;
+                world.Input.PressTakenByUI = true;
             }
         }
 

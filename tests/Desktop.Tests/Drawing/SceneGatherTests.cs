@@ -12,46 +12,61 @@ public sealed class SceneGatherTests : IDisposable
     readonly World _world = new();
     readonly ShapeRenderer _wall;
     readonly ShapeRenderer _crate;
+    readonly ShapeRenderer _table;
 
     public SceneGatherTests()
     {
         var house = _world.CreateObject("House");
-        _wall = _world.CreateObject("Wall", house).AddComponent(new ShapeRenderer { IsStatic = true });
-        _world.CreateObject("Floor", house).AddComponent(new ShapeRenderer { IsStatic = true, Shape = Shape.Plane });
+        var hall = _world.CreateObject("Hall", _world.CreateObject("Ground", house));
+        _wall = _world.CreateObject("Wall", hall).AddComponent(new ShapeRenderer { IsStatic = true });
+        _world.CreateObject("Floor", hall).AddComponent(new ShapeRenderer { IsStatic = true, Shape = Shape.Plane });
+        var kitchen = _world.CreateObject("Kitchen", house.Transform.GetChild(0).SceneObject);
+        // Deeper objects belong to their room.
+        _table = _world.CreateObject("Leg", _world.CreateObject("Table", kitchen)).AddComponent(new ShapeRenderer { IsStatic = true });
         _crate = _world.CreateObject("Crate").AddComponent(new ShapeRenderer());
     }
 
-    (int, int) Signature()
-    {
-        _gather.Walk(_world);
-        return _gather.StaticSignature;
-    }
+    StaticGroup Group(string owner) => _gather.Groups.Single(g => g.Owner.Name == owner);
 
     [Fact]
-    public void The_static_signature_changes_with_the_set_of_static_shapes_and_their_colours_only()
+    public void Statics_are_grouped_by_room_and_a_change_needs_only_its_own_group_merged()
     {
-        var first = Signature();
-        Assert.Equal(2, _gather.Statics.Count);
+        _gather.Walk(_world);
+        Assert.Equal(["Hall", "Kitchen"], _gather.Groups.Select(g => g.Owner.Name).Order());
+        Assert.Equal(2, Group("Hall").Items.Count);
         Assert.Equal(Shapes[(int)Shape.Box].VertexCount, _gather.Moving.VertexCount);
+        foreach (var g in _gather.Groups) g.Merge(Shapes);
+        Assert.All(_gather.Groups, g => Assert.False(g.NeedsMerge));
+        Assert.Equal(Shapes[(int)Shape.Box].VertexCount + Shapes[(int)Shape.Plane].VertexCount, Group("Hall").Batch!.VertexCount);
 
         // Moving things and moving statics' objects is not a change of the set.
         _crate.Transform.Position = new Vector3(4, 0, 0);
-        Assert.Equal(first, Signature());
+        _gather.Walk(_world);
+        Assert.All(_gather.Groups, g => Assert.False(g.NeedsMerge));
 
         var changes = new List<(string, Action, Action)>
         {
             ("disabled", () => _wall.Enabled = false, () => _wall.Enabled = true),
             ("hidden", () => _wall.SceneObject.SetActive(false), () => _wall.SceneObject.SetActive(true)),
             ("recoloured", () => _wall.Color = Color.Red, () => _wall.Color = Color.White),
-            ("added", () => _world.CreateObject("Door").AddComponent(new ShapeRenderer { IsStatic = true }), () => _world.Find("Door")!.SetActive(false)),
+            ("added", () => _world.CreateObject("Door", _wall.Transform.Parent!.SceneObject).AddComponent(new ShapeRenderer { IsStatic = true }),
+                () => _world.Find("Door")!.SetActive(false)),
         };
         foreach (var (what, change, undo) in changes)
         {
             change();
-            Assert.NotEqual(first, Signature());
+            _gather.Walk(_world);
+            Assert.True(Group("Hall").NeedsMerge, $"{what}: the hall must be merged again");
+            Assert.False(Group("Kitchen").NeedsMerge, $"{what}: the kitchen stays as it is");
             undo();
-            Assert.True(first == Signature(), $"{what}, then undone, gives the first signature back");
+            _gather.Walk(_world);
+            Assert.False(Group("Hall").NeedsMerge, $"{what}, then undone, gives the merged signature back");
         }
+
+        // A room with nothing left to draw gives its group up.
+        _table.SceneObject.SetActive(false);
+        _gather.Walk(_world);
+        Assert.DoesNotContain(_gather.Groups, g => g.Owner.Name == "Kitchen");
     }
 
     [Fact]
@@ -68,9 +83,6 @@ public sealed class SceneGatherTests : IDisposable
         foreach (var part in figure.BuildParts()) body += Shapes[(int)part.Shape].VertexCount;
         Assert.Equal(body, _gather.Moving.VertexCount);
 
-        var merged = _gather.MergeStatics();
-        Assert.Equal(Shapes[(int)Shape.Box].VertexCount + Shapes[(int)Shape.Plane].VertexCount, merged.VertexCount);
-        merged.Dispose();
     }
 
     public void Dispose() => _gather.Dispose();

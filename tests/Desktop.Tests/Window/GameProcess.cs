@@ -9,6 +9,7 @@ public sealed class GameProcess : IDisposable
     readonly Process _process;
     readonly BlockingCollection<string> _incoming = new();
     readonly List<string> _lines = new();
+    readonly ConcurrentQueue<string> _errors = new();
 
     public GameProcess(string? display, IDictionary<string, string>? environment, params string[] args)
     {
@@ -35,12 +36,19 @@ public sealed class GameProcess : IDisposable
         };
         _process.OutputDataReceived += read;
         _process.ErrorDataReceived += read;
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null) _errors.Enqueue(e.Data);
+        };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
 
     /// <summary>Every line read so far.</summary>
     public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>The lines of standard error alone, as read so far.</summary>
+    public IReadOnlyList<string> ErrorLines => _errors.ToArray();
 
     public string Output => string.Join("\n", _lines);
 

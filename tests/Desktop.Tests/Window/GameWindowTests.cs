@@ -75,18 +75,19 @@ public sealed class GameWindowTests(XServer x) : IDisposable
         Assert.Equal(1, stored.RootElement.GetProperty("TestRoomClicks").GetInt32());
     }
 
-    [WindowFact]
-    public void A_screenshot_that_cannot_be_saved_is_reported_and_the_run_still_ends_well()
+    [WindowTheory]
+    [InlineData("not-a-folder/room.png")]   // its folder would have to be made inside a plain file
+    [InlineData("a-folder.png")]            // a folder where the picture should go
+    public void A_screenshot_that_cannot_be_saved_exits_1_with_the_reason_after_the_run_ends_well(string name)
     {
-        // The folder for the picture would have to be made inside a plain file.
-        string blocker = Path.Combine(_folder, "not-a-folder");
-        File.WriteAllText(blocker, "");
-        string shot = Path.Combine(blocker, "room.png");
+        File.WriteAllText(Path.Combine(_folder, "not-a-folder"), "");
+        Directory.CreateDirectory(Path.Combine(_folder, "a-folder.png"));
+        string shot = Path.Combine(_folder, name);
         using var game = new GameProcess(x.Display, NullSound(), "--scene", TestRoomScene.Name, "--frames", "3",
             "--screenshot", shot, "--dump", "--prefs", Path.Combine(_folder, "prefs.json"));
         int? code = game.WaitForExit(Patience);
-        Assert.True(code == 0, $"exit {code}: {game.Output}");
-        Assert.Contains(game.Lines, l => l.Contains("screenshot could not be saved", StringComparison.Ordinal) && l.Contains(shot, StringComparison.Ordinal));
+        Assert.True(code == 1, $"exit {code}: {game.Output}");
+        Assert.Single(game.ErrorLines, l => l.StartsWith($"PrankHouse: screenshot not saved to {shot}: ", StringComparison.Ordinal));
         Assert.Contains(game.Lines, l => l.StartsWith($"scene {TestRoomScene.Name}", StringComparison.Ordinal));
     }
 

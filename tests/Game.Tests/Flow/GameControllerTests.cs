@@ -121,7 +121,8 @@ public class GameControllerTests
         game.Steps(1);
         Assert.Equal(["Level 0"], game.ActiveLevels());
         Assert.Equal(150f - Frame, game.Controller.Countdown, 3);
-        Assert.Equal(["Level No . : 0"], game.World.Log.Lines);
+        // The ad manager's set-up line is the ad layer's, not the level's.
+        Assert.Equal(["Level No . : 0"], game.World.Log.Lines.Where(l => l != "initialize called..."));
     }
 
     [Fact]

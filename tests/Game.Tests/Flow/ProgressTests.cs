@@ -45,6 +45,8 @@ public class ProgressTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Progress.EpisodeOf(level));
 
     [Theory]
+    [InlineData(int.MinValue, true, false, false)]   // an edited or corrupt frontier still leaves episode 1 open
+    [InlineData(-1, true, false, false)]
     [InlineData(0, true, false, false)]
     [InlineData(4, true, false, false)]
     [InlineData(5, true, true, false)]
@@ -59,6 +61,7 @@ public class ProgressTests
     }
 
     [Theory]
+    [InlineData(1, -1, 0)]   // below 0 counts as 0: the first level stays open and next
     [InlineData(1, 0, 0)]
     [InlineData(1, 3, 3)]
     [InlineData(1, 7, 4)]    // a later episode's frontier marks the last position

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Game.Missions;
+using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Platform.Physics;
@@ -34,11 +35,19 @@ public class MissionPlaythroughTests
         { 14, [new("Smoke", "Smoke", "Place it On Table"), new("Table", "Table", "Exit From house")], HousePlaces.FrontYardExit },
     };
 
+    /// <summary>The level with the teacher sent away: these runs are about the pranks, not about slipping past her.</summary>
+    static LevelRun Start(int level)
+    {
+        var run = new LevelRun(level);
+        foreach (var teacher in run.World.FindObjectsOfType<AI>()) teacher.SceneObject.SetActive(false);
+        return run;
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void A_level_plays_from_its_first_object_to_the_end_of_level(int level, Step[] steps, string exitPlace)
     {
-        var run = new LevelRun(level);
+        var run = Start(level);
         var pilot = new MissionPilot(run);
         var group = run.Controller.Levels[level];
         run.Seconds(0.2f);
@@ -55,7 +64,7 @@ public class MissionPlaythroughTests
     [Fact]
     public void Level_3_the_bat_leads_to_the_television_and_breaking_it_opens_the_exit()
     {
-        var run = new LevelRun(3);
+        var run = Start(3);
         var pilot = new MissionPilot(run);
         run.Seconds(0.2f);
         var bat = Find(run.Controller.Levels[3], "BaseballBat");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
@@ -20,6 +21,8 @@ public sealed class HouseWalkTests(HouseWalkTests.GameplayWorld game) : IClassFi
         {
             GameScenes.RegisterAll(World.Scenes);
             World.LoadSceneNow(GameScenes.PrankHouse);
+            // The walks are about the house; the teacher would catch the walker and fail the level.
+            World.Find("Teacher")!.SetActive(false);
             World.Step(Frame);
         }
 
@@ -39,6 +42,8 @@ public sealed class HouseWalkTests(HouseWalkTests.GameplayWorld game) : IClassFi
         var world = game.World;
         var place = HousePlaces.Get(placeName);
         world.FindObjectOfType<PlayerMover>()!.Teleport(HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
+        // The walks share one level: a fresh countdown for each keeps the level from failing and freezing time.
+        world.FindObjectOfType<GameController>()!.Countdown = 150f;
         for (int i = 0; i < 5; i++) world.Step(Frame);
 
         var corners = new List<Vector3>();

@@ -1,11 +1,10 @@
 using PrankHouse.Platform.Scene;
+using static PrankHouse.Platform.Tests.TestClock;
 
 namespace PrankHouse.Platform.Tests.Scene;
 
 public class SceneLoadingTests
 {
-    const float Frame = 1f / 60f;
-
     static World TwoScenes(List<string> journal)
     {
         var world = new World();
@@ -92,6 +91,43 @@ public class SceneLoadingTests
         Assert.True(completed);
         Assert.Equal("Two", world.ActiveSceneName);
         Assert.NotNull(world.Find("TwoRoot"));
+    }
+
+    [Fact]
+    public void Scripts_see_an_asynchronous_load_at_1_in_a_frame_before_it_switches()
+    {
+        var journal = new List<string>();
+        var world = TwoScenes(journal);
+        world.LoadSceneNow("One");
+        world.Step(Frame);
+        var op = world.LoadSceneAsync("Two")!;
+        var seen = new List<float>();
+        world.Find("OneRoot")!.GetComponent<Probe>()!.OnFrameAction = _ => seen.Add(op.Progress);
+        Step(world, 6);
+        Assert.Equal([0f, 0.25f, 0.5f, 0.75f, 1f], seen);
+        Assert.Equal("Two", world.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Of_two_asynchronous_loads_the_later_wins_and_the_earlier_completes_without_switching()
+    {
+        var journal = new List<string>();
+        var world = TwoScenes(journal);
+        world.Scenes.Register("Three", w => w.CreateObject("ThreeRoot"));
+        world.LoadSceneNow("One");
+        var completions = new List<string>();
+        var first = world.LoadSceneAsync("Two")!;
+        first.Completed += o => completions.Add($"{o.SceneName} in {world.ActiveSceneName}");
+        Step(world, 3);
+        var second = world.LoadSceneAsync("Three")!;
+        second.Completed += o => completions.Add($"{o.SceneName} in {world.ActiveSceneName}");
+        Step(world, 10);
+
+        Assert.True(first.IsDone);
+        Assert.True(second.IsDone);
+        Assert.Equal(["Two in One", "Three in Three"], completions);
+        Assert.Equal("Three", world.ActiveSceneName);
+        Assert.DoesNotContain("two:create", journal);
     }
 
     [Fact]

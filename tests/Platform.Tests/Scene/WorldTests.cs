@@ -1,12 +1,11 @@
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Timing;
+using static PrankHouse.Platform.Tests.TestClock;
 
 namespace PrankHouse.Platform.Tests.Scene;
 
 public class WorldTests
 {
-    const float Frame = 1f / 60f;
-
     /// <summary>Journals the frame's stages from one script: frame, a sequence, a delayed call, late frame.</summary>
     sealed class OrderProbe : SceneScript
     {
@@ -15,8 +14,9 @@ public class WorldTests
         protected internal override void OnSceneStart()
         {
             Journal.Add("start");
+            // Both due in the next frame, so the order of the two stages shows.
             StartSequence(Steps());
-            CallLater(nameof(Due), 0f);
+            CallLater(nameof(Due), TestClock.Frame);
         }
 
         protected internal override void OnFrame() => Journal.Add("frame");
@@ -41,12 +41,25 @@ public class WorldTests
         var world = new World();
         var probe = world.CreateObject("Obj").AddComponent(new OrderProbe());
         var doomed = world.CreateObject("Doomed");
-        world.Step(Frame);
+        Step(world, 2);
+        Assert.Equal(["start", "frame", "late", "frame", "sequence", "delayed", "late"], probe.Journal);
+
+        // A destruction and a scene load asked for in the same frame: the destruction is applied first, then the
+        // old scene goes.
+        var journal = new List<string>();
+        world.Scenes.Register("Next", w => w.CreateObject("NextRoot").AddComponent(new Probe { Journal = journal, Label = "next" }));
+        doomed.SurvivesSceneLoads = true;
+        doomed.AddComponent(new Probe { Journal = journal, Label = "doomed" });
+        world.CreateObject("Old").AddComponent(new Probe { Journal = journal, Label = "old" });
+        Step(world);
+        journal.Clear();
         doomed.Destroy();
+        world.LoadScene("Next");
         Assert.False(doomed.IsDestroyed);
-        world.Step(Frame);
+        Step(world);
         Assert.True(doomed.IsDestroyed);
-        Assert.Equal(["start", "frame", "delayed", "late", "frame", "sequence", "late"], probe.Journal);
+        Assert.Equal(["doomed:frame", "old:frame", "doomed:late", "old:late", "doomed:deactivate", "doomed:destroyed",
+            "old:deactivate", "old:destroyed", "next:create", "next:activate"], journal);
     }
 
     [Fact]

@@ -43,6 +43,58 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, new PreferenceStore(path, new EngineLog()).GetInt("Episode"));
     }
 
+    [Fact]
+    public void Folders_made_for_the_file_are_flushed_in_their_parents_and_the_file_in_its_folder()
+    {
+        var flushed = new List<string>();
+        var path = Path.Combine(_folder, "deeper", "still", "prefs.json");
+        new PreferenceStore(path, new EngineLog(), flushed.Add).SetInt("Episode", 2);
+        Assert.Equal([_folder, Path.Combine(_folder, "deeper"), Path.Combine(_folder, "deeper", "still")], flushed);
+    }
+
+    [Fact]
+    public void A_failed_save_stays_dirty_with_one_log_line_and_the_same_value_written_again_is_saved()
+    {
+        // A folder where the file should be: the temporary file is written but cannot replace it.
+        Directory.CreateDirectory(File());
+        var log = new EngineLog();
+        var store = new PreferenceStore(File(), log);
+
+        store.SetInt("Level", 3);
+        store.SetInt("Level", 3);
+        store.SetInt("GameCurrency", 300);
+        Assert.True(store.IsDirty);
+        Assert.Equal(3, store.GetInt("Level"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains($"preferences not saved to {File()}: ", line);
+        Assert.Contains(store.SaveError!, line);
+        Assert.False(store.Flush());
+        Assert.Single(log.Lines);
+        Assert.False(System.IO.File.Exists(File() + ".tmp"));
+
+        // Once the place is free, writing the unchanged value saves everything held in memory.
+        Directory.Delete(File());
+        store.SetInt("Level", 3);
+        Assert.False(store.IsDirty);
+        Assert.Null(store.SaveError);
+        var again = new PreferenceStore(File(), log);
+        Assert.Equal(3, again.GetInt("Level"));
+        Assert.Equal(300, again.GetInt("GameCurrency"));
+    }
+
+    [Fact]
+    public void Writes_a_failed_save_kept_in_memory_are_saved_by_the_flush_at_exit()
+    {
+        Directory.CreateDirectory(File());
+        var store = new PreferenceStore(File(), new EngineLog());
+        store.SetInt("Level", 4);
+        Directory.Delete(File());
+
+        Assert.True(store.Flush());
+        Assert.Equal(4, new PreferenceStore(File(), new EngineLog()).GetInt("Level"));
+        Assert.True(store.Flush());
+    }
+
     [Theory]
     [InlineData("this is not json")]
     [InlineData("")]

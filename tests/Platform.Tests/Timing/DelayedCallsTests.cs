@@ -28,6 +28,21 @@ public class DelayedCallsTests
         Assert.False(p.IsCallPending(nameof(Probe.Later)));
     }
 
+    [Theory]
+    [InlineData(60, 0.1f, 6)]
+    [InlineData(50, 0.1f, 5)]    // five float fiftieths fall just short of 0.1: the tolerance makes it due on time
+    [InlineData(50, 0.5f, 25)]
+    [InlineData(30, 0.1f, 3)]
+    public void A_call_is_due_on_the_frame_whose_time_reaches_it_at_any_fixed_rate(int rate, float seconds, int frames)
+    {
+        var (world, p) = Make();
+        p.CallLater(nameof(Probe.Later), seconds);
+        Step(world, frames - 1, 1f / rate);
+        Assert.Empty(Calls(p));
+        Step(world, 1, 1f / rate);
+        Assert.Equal([$"probe:Later@{1 + frames}"], Calls(p));
+    }
+
     [Fact]
     public void Cancel_by_name_or_all_and_time_scale_zero_holds_them()
     {

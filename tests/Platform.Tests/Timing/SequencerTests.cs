@@ -40,6 +40,13 @@ public class SequencerTests
             Journal.Add($"nested after @{Time.FrameCount}");
         }
 
+        public IEnumerator UntilThrows()
+        {
+            Journal.Add("until");
+            yield return new WaitUntil(() => throw new InvalidOperationException("broken condition"));
+            Journal.Add("never");
+        }
+
         public IEnumerator Throws()
         {
             Journal.Add("before");
@@ -83,6 +90,21 @@ public class SequencerTests
         int start = world.Time.FrameCount;
         Step(world, 30);
         Assert.Equal([$"wait @{start}", $"waited @{start + 30}"], r.Journal);
+    }
+
+    [Theory]
+    [InlineData(60, 0.1f, 6)]
+    [InlineData(50, 0.1f, 5)]    // five float fiftieths fall just short of 0.1: the tolerance ends the wait on time
+    [InlineData(50, 0.5f, 25)]
+    [InlineData(30, 0.1f, 3)]
+    public void A_wait_ends_on_the_frame_whose_time_reaches_it_at_any_fixed_rate(int rate, float seconds, int frames)
+    {
+        var (world, r) = Make();
+        r.StartSequence(r.Seconds(seconds));
+        Step(world, frames - 1, 1f / rate);
+        Assert.Single(r.Journal);
+        Step(world, 1, 1f / rate);
+        Assert.Equal(["wait @1", $"waited @{1 + frames}"], r.Journal);
     }
 
     [Fact]
@@ -197,6 +219,19 @@ public class SequencerTests
         Assert.True(bad.IsDone);
         Assert.Contains("frames done @4", r.Journal);
         Assert.Contains(world.Log.Lines, l => l == "Error: InvalidOperationException: broken step (Runner.Throws on 'Runner')");
+    }
+
+    [Fact]
+    public void A_throwing_wait_condition_ends_that_sequence_with_a_logged_error_and_the_frame_goes_on()
+    {
+        var (world, r) = Make();
+        var bad = r.StartSequence(r.UntilThrows());
+        r.StartSequence(r.Frames(3));
+        Step(world, 4);
+        Assert.True(bad.IsDone);
+        Assert.Contains("frames done @4", r.Journal);
+        Assert.DoesNotContain("never", r.Journal);
+        Assert.Single(world.Log.Lines, l => l == "Error: InvalidOperationException: broken condition (Runner.UntilThrows on 'Runner')");
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using PrankHouse.Platform.Input;
+using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 
@@ -38,7 +40,7 @@ public sealed class UIPointerTests
     void Frame(Vector2 at, bool down)
     {
         _pointer.Update(_world, at, down);
-        _world.Step(1f / 60f);
+        _world.Step(TestClock.Frame);
     }
 
     void Press(params (Vector2 At, bool Down)[] frames)
@@ -140,6 +142,42 @@ public sealed class UIPointerTests
         Assert.False(slider.IsDragging);
         Frame(new Vector2(100, 610), false);
         Assert.Equal(4f, slider.Value);
+    }
+
+    [Fact]
+    public void With_the_cursor_freed_a_press_on_the_UI_goes_to_it_and_only_a_press_elsewhere_takes_the_mouse_back()
+    {
+        var obj = _world.CreateObject("Slider", _canvas);
+        obj.AddComponent<RectLayout>().Set(UIAnchor.TopLeft, 100, 600, 400, 20);
+        var slider = obj.AddComponent(new Slider { MinValue = 2f, MaxValue = 4f, Value = 2f });
+        var input = _world.CreateObject("Player").AddComponent(new InputControl { ManageCursor = true });
+        _world.Input.SetButton(Controls.Pause, true);
+        TestClock.Step(_world);
+        _world.Input.SetButton(Controls.Pause, false);
+        TestClock.Step(_world);
+        Assert.False(_world.Input.CursorLocked);
+
+        // The window feeds the left button both as the pointer and as fire.
+        void Mouse(Vector2 at, bool down)
+        {
+            _world.Input.SetButton(Controls.Fire, down);
+            Frame(at, down);
+        }
+
+        Mouse(new Vector2(200, 610), true);
+        Mouse(new Vector2(450, 610), true);
+        Assert.False(_world.Input.CursorLocked);
+        Assert.Equal(3.75f, slider.Value, 4);
+        Mouse(new Vector2(450, 610), false);
+        Mouse(OnButton, true);
+        Mouse(OnButton, false);
+        Assert.Equal(1, _counter.Clicks);
+        Assert.False(_world.Input.CursorLocked);
+
+        Mouse(OffButton, true);
+        Assert.True(_world.Input.CursorLocked);
+        Assert.False(input.FirePressed);
+        Assert.Equal(3.75f, slider.Value, 4);
     }
 
     [Fact]

@@ -1,0 +1,23 @@
+namespace PrankHouse.Game.Automation;
+
+/// <summary>What one line of an input script does.</summary>
+public enum InputAction
+{
+    /// <summary>A button held (1) or released (0), or an axis set, until changed.</summary>
+    Hold,
+
+    /// <summary>A button down this frame and up the next.</summary>
+    Tap,
+
+    /// <summary>Mouse motion in pixels this frame.</summary>
+    Look,
+
+    /// <summary>The pointer clicks the centre of a named button.</summary>
+    Click,
+
+    /// <summary>The player is moved to a named place of the house, facing it.</summary>
+    Place,
+
+    /// <summary>The view turns so the crosshair points at a named object's collider.</summary>
+    Aim,
+}

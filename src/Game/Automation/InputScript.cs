@@ -1,0 +1,154 @@
+using System.Globalization;
+using PrankHouse.Platform.Input;
+
+namespace PrankHouse.Game.Automation;
+
+/// <summary>
+/// A script of timed input for reproducible runs: one event a line, "FRAME ACTION ARGS"; "#" starts a comment and
+/// blank lines are skipped. Events of one frame happen in the order they are written.
+/// </summary>
+public sealed class InputScript
+{
+    /// <summary>The script's control words and the engine controls they stand for; true for an axis.</summary>
+    public static readonly IReadOnlyDictionary<string, (string Control, bool IsAxis)> ControlWords =
+        new Dictionary<string, (string, bool)>(StringComparer.Ordinal)
+        {
+            ["move-x"] = (Controls.MoveX, true),
+            ["move-y"] = (Controls.MoveY, true),
+            ["use"] = (Controls.Use, false),
+            ["fire"] = (Controls.Fire, false),
+            ["jump"] = (Controls.Jump, false),
+            ["crouch"] = (Controls.Crouch, false),
+            ["prone"] = (Controls.Prone, false),
+            ["sprint"] = (Controls.Sprint, false),
+            ["lean-left"] = (Controls.LeanLeft, false),
+            ["lean-right"] = (Controls.LeanRight, false),
+            ["camera"] = (Controls.CameraToggle, false),
+            ["pause"] = (Controls.Pause, false),
+            ["zoom"] = (Controls.Zoom, false),
+        };
+
+    InputScript(List<InputEvent> events) => Events = events;
+
+    /// <summary>The events in the order they happen: by frame, then as written.</summary>
+    public IReadOnlyList<InputEvent> Events { get; }
+
+    /// <summary>The last frame with an event; 0 for an empty script.</summary>
+    public int LastFrame => Events.Count == 0 ? 0 : Events[^1].Frame;
+
+    /// <summary>Reads a script; false, with "line N: why", for the first malformed line.</summary>
+    public static bool TryParse(string text, out InputScript script, out string error)
+    {
+        var events = new List<InputEvent>();
+        script = new InputScript(events);
+        error = "";
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            if (!TryParseLine(i + 1, line, out var e, out string why))
+            {
+                error = $"line {i + 1}: {why}";
+                return false;
+            }
+            events.Add(e);
+        }
+        // A stable sort: events of one frame keep the order they were written in.
+        var ordered = events.OrderBy(e => e.Frame).ToList();
+        events.Clear();
+        events.AddRange(ordered);
+        return true;
+    }
+
+    static bool TryParseLine(int number, string line, out InputEvent e, out string error)
+    {
+        e = null!;
+        error = "";
+        var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+        {
+            error = $"the frame must be a whole number from 1, not '{words[0]}'";
+            return false;
+        }
+        if (words.Length < 2)
+        {
+            error = "an action must follow the frame";
+            return false;
+        }
+        string action = words[1];
+        switch (action)
+        {
+            case "hold":
+                if (!Arguments(words, 2, "hold CONTROL VALUE", out error) || !Control(words[2], out var held, out error)) return false;
+                if (!float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+                {
+                    error = $"'{words[3]}' is not a number";
+                    return false;
+                }
+                if (held.IsAxis ? value is < -1f or > 1f : value is not (0f or 1f))
+                {
+                    error = held.IsAxis ? $"an axis takes -1 to 1, not {words[3]}" : $"a button takes 1 (down) or 0 (up), not {words[3]}";
+                    return false;
+                }
+                e = new InputEvent(number, frame, InputAction.Hold, held.Control, held.IsAxis, Value: value);
+                return true;
+            case "tap":
+                if (!Arguments(words, 1, "tap CONTROL", out error) || !Control(words[2], out var tapped, out error)) return false;
+                e = new InputEvent(number, frame, InputAction.Tap, tapped.Control, tapped.IsAxis, Value: 1f);
+                return true;
+            case "look":
+                if (!Arguments(words, 2, "look DX DY", out error)) return false;
+                if (!Pixels(words[2], out float dx, out error) || !Pixels(words[3], out float dy, out error)) return false;
+                e = new InputEvent(number, frame, InputAction.Look, Dx: dx, Dy: dy);
+                return true;
+            case "click":
+            case "place":
+            case "aim":
+                string name = NameAfter(line, words);
+                if (name.Length == 0)
+                {
+                    error = $"{action} needs a NAME";
+                    return false;
+                }
+                var kind = action switch { "click" => InputAction.Click, "place" => InputAction.Place, _ => InputAction.Aim };
+                e = new InputEvent(number, frame, kind, Name: name);
+                return true;
+            default:
+                error = $"unknown action '{action}'; actions: hold, tap, look, click, place, aim";
+                return false;
+        }
+    }
+
+    static bool Arguments(string[] words, int count, string form, out string error)
+    {
+        error = words.Length == 2 + count ? "" : $"{words[1]} takes {count} argument{(count == 1 ? "" : "s")}: {form}";
+        return error.Length == 0;
+    }
+
+    static bool Control(string word, out (string Control, bool IsAxis) control, out string error)
+    {
+        error = "";
+        if (ControlWords.TryGetValue(word, out control)) return true;
+        error = $"unknown control '{word}'; controls: {string.Join(" ", ControlWords.Keys)}";
+        return false;
+    }
+
+    static bool Pixels(string word, out float value, out string error)
+    {
+        error = "";
+        if (float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value)) return true;
+        error = $"'{word}' is not a number of pixels";
+        return false;
+    }
+
+    // The name is the rest of the line after the action, spaces inside it kept.
+    static string NameAfter(string line, string[] words)
+    {
+        int at = line.IndexOf(words[1], line.IndexOf(words[0], StringComparison.Ordinal) + words[0].Length, StringComparison.Ordinal);
+        return line[(at + words[1].Length)..].Trim();
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using PrankHouse.Game.Scenes;
+using PrankHouse.Platform.Input;
+using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Physics;
+using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.UI;
+
+namespace PrankHouse.Game.Automation;
+
+/// <summary>
+/// Plays an input script into a world: before each frame it lets go of last frame's taps and clicks, does this
+/// frame's events, and moves the scripted pointer over the UI. It stands in for the keyboard and mouse.
+/// </summary>
+public sealed class InputScriptRunner
+{
+    /// <summary>Mouse look per pixel of motion, as the window gives it.</summary>
+    public const float LookPerPixel = 0.1f;
+
+    readonly World _world;
+    readonly InputScript _script;
+    readonly UIPointer _pointer = new();
+    readonly List<(string Control, bool IsAxis)> _release = new();
+    int _next;
+    bool _pointerDown;
+    bool _releasePointer;
+
+    public InputScriptRunner(World world, InputScript script)
+    {
+        _world = world;
+        _script = script;
+    }
+
+    public InputScript Script => _script;
+
+    /// <summary>Where the scripted pointer is, in window pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>
+    /// Readies frame <paramref name="frame"/> (1 for the first): false, with "line N: why", when an event of it
+    /// cannot be carried out.
+    /// </summary>
+    public bool TryBeforeFrame(int frame, out string error)
+    {
+        error = "";
+        var input = _world.Input;
+        foreach (var (control, isAxis) in _release)
+        {
+            if (isAxis) input.SetAxis(control, 0f);
+            else input.SetButton(control, false);
+        }
+        _release.Clear();
+        if (_releasePointer)
+        {
+            _releasePointer = false;
+            _pointerDown = false;
+            input.SetButton(Controls.Pointer, false);
+            input.SetButton(Controls.Fire, false);
+        }
+
+        var events = _script.Events;
+        while (_next < events.Count && events[_next].Frame < frame) _next++;
+        while (_next < events.Count && events[_next].Frame == frame)
+        {
+            var e = events[_next++];
+            if (!TryDo(e, out string why))
+            {
+                error = $"line {e.Line}: {why}";
+                return false;
+            }
+        }
+
+        input.PointerPosition = PointerPosition;
+        _pointer.Update(_world, PointerPosition, _pointerDown);
+        return true;
+    }
+
+    bool TryDo(InputEvent e, out string error)
+    {
+        error = "";
+        var input = _world.Input;
+        switch (e.Action)
+        {
+            case InputAction.Hold:
+                if (e.IsAxis) input.SetAxis(e.Control, e.Value);
+                else input.SetButton(e.Control, e.Value != 0f);
+                return true;
+            case InputAction.Tap:
+                if (e.IsAxis) input.SetAxis(e.Control, 1f);
+                else input.SetButton(e.Control, true);
+                _release.Add((e.Control, e.IsAxis));
+                return true;
+            case InputAction.Look:
+                // Screen y grows downward; looking up is positive.
+                input.AddDelta(Controls.LookX, e.Dx * LookPerPixel);
+                input.AddDelta(Controls.LookY, -e.Dy * LookPerPixel);
+                return true;
+            case InputAction.Click:
+                return TryClick(e.Name, out error);
+            case InputAction.Place:
+                return TryPlace(e.Name, out error);
+            default:
+                return TryAim(e.Name, out error);
+        }
+    }
+
+    bool TryClick(string name, out string error)
+    {
+        error = "";
+        Button? button = null;
+        foreach (var obj in _world.ActiveObjects())
+        {
+            if (obj.Name != name) continue;
+            var b = obj.GetComponent<Button>();
+            if (b is { Enabled: true, Interactable: true })
+            {
+                button = b;
+                break;
+            }
+        }
+        if (button is null)
+        {
+            error = $"no active, interactable button named '{name}'";
+            return false;
+        }
+        if (_world.Input.CursorLocked)
+        {
+            error = $"the cursor is locked in play, so the button '{name}' cannot be clicked";
+            return false;
+        }
+        var layout = _pointer.Layout;
+        layout.Update(_world, _world.Input.ScreenSize);
+        UIElement? element = null;
+        foreach (var el in layout.Elements)
+            if (el.Object == button.SceneObject) element = el;
+        if (element is not { } placed)
+        {
+            error = $"the button '{name}' is on no canvas";
+            return false;
+        }
+        var centre = placed.Rect.Center;
+        var top = layout.HitTest(centre);
+        if (top?.Object != button.SceneObject)
+        {
+            error = $"the button '{name}' is covered by '{top?.Object.Path}'";
+            return false;
+        }
+        PointerPosition = centre;
+        _pointerDown = true;
+        _releasePointer = true;
+        // A mouse click is both the pointer and the fire button, as the window feeds it.
+        _world.Input.SetButton(Controls.Pointer, true);
+        _world.Input.SetButton(Controls.Fire, true);
+        return true;
+    }
+
+    bool TryPlace(string name, out string error)
+    {
+        error = "";
+        var place = HousePlaces.Find(name);
+        if (place is null)
+        {
+            error = $"no place named '{name}'";
+            return false;
+        }
+        var mover = _world.FindObjectOfType<PlayerMover>();
+        if (mover is null)
+        {
+            error = "there is no player to move";
+            return false;
+        }
+        mover.Teleport(place.Approach, StartingPlace.YawFacing(place));
+        return true;
+    }
+
+    bool TryAim(string name, out string error)
+    {
+        error = "";
+        var obj = _world.Find(name);
+        var collider = obj?.GetComponent<Collider>();
+        if (obj is null || collider is null)
+        {
+            error = obj is null ? $"no active object named '{name}'" : $"the object '{name}' has no collider";
+            return false;
+        }
+        var view = _world.FindObjectOfType<IPlayerView>();
+        var look = view?.MouseLook ?? _world.FindObjectOfType<MouseLook>();
+        var eye = view?.MainCameraTransform ?? Platform.Rendering.Camera.FindMain(_world)?.Transform;
+        if (look is null || eye is null)
+        {
+            error = "there is no view to turn";
+            return false;
+        }
+        var to = collider.WorldBounds.Center - eye.Position;
+        float flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        if (flat < 1e-4f && MathF.Abs(to.Y) < 1e-4f)
+        {
+            error = $"the view is inside '{name}'";
+            return false;
+        }
+        look.Yaw = Euler.Wrap360(MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg);
+        look.Pitch = Math.Clamp(MathF.Atan2(to.Y, flat) * MathUtil.Rad2Deg, look.MinPitch, look.MaxPitch);
+        return true;
+    }
+}

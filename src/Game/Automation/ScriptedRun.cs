@@ -1,0 +1,49 @@
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Game.Automation;
+
+/// <summary>
+/// Steps a world in fixed 1/60 s frames with an optional input script and trace, in the order every host uses:
+/// the trace's frame, then the script's input, then the frame itself.
+/// </summary>
+public sealed class ScriptedRun
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public ScriptedRun(World world, InputScript? script = null, ChangeTrace? trace = null)
+    {
+        World = world;
+        Runner = script is null ? null : new InputScriptRunner(world, script);
+        Trace = trace;
+        trace?.Attach(world);
+    }
+
+    public World World { get; }
+
+    public InputScriptRunner? Runner { get; }
+
+    public ChangeTrace? Trace { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>The frame after which a scripted run with no frame limit ends: the script's last, and one more to let go.</summary>
+    public int ScriptEnd => Runner is null ? 0 : Runner.Script.LastFrame + 1;
+
+    /// <summary>Readies the next frame's input; false, with the reason, when the script cannot be carried out.</summary>
+    public bool TryBeginFrame(out string error)
+    {
+        error = "";
+        Frame++;
+        if (Trace is not null) Trace.Frame = Frame;
+        return Runner is null || Runner.TryBeforeFrame(Frame, out error);
+    }
+
+    /// <summary>One whole frame of <see cref="FrameSeconds"/>; false, with the reason, when the script failed.</summary>
+    public bool TryStep(out string error)
+    {
+        if (!TryBeginFrame(out error)) return false;
+        World.Step(FrameSeconds);
+        return true;
+    }
+}

@@ -1,0 +1,43 @@
+using PrankHouse.Platform.Input;
+using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Game.Flow;
+
+/// <summary>
+/// The in-level keys and cursor: the pause control pauses and resumes through the level controller, and while a
+/// panel shows, the player's controls rest and the cursor is free, so the panel's buttons take clicks.
+/// </summary>
+public sealed class InLevelInput : SceneScript
+{
+    public GameController controller = null!;
+    public InputControl playerInput = null!;
+
+    /// <summary>Every panel that frees the cursor while it shows.</summary>
+    public SceneObject[] panels = [];
+
+    protected override void OnFrame()
+    {
+        if (World.Input.GetButtonDown(Controls.Pause))
+        {
+            if (controller.PauseScreen.ActiveSelf) controller.ResumeGame();
+            // Over an outcome or information panel the key does nothing.
+            else if (!AnyPanelShows()) controller.PauseGame();
+        }
+        if (AnyPanelShows())
+        {
+            playerInput.Enabled = false;
+            World.Input.CursorLocked = false;
+            World.Input.CursorVisible = true;
+        }
+        // Enabling the controls again locks the cursor for play.
+        else playerInput.Enabled = true;
+    }
+
+    bool AnyPanelShows()
+    {
+        foreach (var panel in panels)
+            if (panel.ActiveInHierarchy) return true;
+        return false;
+    }
+}

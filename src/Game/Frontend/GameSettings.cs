@@ -1,0 +1,105 @@
+using PrankHouse.Platform.Input;
+using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Storage;
+
+namespace PrankHouse.Game.Frontend;
+
+/// <summary>
+/// The player's settings, kept in the preference store under keys of their own. A key never written reads as
+/// its default, so a fresh installation plays with the defaults.
+/// </summary>
+public static class GameSettings
+{
+    public const string MouseSensitivityKey = "MouseSensitivity";
+    public const string InvertLookKey = "InvertLook";
+    public const string FieldOfViewKey = "FieldOfView";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string EffectsVolumeKey = "EffectsVolume";
+    public const string FullscreenKey = "Fullscreen";
+    public const string CaptionsKey = "Captions";
+
+    /// <summary>0 low, 1 high: how much the renderer draws.</summary>
+    public const string GraphicsQualityKey = "GraphicsQuality";
+
+    /// <summary>A binding is stored as the key's code under this prefix and the action's name.</summary>
+    public const string KeyPrefix = "Key.";
+
+    public const float DefaultSensitivity = 2f;
+    public const float MinSensitivity = 0.1f;
+    public const float MaxSensitivity = 10f;
+    public const int DefaultFieldOfView = 65;
+    public const int MinFieldOfView = 50;
+    public const int MaxFieldOfView = 100;
+
+    /// <summary>The actions a player can bind, with their default keys.</summary>
+    public static IReadOnlyList<(string Action, int DefaultKey)> Bindings { get; } =
+    [
+        ("Forward", 'W'), ("Back", 'S'), ("Left", 'A'), ("Right", 'D'),
+        (Controls.Use, 'E'), (Controls.Jump, KeyNames.Space), (Controls.Sprint, KeyNames.LeftShift), (Controls.Crouch, 'C'),
+        (Controls.Prone, 'Z'), (Controls.LeanLeft, 'Q'), (Controls.LeanRight, 'R'), (Controls.CameraToggle, 'V'),
+    ];
+
+    // Sensitivity is kept in hundredths: the store holds whole numbers.
+    public static float MouseSensitivity(PreferenceStore p) =>
+        p.HasKey(MouseSensitivityKey) ? Math.Clamp(p.GetInt(MouseSensitivityKey) / 100f, MinSensitivity, MaxSensitivity) : DefaultSensitivity;
+
+    public static void SetMouseSensitivity(PreferenceStore p, float value)
+    {
+        if (!float.IsFinite(value)) return;
+        int stored = (int)MathF.Round(Math.Clamp(value, MinSensitivity, MaxSensitivity) * 100f);
+        if (!p.HasKey(MouseSensitivityKey) || p.GetInt(MouseSensitivityKey) != stored) p.SetInt(MouseSensitivityKey, stored);
+    }
+
+    public static bool InvertLook(PreferenceStore p) => p.GetInt(InvertLookKey) == 1;
+
+    public static int FieldOfView(PreferenceStore p) =>
+        p.HasKey(FieldOfViewKey) ? Math.Clamp(p.GetInt(FieldOfViewKey), MinFieldOfView, MaxFieldOfView) : DefaultFieldOfView;
+
+    /// <summary>0 to 1; full when never set.</summary>
+    public static float MusicVolume(PreferenceStore p) => Percent(p, MusicVolumeKey);
+
+    public static float EffectsVolume(PreferenceStore p) => Percent(p, EffectsVolumeKey);
+
+    public static bool Fullscreen(PreferenceStore p) => p.GetInt(FullscreenKey) == 1;
+
+    /// <summary>On unless turned off.</summary>
+    public static bool Captions(PreferenceStore p) => !p.HasKey(CaptionsKey) || p.GetInt(CaptionsKey) != 0;
+
+    /// <summary>High unless set low.</summary>
+    public static bool HighGraphics(PreferenceStore p) => !p.HasKey(GraphicsQualityKey) || p.GetInt(GraphicsQualityKey) != 0;
+
+    /// <summary>The key code bound to the action: the stored one when it names a key, else the default.</summary>
+    public static int KeyFor(PreferenceStore p, string action)
+    {
+        int stored = p.GetInt(KeyPrefix + action);
+        if (KeyNames.IsKnown(stored)) return stored;
+        foreach (var (a, key) in Bindings)
+            if (a == action) return key;
+        return 0;
+    }
+
+    public static void ResetBindings(PreferenceStore p)
+    {
+        // A stored 0 reads as the default; the keys stay, as the store never deletes one.
+        foreach (var (action, _) in Bindings)
+            if (p.GetInt(KeyPrefix + action) != 0) p.SetInt(KeyPrefix + action, 0);
+    }
+
+    public static void SetFlag(PreferenceStore p, string key, bool on) => p.SetInt(key, on ? 1 : 0);
+
+    public static void SetPercent(PreferenceStore p, string key, float fraction)
+    {
+        if (!float.IsFinite(fraction)) return;
+        int stored = (int)MathF.Round(Math.Clamp(fraction, 0f, 1f) * 100f);
+        if (!p.HasKey(key) || p.GetInt(key) != stored) p.SetInt(key, stored);
+    }
+
+    /// <summary>Puts the sound settings into the world's mix; the host calls it at start, the settings panel on each change.</summary>
+    public static void ApplyAudio(World world)
+    {
+        world.Audio.MusicVolume = MusicVolume(world.Preferences);
+        world.Audio.EffectsVolume = EffectsVolume(world.Preferences);
+    }
+
+    static float Percent(PreferenceStore p, string key) => p.HasKey(key) ? Math.Clamp(p.GetInt(key), 0, 100) / 100f : 1f;
+}

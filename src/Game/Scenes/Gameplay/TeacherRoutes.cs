@@ -1,0 +1,48 @@
+using System.Numerics;
+using static PrankHouse.Game.Scenes.HouseLayout;
+
+namespace PrankHouse.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The teacher's route on each level: waypoints through the rooms between where the level's item is found and
+/// where it is used, so that the player must slip past her. An empty route leaves her watching from her post.
+/// </summary>
+public static class TeacherRoutes
+{
+    /// <summary>Where the scene places her: the drawing room, in the middle of the house.</summary>
+    public static readonly Vector3 Post = new(-24f, MiddleY, 16f);
+
+    public static readonly IReadOnlyList<Vector3[]> ByLevel =
+    [
+        // 0: the storage room and the back hall below, the drawing room and the dining room above.
+        [new(-47f, GroundY, 30f), new(-24f, GroundY, 24f), new(-24f, MiddleY, 16f), new(-24f, MiddleY, 4f)],
+        // 1: from the entrance hall out to the front yard and along to the playground.
+        [new(-24f, GroundY, 8f), new(-24f, GroundY, -6f), new(-13f, GroundY, -8f), new(-3f, GroundY, -9f)],
+        // 2: round the upper kitchen, the dining room and the drawing room.
+        [new(-15f, MiddleY, 18f), new(-15f, MiddleY, 8f), new(-24f, MiddleY, 4f), new(-24f, MiddleY, 16f)],
+        // 3: the gaming room and the hall below, the bedrooms above.
+        [new(-34.5f, GroundY, 4f), new(-24f, GroundY, 6f), new(-24f, TopY, 28f), new(-34.5f, TopY, 28f)],
+        // 4: the private gaming room and the bedroom upstairs, the back hall and the washroom below.
+        [new(-15f, TopY, 4f), new(-24f, TopY, 28f), new(-20f, GroundY, 24f), new(-15f, GroundY, 38f)],
+        // 5: asleep in her bedroom: she goes there and stays.
+        [new(-34.5f, TopY, 28f)],
+        // 6: the top storey, round her bedroom, the bedroom with the television, the store room and the lounge.
+        [new(-34.5f, TopY, 28f), new(-24f, TopY, 28f), new(-47f, TopY, 17f), new(-47f, TopY, 5f)],
+        // 7: the study, the upper kitchen, the ground kitchen and the front yard.
+        [new(-15f, MiddleY, 28f), new(-15f, MiddleY, 12f), new(-15f, GroundY, 6f), new(-18f, GroundY, -8f)],
+        // 8: asleep on her sofa: she goes there and stays.
+        [new(-33f, TopY, 26f)],
+        // 9: she watches the house from her post.
+        [],
+        // 10: the store room and the lounge above, the living room and the library below.
+        [new(-47f, TopY, 17f), new(-47f, TopY, 5f), new(-34.5f, MiddleY, 4f), new(-47f, MiddleY, 8f)],
+        // 11: the gaming room and the hall, the dining room and the living room.
+        [new(-34.5f, GroundY, 4f), new(-24f, GroundY, 6f), new(-24f, MiddleY, 4f), new(-34.5f, MiddleY, 4f)],
+        // 12: from the sauna up the garden steps to the playground and the kitchen path.
+        [new(16f, LowerLawnY, 12f), new(13f, LowerLawnY, -3f), new(2f, GroundY, -4f), new(-6f, GroundY, 5f)],
+        // 13: round the lower lawn and the sauna.
+        [new(14f, LowerLawnY, 11f), new(23f, LowerLawnY, 12f), new(24f, LowerLawnY, 2f), new(12f, LowerLawnY, 2f)],
+        // 14: the ground kitchen and the hall, the dining room and the upper kitchen.
+        [new(-15f, GroundY, 6f), new(-24f, GroundY, 6f), new(-24f, MiddleY, 4f), new(-15f, MiddleY, 12f)],
+    ];
+}

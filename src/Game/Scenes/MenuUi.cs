@@ -1,0 +1,140 @@
+using System.Numerics;
+using PrankHouse.Platform.Rendering;
+using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.UI;
+
+namespace PrankHouse.Game.Scenes;
+
+/// <summary>The front end's look and the small builders its scenes share: canvases, labels, buttons, pop-ups.</summary>
+public static class MenuUi
+{
+    public static readonly Color Ink = new(250, 246, 236);
+    public static readonly Color Shadow = new(10, 8, 20, 160);
+    public static readonly Color Night = new(28, 22, 52);
+    public static readonly Color Card = new(44, 36, 80, 235);
+    public static readonly Color CardEdge = new(120, 100, 200);
+    public static readonly Color Orange = new(246, 132, 38);
+    public static readonly Color Pink = new(232, 72, 120);
+    public static readonly Color Teal = new(34, 170, 160);
+    public static readonly Color Blue = new(66, 120, 220);
+    public static readonly Color Grey = new(96, 96, 112);
+    public static readonly Color Gold = new(255, 206, 64);
+    public static readonly Color Veil = new(8, 6, 18, 190);
+
+    public static SceneObject Canvas(World world, string name, int sortOrder, SceneObject? parent = null)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        return obj;
+    }
+
+    public static SceneObject Element(World world, SceneObject parent, string name, UIAnchor anchor, float x, float y, float width, float height)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.AddComponent<RectLayout>().Set(anchor, x, y, width, height);
+        return obj;
+    }
+
+    public static SceneObject Box(World world, SceneObject parent, string name, UIAnchor anchor, float x, float y, float width, float height,
+        Color color, float radius = 18f, Color? border = null, bool blocks = true)
+    {
+        var obj = Element(world, parent, name, anchor, x, y, width, height);
+        obj.AddComponent(new Panel
+        {
+            Color = color,
+            CornerRadius = radius,
+            BorderColor = border ?? Color.Clear,
+            BorderWidth = border is null ? 0f : 3f,
+            BlocksPointer = blocks,
+        });
+        return obj;
+    }
+
+    public static Text Label(World world, SceneObject parent, string name, string value, UIAnchor anchor, float x, float y, float width, float height,
+        float fontSize, TextAlign align = TextAlign.Center, Color? color = null)
+    {
+        var text = Element(world, parent, name, anchor, x, y, width, height).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Align = align;
+        text.VerticalAlign = VerticalAlign.Middle;
+        text.Color = color ?? Ink;
+        text.ShadowColor = Shadow;
+        return text;
+    }
+
+    /// <summary>A rounded, bordered button with a caption, bound to an operation of <paramref name="target"/>.</summary>
+    public static Button Button(World world, SceneObject parent, string name, string caption, UIAnchor anchor, float x, float y, float width, float height,
+        Color color, SceneScript target, string operation, float fontSize = 30f, object? argument = null)
+    {
+        var obj = Box(world, parent, name, anchor, x, y, width, height, color, radius: MathF.Min(22f, height / 2f), border: Lighter(color));
+        // A darker lip under the face, so the button reads as something to press.
+        obj.GetComponent<Panel>()!.BorderWidth = 3f;
+        var button = obj.AddComponent<Button>();
+        if (argument is null) button.Bind(target, operation);
+        else button.Bind(target, operation, argument);
+        if (caption.Length > 0) Label(world, obj, "Caption", caption, UIAnchor.Stretch, 0, 0, -16, 0, fontSize);
+        return button;
+    }
+
+    /// <summary>A pop-up over the screen: a veil, a card with a title; returns the card to fill. Starts hidden.</summary>
+    public static (SceneObject Root, SceneObject Card) Popup(World world, string name, string title, float width, float height, int sortOrder = 20)
+    {
+        var root = Canvas(world, name, sortOrder);
+        Box(world, root, "Veil", UIAnchor.Stretch, 0, 0, 0, 0, Veil, radius: 0);
+        var card = Box(world, root, "Card", UIAnchor.Center, 0, 0, width, height, Card, radius: 28f, border: CardEdge);
+        Label(world, card, "Title", title, UIAnchor.Top, 0, 18, width - 40, 56, 42, color: Gold);
+        root.SetActive(false);
+        return (root, card);
+    }
+
+    /// <summary>A coin pill for the balance: returns its text.</summary>
+    public static Text CoinPill(World world, SceneObject parent, UIAnchor anchor, float x, float y)
+    {
+        var pill = Box(world, parent, "Coins", anchor, x, y, 210, 58, new Color(20, 16, 40, 210), radius: 29f, border: Gold);
+        Box(world, pill, "Coin", UIAnchor.Left, 10, 0, 40, 40, Gold, radius: 20f, border: new Color(200, 140, 20), blocks: false);
+        Label(world, pill, "CoinMark", "C", UIAnchor.Left, 10, 0, 40, 40, 26, color: new Color(150, 90, 10));
+        return Label(world, pill, "InGameCurreny", "0", UIAnchor.Left, 60, 0, 140, 50, 32, TextAlign.Left);
+    }
+
+    /// <summary>A pill for the progress line "LV . n": returns its text.</summary>
+    public static Text LevelPill(World world, SceneObject parent, UIAnchor anchor, float x, float y)
+    {
+        var pill = Box(world, parent, "Progress", anchor, x, y, 170, 58, new Color(20, 16, 40, 210), radius: 29f, border: Teal);
+        return Label(world, pill, "PlayerLevel", "LV . 0", UIAnchor.Stretch, 0, 0, -20, 0, 30);
+    }
+
+    public static Color Lighter(Color c) => new((byte)Math.Min(255, c.R + 60), (byte)Math.Min(255, c.G + 60), (byte)Math.Min(255, c.B + 60), c.A);
+
+    public static Color Darker(Color c) => new((byte)(c.R * 0.6f), (byte)(c.G * 0.6f), (byte)(c.B * 0.6f), c.A);
+
+    /// <summary>A dusk sky, a lawn, and a camera looking at the middle of it: the stage the menus stand on.</summary>
+    public static void Stage(World world, Vector3 cameraAt, Vector3 lookAt, Color sky)
+    {
+        var light = world.CreateObject("Light");
+        light.AddComponent(new SceneLighting
+        {
+            SkyColor = sky,
+            FogColor = sky,
+            FogStart = 14f,
+            FogEnd = 60f,
+            LightColor = new Color(255, 226, 200),
+            SkyAmbient = new Color(130, 120, 170),
+            GroundAmbient = new Color(70, 60, 80),
+        });
+        light.Transform.Rotation = Euler.ToQuaternion(50f, 30f, 0f);
+        var camera = world.CreateObject("Main Camera");
+        camera.AddComponent(new Platform.Rendering.Camera { FieldOfView = 50f });
+        camera.Transform.Position = cameraAt;
+        camera.Transform.Rotation = MathUtil.LookRotation(lookAt - cameraAt);
+        Solid(world, "Lawn", Shape.Plane, new Vector3(0, 0, 6), new Vector3(80, 1, 80), new Color(70, 120, 70));
+    }
+
+    public static SceneObject Solid(World world, string name, Shape shape, Vector3 at, Vector3 size, Color color, SceneObject? parent = null)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.Transform.LocalPosition = at;
+        obj.AddComponent(new ShapeRenderer { Shape = shape, Size = size, Color = color });
+        return obj;
+    }
+}

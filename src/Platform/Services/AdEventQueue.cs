@@ -1,0 +1,41 @@
+using PrankHouse.Platform.Logging;
+
+namespace PrankHouse.Platform.Services;
+
+/// <summary>
+/// What the ad networks have to tell the game, held until it is due and delivered between frames, so a
+/// handler never runs inside the call that caused it.
+/// </summary>
+internal sealed class AdEventQueue
+{
+    readonly List<(double Due, Action Deliver)> _pending = new();
+    readonly EngineLog _log;
+    double _now;
+
+    public AdEventQueue(EngineLog log) => _log = log;
+
+    public int Count => _pending.Count;
+
+    /// <summary>Delivers <paramref name="deliver"/> at the first delivery at least <paramref name="delay"/> seconds from now.</summary>
+    public void Post(float delay, Action deliver) => _pending.Add((_now + Math.Max(0f, delay), deliver));
+
+    /// <summary>Advances the clock and delivers what is due, in the order posted; what they post waits for the next call.</summary>
+    public void Deliver(float seconds)
+    {
+        _now += seconds;
+        if (_pending.Count == 0) return;
+        var due = new List<Action>();
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].Due > _now + 1e-6) continue;
+            due.Add(_pending[i].Deliver);
+            _pending.RemoveAt(i--);
+        }
+        foreach (var deliver in due)
+        {
+            // A throwing handler loses its own event, not the others nor the frame.
+            try { deliver(); }
+            catch (Exception ex) { _log.Error($"{ex.GetType().Name}: {ex.Message} (ad network event)"); }
+        }
+    }
+}

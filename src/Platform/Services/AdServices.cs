@@ -1,0 +1,60 @@
+using PrankHouse.Platform.Logging;
+
+namespace PrankHouse.Platform.Services;
+
+/// <summary>
+/// The two simulated ad networks of a world and the screen their adverts cover. The world advances them
+/// between frames with real (unscaled) time.
+/// </summary>
+public sealed class AdServices
+{
+    readonly AdEventQueue _events;
+    readonly Random _random;
+
+    public AdServices(AdSettings settings, EngineLog log)
+    {
+        Settings = settings;
+        _events = new AdEventQueue(log);
+        _random = new Random(settings.Seed);
+        Screen = new AdScreen(this);
+        AdMob = new AdMobSdk(this);
+        Ovix = new OvixAdsSdk(this);
+    }
+
+    public AdSettings Settings { get; }
+
+    /// <summary>Adverts covering the window, the front one showing.</summary>
+    public AdScreen Screen { get; }
+
+    /// <summary>The first network: banners, interstitials and the shared rewarded video.</summary>
+    public AdMobSdk AdMob { get; }
+
+    /// <summary>The second network: a video placement and a rewarded-video placement.</summary>
+    public OvixAdsSdk Ovix { get; }
+
+    /// <summary>Events not yet delivered.</summary>
+    public int PendingEvents => _events.Count;
+
+    /// <summary>Runs the open advert and delivers due events; called between frames with real seconds.</summary>
+    public void Update(float realSeconds)
+    {
+        Screen.Update(realSeconds);
+        _events.Deliver(realSeconds);
+    }
+
+    internal void Post(float delay, Action deliver) => _events.Post(delay, deliver);
+
+    internal float LoadDelay => Math.Max(0f, Settings.LoadSeconds);
+
+    /// <summary>The outcome of one load: null when it filled, otherwise why it did not.</summary>
+    internal string? RollLoad()
+    {
+        if (Settings.NoFill) return "No fill";
+        if (Chance(Settings.FailureRate)) return "Network error";
+        return Chance(Settings.FillRate) ? null : "No fill";
+    }
+
+    internal bool Chance(float rate) => rate >= 1f || (rate > 0f && _random.NextDouble() < rate);
+
+    internal int Pick(int count) => _random.Next(count);
+}

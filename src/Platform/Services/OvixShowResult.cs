@@ -1,0 +1,8 @@
+namespace PrankHouse.Platform.Services;
+
+public enum OvixShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}
