@@ -113,5 +113,19 @@ internal sealed class WindowInput
         else Raylib.ShowCursor();
     }
 
+    /// <summary>
+    /// Gives the game nothing and frees the cursor, while something else (an advert) has the window; the next
+    /// <see cref="FollowCursor"/> puts the cursor back as the game asks.
+    /// </summary>
+    public void Withhold(InputState input)
+    {
+        input.ReleaseAll();
+        OverlayToggled = false;
+        if (_locked) Raylib.EnableCursor();
+        if (_hidden || _locked) Raylib.ShowCursor();
+        _locked = _hidden = false;
+        _skipDelta = 1;
+    }
+
     static float Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
 }

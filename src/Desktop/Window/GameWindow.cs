@@ -22,6 +22,8 @@ internal sealed class GameWindow : IDisposable
     readonly UINavigator _navigator = new();
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
+    readonly AdvertRenderer _adverts = new();
+    readonly AdvertInput _advertInput = new();
 
     GameWindow(World world)
     {
@@ -80,11 +82,14 @@ internal sealed class GameWindow : IDisposable
 
         // A scripted run takes fixed frames and no device input, so it plays as it does headless.
         bool scripted = Run?.Runner is not null;
+        // An advert over the window takes the mouse; the game gets its input back when it closes.
+        bool advert = !scripted && _advertInput.Takes(World);
         if (scripted)
         {
             dt = ScriptedRun.FrameSeconds;
             World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
+        else if (advert) _input.Withhold(World.Input);
         else _input.Feed(World.Input);
         if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
         if (Run is not null && !Run.TryBeginFrame(out string why))
@@ -92,15 +97,16 @@ internal sealed class GameWindow : IDisposable
             ScriptError = why;
             return;
         }
-        if (!scripted) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
-        _navigator.Update(World);
+        if (!scripted && !advert) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        if (!advert) _navigator.Update(World);
         World.Step(dt);
-        if (!scripted) _input.FollowCursor(World.Input);
+        if (!scripted && !World.Ads.Screen.IsCovered && !_advertInput.Holding) _input.FollowCursor(World.Input);
 
         Raylib.BeginDrawing();
         Renderer.Draw(World);
         _layout.Update(World, World.Input.ScreenSize);
         Ui.Draw(_layout);
+        _adverts.Draw(World, Ui.Font);
         _overlay.Draw(Ui.Font, Renderer, dt);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
