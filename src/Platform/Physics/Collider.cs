@@ -43,8 +43,6 @@ public abstract class Collider : Component
         {
             _isTrigger = value;
             if (Registered) World.Physics.FilterChanged(this);
-            // A collider set up before it joins an object has no world to tell yet.
-            if (SceneObject is not null) World.ChangesNow?.ColliderEnabledChanged(this);
         }
     }
 
@@ -101,6 +99,7 @@ public abstract class Collider : Component
     private protected override void EnabledChanged()
     {
         if (Registered) World.Physics.FilterChanged(this);
+        World.ChangesNow?.ColliderEnabledChanged(this);
     }
 
     /// <summary>Recomputes the world shape from the transform and the collider's own values.</summary>

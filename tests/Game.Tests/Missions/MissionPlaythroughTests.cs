@@ -2,6 +2,7 @@ using System.Numerics;
 using PrankHouse.Game.Missions;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
+using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Scene;
@@ -40,6 +41,8 @@ public class MissionPlaythroughTests
     {
         var run = new LevelRun(level);
         foreach (var teacher in run.World.FindObjectsOfType<AI>()) teacher.SceneObject.SetActive(false);
+        run.Steps(1);
+        GameplayCutScenes.SkipIntro(run.World);
         return run;
     }
 
