@@ -17,7 +17,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
 {
     const int WarmUp = 40;
     const int Frames = 200;
-    const int Rounds = 2;
+    const int Rounds = 3;
     const string Approach = "approach";
 
     static readonly string[] DefaultPlaces = [Approach, "Tv", "Cheese", "Fireplace", "Pins", "Bath", "GiftBox", "Chair", "Ladder"];

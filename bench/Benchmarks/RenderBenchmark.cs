@@ -87,8 +87,8 @@ public sealed class RenderBenchmark : IBenchmark
         double walk = Time(() => gather.Walk(movingWorld));
         Console.WriteLine($"2,000 boxes at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, median of {Rounds} rounds of {Frames} frames:");
         Console.WriteLine($"  bare Raylib loop (DrawCube each)   {1000.0 / b,7:0.0} fps  {b,6:0.00} ms/frame");
-        Console.WriteLine($"  our renderer, moving boxes         {1000.0 / o,7:0.0} fps  {o,6:0.00} ms/frame  = {o / b:0.00} x bare   (goal <= 1.2 x)");
-        Console.WriteLine($"  our renderer, static boxes merged  {1000.0 / s,7:0.0} fps  {s,6:0.00} ms/frame  = {s / b:0.00} x bare   (goal <= 1.2 x)");
+        Console.WriteLine($"  our renderer, moving boxes         {1000.0 / o,7:0.0} fps  {o,6:0.00} ms/frame  = {o / b:0.00} x bare   (goal <= 1.0 x)");
+        Console.WriteLine($"  our renderer, static boxes merged  {1000.0 / s,7:0.0} fps  {s,6:0.00} ms/frame  = {s / b:0.00} x bare   (goal <= 1.0 x)");
         Console.WriteLine($"  of which the walk that fills the moving batch (CPU): {walk:0.00} ms/frame");
         Console.WriteLine($"  allocated in {Frames} steady frames of ours: {allocated} bytes   (goal 0)");
     }

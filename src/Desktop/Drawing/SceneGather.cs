@@ -6,13 +6,13 @@ namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// One walk over the active objects per frame: moving shapes and figures go into the moving batch, static
-/// shapes are listed in the group of the object that owns them (an object at most <see cref="GroupDepth"/>
-/// levels down: in the house, a room), particle effects are listed. A group whose signature changed (a static
+/// shapes are listed in the group of the object that owns them (their ancestor <see cref="GroupDepth"/> levels
+/// down: in the house, a room), particle effects are listed. A group whose signature changed (a static
 /// shape added, removed, enabled, disabled or recoloured) must be merged again; the others stay as they are.
 /// </summary>
 internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
 {
-    /// <summary>Roots are depth 1; statics further down belong to their ancestor at this depth.</summary>
+    /// <summary>Roots are depth 1; statics further down belong to their ancestor at this depth, those above it to their parent.</summary>
     public const int GroupDepth = 3;
 
     readonly Dictionary<SceneObject, StaticGroup> _byOwner = new();
@@ -53,7 +53,7 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
     void Walk(SceneObject obj, in Matrix4x4 parent, int depth, SceneObject owner)
     {
         if (!obj.ActiveInHierarchy) return;
-        if (depth <= GroupDepth) owner = obj;
+        if (depth == 1) owner = obj;
         var t = obj.Transform;
         var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
                     * Matrix4x4.CreateTranslation(t.LocalPosition) * parent;
@@ -77,7 +77,9 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
                     break;
             }
         }
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, world, depth + 1, owner);
+        // Shapes on a shallow object join its parent's group, so a flat list of solids stays one mesh.
+        var childOwner = depth <= GroupDepth ? obj : owner;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, world, depth + 1, childOwner);
     }
 
     StaticGroup GroupOf(SceneObject owner)

@@ -7,61 +7,107 @@ using Color = PrankHouse.Platform.Rendering.Color;
 namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
-/// Many solids in one mesh, so they cost one draw call: vertices are transformed on the CPU into Raylib's
-/// space and uploaded. A dynamic batch is refilled every frame; a static one once, when the scene is built.
+/// Many solids in one indexed mesh, so they cost one draw call: vertices are transformed on the CPU into
+/// Raylib's space and uploaded. Indices are 16-bit, so past 65,535 vertices the batch opens another mesh.
+/// A dynamic batch is refilled every frame; a static one once, when its group is merged. Each vertex carries
+/// its surface (which texture it wears) in its first texture coordinate.
 /// </summary>
 internal sealed unsafe class VertexBatch : IDisposable
 {
+    const int MaxChunkVertices = 65535;
+
     readonly bool _dynamic;
-    Mesh _mesh;
-    int _capacity;
-    int _count;
-    int _uploadedCount = -1;
-    bool _onGpu;
+    readonly List<Chunk> _chunks = new();
+    int _used;
 
     public VertexBatch(int capacity, bool dynamic)
     {
         _dynamic = dynamic;
-        Allocate(Math.Max(capacity, 3));
+        _chunks.Add(new Chunk(Math.Clamp(capacity, 24, MaxChunkVertices), Math.Max(capacity, 36)));
+        _used = 1;
     }
 
-    public int VertexCount => _count;
+    /// <summary>Triangle corners drawn: three per triangle.</summary>
+    public int VertexCount { get; private set; }
 
-    public void Clear() => _count = 0;
+    /// <summary>Distinct vertices stored and shaded.</summary>
+    public int StoredVertices
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _used; i++) n += _chunks[i].Vertices;
+            return n;
+        }
+    }
 
-    /// <summary>A vertex as it will be drawn, in Raylib's space.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < _used; i++) _chunks[i].Reset();
+        _used = 1;
+        VertexCount = 0;
+    }
+
+    /// <summary>A triangle corner as it will be drawn, in Raylib's space.</summary>
     public (Vector3 Position, Vector3 Normal) VertexAt(int index)
     {
-        if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
-        float* p = _mesh.Vertices + index * 3;
-        float* n = _mesh.Normals + index * 3;
-        return (new Vector3(p[0], p[1], p[2]), new Vector3(n[0], n[1], n[2]));
+        if ((uint)index >= (uint)VertexCount) throw new ArgumentOutOfRangeException(nameof(index));
+        for (int c = 0; c < _used; c++)
+        {
+            var chunk = _chunks[c];
+            if (index < chunk.Indices)
+            {
+                int v = chunk.Mesh.Indices[index];
+                float* p = chunk.Mesh.Vertices + v * 3;
+                float* n = chunk.Mesh.Normals + v * 3;
+                return (new Vector3(p[0], p[1], p[2]), new Vector3(n[0], n[1], n[2]));
+            }
+            index -= chunk.Indices;
+        }
+        throw new ArgumentOutOfRangeException(nameof(index));
     }
 
     /// <summary>The smallest box around the vertices, in Raylib's space; a point at the origin when empty.</summary>
     public (Vector3 Min, Vector3 Max) Bounds()
     {
-        if (_count == 0) return (Vector3.Zero, Vector3.Zero);
+        if (VertexCount == 0) return (Vector3.Zero, Vector3.Zero);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        float* p = _mesh.Vertices;
-        for (int i = 0; i < _count; i++, p += 3)
+        for (int c = 0; c < _used; c++)
         {
-            var v = new Vector3(p[0], p[1], p[2]);
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
+            var chunk = _chunks[c];
+            float* p = chunk.Mesh.Vertices;
+            for (int i = 0; i < chunk.Vertices; i++, p += 3)
+            {
+                var v = new Vector3(p[0], p[1], p[2]);
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
+            }
         }
         return (min, max);
+    }
+
+    /// <summary>Calls <paramref name="shade"/> with each stored vertex's position, normal and colour (which it may change).</summary>
+    public void ShadeVertices(VertexShader shade)
+    {
+        for (int c = 0; c < _used; c++)
+        {
+            var chunk = _chunks[c];
+            float* p = chunk.Mesh.Vertices;
+            float* n = chunk.Mesh.Normals;
+            byte* col = chunk.Mesh.Colors;
+            float* uv = chunk.Mesh.TexCoords;
+            for (int i = 0; i < chunk.Vertices; i++, p += 3, n += 3, col += 4, uv += 2)
+                shade(new Vector3(p[0], p[1], p[2]), new Vector3(n[0], n[1], n[2]), (int)uv[0], ref *(Rgba*)col);
+        }
     }
 
     /// <summary>
     /// Adds a unit shape scaled by <paramref name="size"/> and placed by <paramref name="placement"/>
     /// (rotation, position and any scale of its object, in our world).
     /// </summary>
-    public void Append(UnitShape shape, Shape kind, Vector3 size, in Matrix4x4 placement, Color color)
+    public void Append(UnitShape shape, Shape kind, Vector3 size, in Matrix4x4 placement, Color color, int surface = 0)
     {
-        int n = shape.VertexCount;
-        if (_count + n > _capacity) Grow(_count + n);
         bool capsule = shape.Lift is not null;
         if (kind == Shape.Plane) size.Y = 1f;
         var m = capsule ? RaylibSpace.Placement(placement) : RaylibSpace.Placement(Matrix4x4.CreateScale(size) * placement);
@@ -70,115 +116,228 @@ internal sealed unsafe class VertexBatch : IDisposable
         // A mirroring scale on the object turns the winding around once more.
         bool flip = m.GetDeterminant() > 0f;
 
-        var positions = shape.Positions;
-        var normals = shape.Normals;
-        float* vp = _mesh.Vertices + _count * 3;
-        float* np = _mesh.Normals + _count * 3;
-        uint* cp = (uint*)_mesh.Colors + _count;
+        var corners = shape.Corners;
+        int nv = corners.Length, ni = shape.Indices.Length;
+        var chunk = _chunks[_used - 1];
+        if (chunk.Vertices + nv > MaxChunkVertices)
+        {
+            if (_used == _chunks.Count) _chunks.Add(new Chunk(MaxChunkVertices, MaxChunkVertices * 3 / 2));
+            chunk = _chunks[_used++];
+        }
+        chunk.Reserve(nv, ni);
+
+        int first = chunk.Vertices;
+        float* vp = chunk.Mesh.Vertices + first * 3;
+        float* np = chunk.Mesh.Normals + first * 3;
+        uint* cp = (uint*)chunk.Mesh.Colors + first;
+        float* tp = chunk.Mesh.TexCoords + first * 2;
         uint rgba = (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
 
-        // Capsule: radii across from x and z, cap radius the smaller, the straight part what is left of the height.
+        if (capsule) WriteCapsule(shape, size, m, normalMatrix, vp, np);
+        else
+        {
+            // Each distinct position and normal is transformed once, then shared by the vertices that use it.
+            Span<Vector3> points = stackalloc Vector3[shape.Points.Length];
+            Span<Vector3> directions = stackalloc Vector3[shape.Directions.Length];
+            for (int i = 0; i < points.Length; i++) points[i] = Vector3.Transform(shape.Points[i], m);
+            for (int i = 0; i < directions.Length; i++) directions[i] = Vector3.Normalize(Vector3.TransformNormal(shape.Directions[i], normalMatrix));
+            var pointOf = shape.PointOf;
+            var directionOf = shape.DirectionOf;
+            for (int i = 0; i < nv; i++)
+            {
+                var w = points[pointOf[i]];
+                var wn = directions[directionOf[i]];
+                vp[0] = w.X; vp[1] = w.Y; vp[2] = w.Z;
+                np[0] = wn.X; np[1] = wn.Y; np[2] = wn.Z;
+                vp += 3;
+                np += 3;
+            }
+        }
+        for (int i = 0; i < nv; i++)
+        {
+            cp[i] = rgba;
+            tp[2 * i] = surface;
+            tp[2 * i + 1] = 0f;
+        }
+
+        var indices = shape.Indices;
+        ushort* ip = chunk.Mesh.Indices + chunk.Indices;
+        int changed = 0;
+        for (int i = 0; i < ni; i += 3)
+        {
+            // Swap the last two corners of each triangle when the winding must turn.
+            ushort a = (ushort)(first + indices[i]);
+            ushort b = (ushort)(first + indices[flip ? i + 2 : i + 1]);
+            ushort c = (ushort)(first + indices[flip ? i + 1 : i + 2]);
+            changed |= ip[0] ^ a | ip[1] ^ b | ip[2] ^ c;
+            ip[0] = a;
+            ip[1] = b;
+            ip[2] = c;
+            ip += 3;
+        }
+        // A batch refilled with the same solids in the same order keeps its indices on the GPU.
+        if (changed != 0) chunk.IndicesChanged = true;
+        chunk.Vertices += nv;
+        chunk.Indices += ni;
+        VertexCount += ni;
+    }
+
+    static void WriteCapsule(UnitShape shape, Vector3 size, in Matrix4x4 m, in Matrix4x4 normalMatrix, float* vp, float* np)
+    {
+        // Radii across from x and z, cap radius the smaller, the straight part what is left of the height.
         float rx = size.X * 0.5f, rz = size.Z * 0.5f;
         float ry = MathF.Min(MathF.Min(rx, rz), size.Y * 0.5f);
         float half = size.Y * 0.5f - ry;
-
-        for (int i = 0; i < n; i++)
+        var corners = shape.Corners;
+        var lift = shape.CornerLift!;
+        for (int i = 0; i < corners.Length; i++)
         {
-            // Swap the last two vertices of each triangle when the winding must turn.
-            int src = flip ? i - i % 3 + (i % 3 == 0 ? 0 : 3 - i % 3) : i;
-            Vector3 p, nrm;
-            if (capsule)
-            {
-                var d = positions[src];
-                p = new Vector3(d.X * rx, d.Y * ry + shape.Lift![src] * half, d.Z * rz);
-                nrm = new Vector3(d.X / MathF.Max(rx, 1e-4f), d.Y / MathF.Max(ry, 1e-4f), d.Z / MathF.Max(rz, 1e-4f));
-            }
-            else
-            {
-                p = positions[src];
-                nrm = normals[src];
-            }
+            var d = corners[i];
+            var p = new Vector3(d.X * rx, d.Y * ry + lift[i] * half, d.Z * rz);
+            var nrm = new Vector3(d.X / MathF.Max(rx, 1e-4f), d.Y / MathF.Max(ry, 1e-4f), d.Z / MathF.Max(rz, 1e-4f));
             var w = Vector3.Transform(p, m);
             var wn = Vector3.Normalize(Vector3.TransformNormal(nrm, normalMatrix));
             vp[0] = w.X; vp[1] = w.Y; vp[2] = w.Z;
             np[0] = wn.X; np[1] = wn.Y; np[2] = wn.Z;
-            *cp = rgba;
             vp += 3;
             np += 3;
-            cp++;
         }
-        _count += n;
     }
 
     /// <summary>Sends what was appended to the GPU.</summary>
     public void Upload()
     {
-        if (!_onGpu)
-        {
-            _mesh.VertexCount = _capacity;
-            _mesh.TriangleCount = _capacity / 3;
-            Raylib.UploadMesh(ref _mesh, _dynamic);
-            _onGpu = true;
-            _uploadedCount = _count;
-            return;
-        }
-        if (_count == 0 || !_dynamic && _uploadedCount == _count) return;
-        Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, _mesh.Vertices, _count * 12, 0);
-        Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, _mesh.Normals, _count * 12, 0);
-        Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, _mesh.Colors, _count * 4, 0);
-        _uploadedCount = _count;
+        for (int c = 0; c < _used; c++) _chunks[c].Upload(_dynamic);
     }
 
     public void Draw(Material material)
     {
-        if (_count == 0 || !_onGpu) return;
-        var mesh = _mesh;
-        mesh.VertexCount = _count;
-        mesh.TriangleCount = _count / 3;
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-    }
-
-    void Allocate(int capacity)
-    {
-        _capacity = capacity - capacity % 3;
-        _mesh = new Mesh { VertexCount = _capacity, TriangleCount = _capacity / 3 };
-        // Raylib frees these with the mesh, so they come from its allocator.
-        _mesh.Vertices = (float*)Raylib.MemAlloc((uint)(_capacity * 12));
-        _mesh.Normals = (float*)Raylib.MemAlloc((uint)(_capacity * 12));
-        _mesh.Colors = (byte*)Raylib.MemAlloc((uint)(_capacity * 4));
-        _onGpu = false;
-    }
-
-    void Grow(int needed)
-    {
-        var old = _mesh;
-        bool wasOnGpu = _onGpu;
-        int count = _count;
-        int capacity = _capacity;
-        while (capacity < needed) capacity *= 2;
-        Allocate(capacity + 3);
-        NativeMemory.Copy(old.Vertices, _mesh.Vertices, (nuint)(count * 12));
-        NativeMemory.Copy(old.Normals, _mesh.Normals, (nuint)(count * 12));
-        NativeMemory.Copy(old.Colors, _mesh.Colors, (nuint)(count * 4));
-        if (wasOnGpu) Raylib.UnloadMesh(old);
-        else
-        {
-            Raylib.MemFree(old.Vertices);
-            Raylib.MemFree(old.Normals);
-            Raylib.MemFree(old.Colors);
-        }
+        for (int c = 0; c < _used; c++) _chunks[c].Draw(material);
     }
 
     public void Dispose()
     {
-        if (_onGpu) Raylib.UnloadMesh(_mesh);
-        else
+        foreach (var chunk in _chunks) chunk.Dispose();
+        _chunks.Clear();
+        _used = 0;
+        VertexCount = 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Rgba
+    {
+        public byte R, G, B, A;
+    }
+
+    public delegate void VertexShader(Vector3 position, Vector3 normal, int surface, ref Rgba color);
+
+    /// <summary>One mesh of the batch, with room for up to 65,535 vertices.</summary>
+    sealed class Chunk : IDisposable
+    {
+        public Mesh Mesh;
+        public int Vertices;
+        public int Indices;
+        public bool IndicesChanged = true;
+        int _vertexCapacity;
+        int _indexCapacity;
+        int _uploadedVertices = -1;
+        int _uploadedIndices = -1;
+        bool _onGpu;
+
+        public Chunk(int vertices, int indices)
         {
-            Raylib.MemFree(_mesh.Vertices);
-            Raylib.MemFree(_mesh.Normals);
-            Raylib.MemFree(_mesh.Colors);
+            Allocate(vertices, indices - indices % 3);
         }
-        _mesh = default;
-        _onGpu = false;
+
+        public void Reset()
+        {
+            Vertices = 0;
+            Indices = 0;
+        }
+
+        public void Reserve(int vertices, int indices)
+        {
+            if (Vertices + vertices <= _vertexCapacity && Indices + indices <= _indexCapacity) return;
+            int vcap = _vertexCapacity, icap = _indexCapacity;
+            while (vcap < Vertices + vertices) vcap = Math.Min(MaxChunkVertices, vcap * 2);
+            while (icap < Indices + indices) icap *= 2;
+            var old = Mesh;
+            bool wasOnGpu = _onGpu;
+            Allocate(vcap, icap);
+            NativeMemory.Copy(old.Vertices, Mesh.Vertices, (nuint)(Vertices * 12));
+            NativeMemory.Copy(old.Normals, Mesh.Normals, (nuint)(Vertices * 12));
+            NativeMemory.Copy(old.Colors, Mesh.Colors, (nuint)(Vertices * 4));
+            NativeMemory.Copy(old.TexCoords, Mesh.TexCoords, (nuint)(Vertices * 8));
+            NativeMemory.Copy(old.Indices, Mesh.Indices, (nuint)(Indices * 2));
+            Free(old, wasOnGpu);
+        }
+
+        public void Upload(bool dynamic)
+        {
+            if (!_onGpu)
+            {
+                Mesh.VertexCount = _vertexCapacity;
+                Mesh.TriangleCount = _indexCapacity / 3;
+                Raylib.UploadMesh(ref Mesh, dynamic);
+                _onGpu = true;
+                _uploadedVertices = Vertices;
+                _uploadedIndices = Indices;
+                IndicesChanged = false;
+                return;
+            }
+            if (Indices == 0 || !dynamic && _uploadedVertices == Vertices && _uploadedIndices == Indices) return;
+            Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexVertices, Mesh.Vertices, Vertices * 12, 0);
+            Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexNormals, Mesh.Normals, Vertices * 12, 0);
+            Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexColors, Mesh.Colors, Vertices * 4, 0);
+            Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexTexCoords, Mesh.TexCoords, Vertices * 8, 0);
+            if (IndicesChanged || _uploadedIndices != Indices) Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexIndices, Mesh.Indices, Indices * 2, 0);
+            IndicesChanged = false;
+            _uploadedVertices = Vertices;
+            _uploadedIndices = Indices;
+        }
+
+        public void Draw(Material material)
+        {
+            if (Indices == 0 || !_onGpu) return;
+            var mesh = Mesh;
+            mesh.VertexCount = Vertices;
+            mesh.TriangleCount = Indices / 3;
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        }
+
+        void Allocate(int vertices, int indices)
+        {
+            _vertexCapacity = vertices;
+            _indexCapacity = indices;
+            Mesh = new Mesh { VertexCount = vertices, TriangleCount = indices / 3 };
+            // Raylib frees these with the mesh, so they come from its allocator.
+            Mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 12));
+            Mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 12));
+            Mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
+            Mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 8));
+            Mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * 2));
+            _onGpu = false;
+        }
+
+        static void Free(Mesh mesh, bool onGpu)
+        {
+            if (onGpu)
+            {
+                Raylib.UnloadMesh(mesh);
+                return;
+            }
+            Raylib.MemFree(mesh.Vertices);
+            Raylib.MemFree(mesh.Normals);
+            Raylib.MemFree(mesh.Colors);
+            Raylib.MemFree(mesh.TexCoords);
+            Raylib.MemFree(mesh.Indices);
+        }
+
+        public void Dispose()
+        {
+            Free(Mesh, _onGpu);
+            Mesh = default;
+            _onGpu = false;
+        }
     }
 }
