@@ -26,6 +26,14 @@ public sealed class InputScript
             ["camera"] = (Controls.CameraToggle, false),
             ["pause"] = (Controls.Pause, false),
             ["zoom"] = (Controls.Zoom, false),
+            ["ui-next"] = (Controls.UINext, false),
+            ["ui-previous"] = (Controls.UIPrevious, false),
+            ["ui-up"] = (Controls.UIUp, false),
+            ["ui-down"] = (Controls.UIDown, false),
+            ["ui-left"] = (Controls.UILeft, false),
+            ["ui-right"] = (Controls.UIRight, false),
+            ["submit"] = (Controls.Submit, false),
+            ["cancel"] = (Controls.Cancel, false),
         };
 
     InputScript(List<InputEvent> events) => Events = events;
