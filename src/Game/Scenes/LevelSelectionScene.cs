@@ -90,7 +90,10 @@ public static class LevelSelectionScene
         float x = (e - 1) * 390f;
         var color = EpisodeColors[e];
         var card = Lockable(world, parent, $"Episode{e + 1}", UIAnchor.Center, x, 20, 350, 400, color, e > 0);
-        card.GetComponent<Button>()!.Bind(script, operation);
+        var button = card.GetComponent<Button>()!;
+        button.Bind(script, operation);
+        // The newest open episode is where the keyboard starts.
+        button.IsDefault = true;
         var face = card.Transform.GetChild(0).SceneObject;
         Label(world, face, "Number", $"Episode {e + 1}", UIAnchor.Top, 0, 30, 320, 50, 40);
         Label(world, face, "Name", EpisodeNames[e], UIAnchor.Top, 0, 86, 320, 40, 28, color: Gold);
@@ -111,7 +114,8 @@ public static class LevelSelectionScene
     {
         var obj = Element(world, parent, name, anchor, x, y, w, h);
         obj.AddComponent(new Button { Enabled = !locked });
-        Box(world, obj, "Face", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: MathF.Min(26f, h / 2f), border: Lighter(color));
+        // The face lets the pointer through to the button; the lock overlay stops it while shown.
+        Box(world, obj, "Face", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: MathF.Min(26f, h / 2f), border: Lighter(color), blocks: false);
         var overlay = Box(world, obj, "Lock", UIAnchor.Stretch, 0, 0, 0, 0, new Color(20, 18, 30, 215), radius: MathF.Min(26f, h / 2f), border: Grey);
         if (h >= 100) Padlock(world, overlay, 0);
         overlay.SetActive(locked);
@@ -141,8 +145,9 @@ public static class LevelSelectionScene
             var next = Box(world, button, "Next", UIAnchor.Stretch, 16, 16, 0, 0, new Color(255, 214, 90, 110), radius: 30f, border: Gold, blocks: false);
             Label(world, next, "Tag", "NEXT", UIAnchor.Top, 0, -38, 140, 30, 24, color: Gold);
             next.SetActive(false);
-            var face = Box(world, button, "Open", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: 24f, border: Lighter(color));
-            face.AddComponent<Button>().Bind(script, nameof(LevelSelectionScript.SelectedLevel), level);
+            var face = Box(world, button, $"Play Level {level}", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: 24f, border: Lighter(color));
+            var play = face.AddComponent(new Button { IsDefault = true });
+            play.Bind(script, nameof(LevelSelectionScript.SelectedLevel), level);
             Label(world, face, "Number", (level + 1).ToString(), UIAnchor.Center, 0, -14, 160, 100, 84);
             Label(world, face, "Caption", "Level", UIAnchor.Bottom, 0, -18, 160, 36, 26);
             face.SetActive(false);

@@ -35,7 +35,7 @@ public static class MainMenuScene
         Label(world, screen, "Tagline", "Sneak in. Prank the teacher. Get out unseen.", UIAnchor.TopLeft, 46, 222, 640, 40, 26, TextAlign.Left);
 
         float x = 60;
-        Button(world, screen, "Play", "PLAY", UIAnchor.Left, x, 0, 360, 96, Orange, menu, nameof(MainMenuScript.Play), 52);
+        Button(world, screen, "Play", "PLAY", UIAnchor.Left, x, 0, 360, 96, Orange, menu, nameof(MainMenuScript.Play), 52).IsDefault = true;
         Button(world, screen, "Characters", "Characters", UIAnchor.Left, x, 96, 360, 62, Blue, menu, nameof(MainMenuScript.Characterselection));
         Button(world, screen, "Store", "Store", UIAnchor.Left, x, 170, 176, 62, Teal, menu, nameof(MainMenuScript.Store));
         var exit = Button(world, screen, "Exit", "Exit", UIAnchor.Left, x + 184, 170, 176, 62, Pink, menu, nameof(MainMenuScript.OnExit));
@@ -156,6 +156,7 @@ public static class MainMenuScene
         Button(world, card, "Yes", "Quit", UIAnchor.BottomLeft, 50, -36, 240, 66, Pink, menu, nameof(MainMenuScript.exitYes));
         var no = Button(world, card, "No", "Stay", UIAnchor.BottomRight, -50, -36, 240, 66, Teal, menu, nameof(MainMenuScript.exitNo));
         no.IsCancel = true;
+        no.IsDefault = true;
         return root;
     }
 }

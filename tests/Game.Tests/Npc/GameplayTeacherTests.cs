@@ -22,6 +22,8 @@ public sealed class GameplayTeacherTests
             GameScenes.RegisterAll(World.Scenes);
             World.Preferences.SetInt(PrefKeys.Level, level);
             World.LoadSceneNow(GameScenes.PrankHouse);
+            // Straight into play: the mission intro would rest the player's controls.
+            GameplayCutScenes.SkipIntro(World);
         }
 
         public World World { get; }
