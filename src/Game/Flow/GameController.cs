@@ -237,6 +237,7 @@ public sealed class GameController : SceneScript
     /// <summary>The television is broken: the mission becomes the escape.</summary>
     public void ShowBrokenTv()
     {
+        TV.GetComponent<MinimapMarker>()!.Hide();
         TvParticles.SetActive(false);
         missionTv.SetActive(true);
         TollWeapon.SetActive(false);
