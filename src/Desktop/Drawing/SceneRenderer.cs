@@ -46,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var lighting = world.FindFirstActive<SceneLighting>(static l => l.Enabled);
         Raylib.ClearBackground(RaylibSpace.Color((lighting ?? _defaults).SkyColor));
-        var camera = Camera.FindMain(world);
+        var camera = Camera.FindShown(world);
         if (camera is null) return;
 
         _gather.Walk(world);

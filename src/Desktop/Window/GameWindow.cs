@@ -2,6 +2,7 @@ using PrankHouse.Desktop.Debug;
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Desktop.Drawing;
 using PrankHouse.Game.Automation;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 using Raylib_cs;
@@ -20,6 +21,7 @@ internal sealed class GameWindow : IDisposable
     readonly WindowInput _input = new();
     readonly UIPointer _pointer = new();
     readonly UINavigator _navigator = new();
+    bool _fullscreen;
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
     readonly AdvertRenderer _adverts = new();
@@ -80,6 +82,7 @@ internal sealed class GameWindow : IDisposable
         if (!(dt > 0f)) dt = 1f / 60f;
         dt = MathF.Min(dt, MaxFrameSeconds);
 
+        FollowDisplaySetting();
         // A scripted run takes fixed frames and no device input, so it plays as it does headless.
         bool scripted = Run?.Runner is not null;
         // An advert over the window takes the mouse; the game gets its input back when it closes.
@@ -90,7 +93,7 @@ internal sealed class GameWindow : IDisposable
             World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         else if (advert) _input.Withhold(World.Input);
-        else _input.Feed(World.Input);
+        else _input.Feed(World.Input, World.Preferences);
         if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
         if (Run is not null && !Run.TryBeginFrame(out string why))
         {
@@ -114,6 +117,15 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Why the last screenshot asked for was not saved; null when it was, or none was asked for.</summary>
     public string? ScreenshotFailure { get; private set; }
+
+    /// <summary>Fullscreen (borderless, at the desktop's size) or a window, as the player's settings say.</summary>
+    void FollowDisplaySetting()
+    {
+        bool wanted = GameSettings.Fullscreen(World.Preferences);
+        if (wanted == _fullscreen) return;
+        _fullscreen = wanted;
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     void SaveScreenshot(string path)
     {
