@@ -32,6 +32,9 @@ public sealed class TeacherBenchmark : IBenchmark
         GameScenes.RegisterAll(world.Scenes);
         world.Preferences.SetInt(PrefKeys.Level, level);
         world.LoadSceneNow(GameScenes.PrankHouse);
+        world.Step(Frame);
+        GameplayCutScenes.SkipIntro(world);
+        world.Step(Frame);
         return world;
     }
 

@@ -25,8 +25,12 @@ public static class TeacherSetup
     /// <summary>Builds her; <paramref name="levels"/> are the level groups that hold her routes.</summary>
     public static AI Build(World world, IReadOnlyList<SceneObject> levels, SceneObject hud, SceneObject crosshair)
     {
-        world.CreateObject(NpcRegistry.ObjectName).AddComponent<NpcRegistry>();
+        var manager = world.CreateObject(NpcRegistry.ObjectName);
+        manager.AddComponent<NpcRegistry>();
         var ai = CreateTeacher(world, TeacherRoutes.Post);
+        // She joins the scene when the player first has the controls.
+        ai.SceneObject.SetActive(false);
+        manager.AddComponent(new TeacherWake { teacher = ai.SceneObject });
         for (int level = 0; level < TeacherRoutes.ByLevel.Count; level++)
         {
             var points = TeacherRoutes.ByLevel[level];
