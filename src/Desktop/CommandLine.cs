@@ -19,6 +19,7 @@ public static class CommandLine
           --place NAME        start the player at a named place of the house (e.g. Cheese, Tv, Hammer)
           --input FILE        play timed input from a script (one "FRAME ACTION ARGS" a line; see README)
           --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
+          --record FILE       write what the player does as an input script, to replay with --input (window only)
           --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
           --no-ads            the ad networks fill nothing: no banners, no adverts (the game asks as usual)
           --advert KIND       open an advert over the first scene to see it: interstitial, video or rewarded
@@ -56,6 +57,7 @@ public static class CommandLine
                 case "--screenshot":
                 case "--place":
                 case "--input":
+                case "--record":
                 case "--soak":
                 case "--seed":
                 case "--advert":
@@ -74,6 +76,11 @@ public static class CommandLine
         if (options.Seed is not null && options.SoakFrames is null)
         {
             error = "--seed belongs to --soak";
+            return false;
+        }
+        if (options.RecordPath is not null && (options.Headless || options.InputPath is not null || options.SoakFrames is not null))
+        {
+            error = "--record writes down a person playing in the window; drop --headless, --input and --soak";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
@@ -111,6 +118,14 @@ public static class CommandLine
                 return true;
             case "--input":
                 options.InputPath = value;
+                return true;
+            case "--record":
+                if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value))
+                {
+                    error = $"--record needs a file, not the folder '{value}'";
+                    return false;
+                }
+                options.RecordPath = value;
                 return true;
             case "--place":
                 if (HousePlaces.Find(value) is null)

@@ -43,6 +43,9 @@ public sealed class GameOptions
     /// <summary>The seed of the soak's random input.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Where to write the player's input as a script, in the window.</summary>
+    public string? RecordPath { get; set; }
+
     /// <summary>The ad networks fill nothing; the ad manager and its calls and log lines stay.</summary>
     public bool NoAds { get; set; }
 

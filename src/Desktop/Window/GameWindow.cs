@@ -72,6 +72,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The trace and input script the frames run with, if any; a script stands in for the devices.</summary>
     public ScriptedRun? Run { get; set; }
 
+    /// <summary>Writes down what the player does, when the run is being recorded.</summary>
+    public InputRecorder? Recorder
+    {
+        get => _input.Recorder;
+        set => _input.Recorder = value;
+    }
+
     /// <summary>Why the input script stopped the run; null while it goes on.</summary>
     public string? ScriptError { get; private set; }
 
@@ -89,7 +96,6 @@ internal sealed class GameWindow : IDisposable
         bool advert = !scripted && _advertInput.Takes(World);
         if (scripted)
         {
-            dt = ScriptedRun.FrameSeconds;
             World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         else if (advert) _input.Withhold(World.Input);
@@ -100,7 +106,9 @@ internal sealed class GameWindow : IDisposable
             ScriptError = why;
             return;
         }
-        if (!scripted && !advert) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        if (scripted) dt = Run!.CurrentFrameSeconds;
+        else if (!advert) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        Recorder?.Frame(dt);
         if (!advert) _navigator.Update(World);
         World.Step(dt);
         if (!scripted && !World.Ads.Screen.IsCovered && !_advertInput.Holding) _input.FollowCursor(World.Input);
