@@ -152,7 +152,7 @@ public sealed class InputScriptRunner
             if (el.Object == button.SceneObject) element = el;
         if (element is not { } placed)
         {
-            error = $"the button '{name}' is on no canvas";
+            error = $"the button '{name}' is on no canvas that shows";
             return false;
         }
         var centre = placed.Rect.Center;

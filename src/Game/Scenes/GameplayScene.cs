@@ -72,6 +72,9 @@ public static class GameplayScene
         controller.helicopter2 = helicopter;
         screen.Wire(world, controller, rig, world.Preferences.GetInt(PrefKeys.Level));
         GameplayCutScenes.Build(world, screen, cutScenes);
+
+        MissionCatalogue.Build(world, levels, screen.MissionText, rig.FpsCam, new LevelProps(tv, tvParticles, missionTv, houseExit));
+        MinimapSetup.Build(screen.MiniMap, rig);
     }
 
     static SceneObject Canvas(World world, string name, int sortOrder)

@@ -1,0 +1,36 @@
+using PrankHouse.Platform.Audio;
+using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.UI;
+
+namespace PrankHouse.Game.Scenes;
+
+/// <summary>Fills the fifteen level groups with their prank missions, and adds the props and sounds they share.</summary>
+public static class MissionCatalogue
+{
+    /// <summary>The object whose sound every mission step plays; steps look it up by this name.</summary>
+    public const string InteractionSoundObject = "intrectiveObjects";
+
+    public static void Build(World world, SceneObject[] levels, Text missionText, SceneObject camera, LevelProps props)
+    {
+        var sound = world.CreateObject(InteractionSoundObject);
+        sound.AddComponent(new AudioSource { Clip = world.Audio.Clip("click") });
+        HouseProps.Build(world);
+
+        var b = new MissionBuilder(world, missionText, CarriedItems.Build(world, camera));
+        EpisodeOneMissions.MouseTrap(b, levels[0]);
+        EpisodeOneMissions.GiftBox(b, levels[1]);
+        EpisodeOneMissions.SaltInTea(b, levels[2]);
+        EpisodeOneMissions.BrokenTv(b, levels[3], props);
+        EpisodeOneMissions.BatteryInTub(b, levels[4]);
+        EpisodeTwoMissions.RatCheese(b, levels[5]);
+        EpisodeTwoMissions.PaintOnDress(b, levels[6]);
+        EpisodeTwoMissions.SpiderOnBook(b, levels[7]);
+        EpisodeTwoMissions.SkeletonOnSofa(b, levels[8]);
+        EpisodeTwoMissions.PinsUnderPillows(b, levels[9]);
+        EpisodeThreeMissions.FirePlace(b, levels[10]);
+        EpisodeThreeMissions.CandleOnCake(b, levels[11]);
+        EpisodeThreeMissions.BrokenChair(b, levels[12]);
+        EpisodeThreeMissions.StinkBombInSauna(b, levels[13]);
+        EpisodeThreeMissions.SmokeInRoom(b, levels[14]);
+    }
+}
