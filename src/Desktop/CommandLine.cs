@@ -20,6 +20,8 @@ public static class CommandLine
           --input FILE        play timed input from a script (one "FRAME ACTION ARGS" a line; see README)
           --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
           --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
+          --no-ads            the ad networks fill nothing: no banners, no adverts (the game asks as usual)
+          --advert KIND       open an advert over the first scene to see it: interstitial, video or rewarded
           --help              print this and quit
         """;
 
@@ -41,6 +43,9 @@ public static class CommandLine
                 case "--help":
                     options.Help = true;
                     break;
+                case "--no-ads":
+                    options.NoAds = true;
+                    break;
                 case "--trace":
                     options.Trace = true;
                     break;
@@ -53,6 +58,7 @@ public static class CommandLine
                 case "--input":
                 case "--soak":
                 case "--seed":
+                case "--advert":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{arg} needs a value";
@@ -121,6 +127,14 @@ public static class CommandLine
                     return false;
                 }
                 options.SoakFrames = soak;
+                return true;
+            case "--advert":
+                if (value is not ("interstitial" or "video" or "rewarded"))
+                {
+                    error = $"--advert needs interstitial, video or rewarded, not '{value}'";
+                    return false;
+                }
+                options.Advert = value;
                 return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

@@ -24,6 +24,7 @@ public static class GameHost
             DataFolder = Path.GetDirectoryName(Path.GetFullPath(prefs)),
             AudioBackend = audio,
             UrlOpener = urlOpener,
+            Ads = AdSettingsFor(options),
         });
         // Traced from the first write, so the run's whole story is in the trace.
         world.Changes = changes;
@@ -39,7 +40,37 @@ public static class GameHost
         // A place is a place of the house: asking for one without a scene starts in the house.
         world.LoadSceneNow(options.Scene ?? (options.Place is null ? GameScenes.First : GameScenes.PrankHouse));
         if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!);
+        if (options.Advert is not null) OpenAdvert(world, options.Advert);
         return world;
+    }
+
+    /// <summary>
+    /// Headless or scripted, a simulated viewer closes and skips adverts and every run rolls the same; in the
+    /// window the player does, and each session sees its own mix.
+    /// </summary>
+    static AdSettings AdSettingsFor(GameOptions options)
+    {
+        // A scripted window run plays as it does headless.
+        bool unattended = options.Headless || options.SoakFrames is not null || options.InputPath is not null;
+        return new AdSettings
+        {
+            NoFill = options.NoAds,
+            SimulatedViewer = unattended,
+            Seed = unattended ? 1 : Environment.TickCount,
+        };
+    }
+
+    // A look at the advert drawing, outside the networks' rotation: it opens at once and the log says so.
+    static void OpenAdvert(World world, string kind)
+    {
+        var advertKind = kind switch
+        {
+            "video" => AdvertKind.Video,
+            "rewarded" => AdvertKind.RewardedVideo,
+            _ => AdvertKind.Interstitial,
+        };
+        world.Ads.Screen.Open(advertKind, "Preview", _ => world.Log.Write($"preview advert closed: {kind}"));
+        world.Log.Write($"preview advert opened: {kind} (--advert)");
     }
 
     /// <summary>Whether a scene of that name exists.</summary>

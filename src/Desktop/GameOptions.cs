@@ -42,4 +42,10 @@ public sealed class GameOptions
 
     /// <summary>The seed of the soak's random input.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>The ad networks fill nothing; the ad manager and its calls and log lines stay.</summary>
+    public bool NoAds { get; set; }
+
+    /// <summary>An advert to open over the first scene, to see how adverts look: interstitial, video or rewarded.</summary>
+    public string? Advert { get; set; }
 }

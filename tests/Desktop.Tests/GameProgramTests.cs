@@ -125,6 +125,8 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("--headless", "--place", "Nowhere")]
     [InlineData("--headless", "--scene", "MainMenu", "--place", "Cheese")]
+    [InlineData("--headless", "--advert", "popup")]
+    [InlineData("--headless", "--advert")]
     public void A_bad_argument_exits_2_with_one_line_saying_what_is_wrong(params string[] args)
     {
         var (code, output, error) = Run([.. args, "--prefs", Prefs]);
@@ -146,12 +148,23 @@ public sealed class GameProgramTests : IDisposable
     }
 
     [Fact]
+    public void No_ads_keeps_the_ad_manager_and_its_log_but_no_banner_fills()
+    {
+        var withAds = Headless("--scene", "prankHouse", "--frames", "200").Out;
+        var (code, output, _) = Headless("--scene", "prankHouse", "--frames", "200", "--no-ads");
+        Assert.Equal(0, code);
+        Assert.Contains("initialize called...", output);
+        Assert.DoesNotContain("HandleAdLoaded event received.", output);
+        Assert.Contains("HandleAdLoaded event received.", withAds);
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
         string all = string.Join("\n", output);
-        foreach (var option in new[] { "--headless", "--scene", "--set", "--prefs", "--frames", "--dump", "--screenshot", "--place", "--help" })
+        foreach (var option in new[] { "--headless", "--scene", "--set", "--prefs", "--frames", "--dump", "--screenshot", "--place", "--no-ads", "--advert", "--help" })
             Assert.Contains(option, all);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Input;
+using PrankHouse.Platform.Storage;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Devices;
@@ -14,18 +16,9 @@ internal sealed class WindowInput
     const float LookPerPixel = 0.1f;
     const float ScrollPerNotch = 0.1f;
 
-    static readonly (string Control, KeyboardKey Key)[] Keys =
-    [
-        (Controls.Use, KeyboardKey.E),
-        (Controls.Jump, KeyboardKey.Space),
-        (Controls.Crouch, KeyboardKey.C),
-        (Controls.Prone, KeyboardKey.Z),
-        (Controls.Sprint, KeyboardKey.LeftShift),
-        (Controls.LeanLeft, KeyboardKey.Q),
-        (Controls.LeanRight, KeyboardKey.R),
-        (Controls.CameraToggle, KeyboardKey.V),
-        (Controls.Pause, KeyboardKey.Escape),
-    ];
+    // Rebindable actions are looked up in the player's settings each frame; the pause key stays Esc.
+    static readonly string[] BoundButtons =
+        [Controls.Use, Controls.Jump, Controls.Crouch, Controls.Prone, Controls.Sprint, Controls.LeanLeft, Controls.LeanRight, Controls.CameraToggle];
 
     bool _locked;
     bool _hidden;
@@ -36,7 +29,7 @@ internal sealed class WindowInput
     public bool OverlayToggled { get; private set; }
 
     /// <summary>Reads the devices into the input state, before the frame steps.</summary>
-    public void Feed(InputState input)
+    public void Feed(InputState input, PreferenceStore settings)
     {
         bool focused = Raylib.IsWindowFocused();
         if (!focused && _focused) input.ReleaseAll();
@@ -46,9 +39,10 @@ internal sealed class WindowInput
         OverlayToggled = Raylib.IsKeyPressed(KeyboardKey.F3);
         if (!focused) return;
 
-        input.SetAxis(Controls.MoveX, Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left));
-        input.SetAxis(Controls.MoveY, Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down));
-        foreach (var (control, key) in Keys) input.SetButton(control, Raylib.IsKeyDown(key));
+        input.SetAxis(Controls.MoveX, Held(Bound(settings, "Right"), KeyboardKey.Right) - Held(Bound(settings, "Left"), KeyboardKey.Left));
+        input.SetAxis(Controls.MoveY, Held(Bound(settings, "Forward"), KeyboardKey.Up) - Held(Bound(settings, "Back"), KeyboardKey.Down));
+        foreach (var control in BoundButtons) input.SetButton(control, Raylib.IsKeyDown(Bound(settings, control)));
+        input.SetButton(Controls.Pause, Raylib.IsKeyDown(KeyboardKey.Escape));
         FeedMenuKeys(input);
         input.SetButton(Controls.Fire, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(Controls.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -60,11 +54,13 @@ internal sealed class WindowInput
         {
             // Screen y grows downward; looking up is positive.
             input.AddDelta(Controls.LookX, delta.X * LookPerPixel);
-            input.AddDelta(Controls.LookY, -delta.Y * LookPerPixel);
+            input.AddDelta(Controls.LookY, (GameSettings.InvertLook(settings) ? delta.Y : -delta.Y) * LookPerPixel);
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddDelta(Controls.ScrollWheel, wheel * ScrollPerNotch);
     }
+
+    static KeyboardKey Bound(PreferenceStore settings, string action) => (KeyboardKey)GameSettings.KeyFor(settings, action);
 
     static void FeedMenuKeys(InputState input)
     {
@@ -111,6 +107,20 @@ internal sealed class WindowInput
         _hidden = hide;
         if (hide) Raylib.HideCursor();
         else Raylib.ShowCursor();
+    }
+
+    /// <summary>
+    /// Gives the game nothing and frees the cursor, while something else (an advert) has the window; the next
+    /// <see cref="FollowCursor"/> puts the cursor back as the game asks.
+    /// </summary>
+    public void Withhold(InputState input)
+    {
+        input.ReleaseAll();
+        OverlayToggled = false;
+        if (_locked) Raylib.EnableCursor();
+        if (_hidden || _locked) Raylib.ShowCursor();
+        _locked = _hidden = false;
+        _skipDelta = 1;
     }
 
     static float Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;

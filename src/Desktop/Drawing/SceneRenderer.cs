@@ -57,10 +57,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(World world)
     {
-        var lighting = FindLighting(world);
+        var lighting = world.FindFirstActive<SceneLighting>(static l => l.Enabled);
         var look = lighting ?? _defaults;
         Raylib.ClearBackground(RaylibSpace.Color(look.SkyColor));
-        var camera = Camera.FindMain(world);
+        var camera = Camera.FindShown(world);
         if (camera is null) return;
 
         Quality = GraphicsQualitySetting.Read(world.Preferences);
@@ -123,31 +123,6 @@ internal sealed class SceneRenderer : IDisposable
         Triangles = triangles;
         _particles.Draw(view, _gather.Particles);
         Raylib.EndMode3D();
-    }
-
-    static SceneLighting? FindLighting(World world)
-    {
-        var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var found = FindLighting(roots[i]);
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
-    static SceneLighting? FindLighting(SceneObject obj)
-    {
-        if (!obj.ActiveInHierarchy) return null;
-        var c = obj.GetComponent<SceneLighting>();
-        if (c is { Enabled: true }) return c;
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var found = FindLighting(t.GetChild(i).SceneObject);
-            if (found is not null) return found;
-        }
-        return null;
     }
 
     void MergeChangedGroups()

@@ -163,13 +163,13 @@ public sealed class InputScriptRunner
             error = $"no place named '{name}'";
             return false;
         }
-        var mover = _world.FindObjectOfType<PlayerMover>();
-        if (mover is null)
+        if (_world.FindObjectOfType<PlayerMover>() is null)
         {
             error = "there is no player to move";
             return false;
         }
-        mover.Teleport(place.Approach, StartingPlace.YawFacing(place));
+        // As --place does: the move happens in the frame's start pass, also before the scene's first frame.
+        StartingPlace.Add(_world, place);
         return true;
     }
 

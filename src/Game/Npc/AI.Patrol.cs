@@ -9,6 +9,7 @@ namespace PrankHouse.Game.Npc;
 public sealed partial class AI
 {
     WaitSeconds? _stepWait;
+    Vector3 _travelTarget = new(float.NaN);
 
     /// <summary>Watches from <see cref="startPosition"/>, or follows the player, perceiving every cycle.</summary>
     public IEnumerator StandWatch()
@@ -203,7 +204,10 @@ public sealed partial class AI
     public void TravelToPoint(Vector3 position)
     {
         if (!attackFinished || agent is null) return;
-        agent.SetDestination(position);
+        // The same destination keeps the path being walked: planning it afresh from a point just past a doorway
+        // can send her back through it, and every 0.3 s she would turn on the threshold.
+        if (!agent.HasPath || position != _travelTarget) agent.SetDestination(position);
+        _travelTarget = position;
         agent.IsStopped = false;
         agent.Speed = speedAmt;
         SetSpeed(speedAmt);

@@ -71,6 +71,7 @@ public static class GameplayScene
         controller.Houseexit = houseExit;
         controller.helicopter2 = helicopter;
         screen.Wire(world, controller, rig, world.Preferences.GetInt(PrefKeys.Level));
+        GameplayCutScenes.Build(world, screen, cutScenes);
     }
 
     static SceneObject Canvas(World world, string name, int sortOrder)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrankHouse.Game.Camera;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
@@ -78,7 +79,7 @@ public sealed class PlayerRig
             offset = new Vector2(0.4f, 1.45f),
             clipMask = KitLayers.AllButPlayer,
         });
-        cam.AddComponent(new Platform.Rendering.Camera { FieldOfView = 65f, NearPlane = 0.05f });
+        cam.AddComponent(new Platform.Rendering.Camera { FieldOfView = GameSettings.FieldOfView(world.Preferences), NearPlane = 0.05f });
         cam.AddComponent(new AudioListener());
         var camAnimator = cam.AddComponent(new Animator());
         camAnimator.SetStateLength(PlayerWeapons.KickState, 0.12f);

@@ -11,4 +11,9 @@ public enum FigurePose
     PickingUp,
     HoldingUp,
     Crying,
+    ShakingFist,
+    Drinking,
+    Shouting,
+    Screaming,
+    SittingInPain,
 }

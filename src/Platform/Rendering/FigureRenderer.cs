@@ -61,17 +61,17 @@ public sealed class FigureRenderer : Component
         ["Walk"] = FigurePose.Walk,
         ["Run"] = FigurePose.Run,
         ["Sitting"] = FigurePose.Sitting,
-        ["SittingIch"] = FigurePose.Sitting,
+        ["SittingIch"] = FigurePose.SittingInPain,
         ["Sleeping"] = FigurePose.Sleeping,
         ["PickUp"] = FigurePose.PickingUp,
         ["PickingUp"] = FigurePose.PickingUp,
         ["Attack"] = FigurePose.HoldingUp,
         ["HoldingUp"] = FigurePose.HoldingUp,
-        ["Fist"] = FigurePose.HoldingUp,
+        ["Fist"] = FigurePose.ShakingFist,
         ["Crying"] = FigurePose.Crying,
-        ["StadingAAA"] = FigurePose.Crying,
-        ["Third"] = FigurePose.Crying,
-        ["HaveFood"] = FigurePose.PickingUp,
+        ["StadingAAA"] = FigurePose.Screaming,
+        ["Third"] = FigurePose.Shouting,
+        ["HaveFood"] = FigurePose.Drinking,
     };
 
     /// <summary>The pose shown now.</summary>
@@ -232,6 +232,74 @@ public sealed class FigureRenderer : Component
                 j.ShoulderL = j.ShoulderR = 55f;
                 j.ArmOutL = j.ArmOutR = 18f;
                 j.ElbowL = j.ElbowR = 128f;
+                break;
+            }
+            case FigurePose.ShakingFist:
+            {
+                // One fist raised and shaking, the other hand on the hip, chin up.
+                float shake = MathF.Sin(t * 13f);
+                j.ShoulderR = 150f + 10f * shake;
+                j.ElbowR = 35f + 20f * shake;
+                j.ArmOutR = 12f;
+                j.ShoulderL = -12f;
+                j.ArmOutL = 38f;
+                j.ElbowL = 95f;
+                j.Lean = -4f;
+                j.HeadPitch = -12f;
+                j.HipL = 10f;
+                j.HipR = -5f;
+                break;
+            }
+            case FigurePose.Drinking:
+                // The cup at the lips in the right hand, the saucer held low in the left, head tipped back.
+                j.ShoulderR = 62f;
+                j.ArmOutR = -12f;
+                j.ElbowR = 118f;
+                j.ShoulderL = 28f;
+                j.ElbowL = 75f;
+                j.HeadPitch = -18f + 3f * MathF.Sin(t * 2f);
+                j.Lean = -5f;
+                break;
+            case FigurePose.Shouting:
+            {
+                // Bent forward, arms flung back, chin thrust out: spitting it out with a shout.
+                float heave = MathF.Sin(t * 16f);
+                j.Lean = 28f + 5f * heave;
+                j.HeadPitch = -25f;
+                j.ShoulderL = j.ShoulderR = -38f;
+                j.ArmOutL = j.ArmOutR = 28f;
+                j.ElbowL = j.ElbowR = 12f;
+                j.KneeL = j.KneeR = 14f;
+                j.HipL = j.HipR = 10f;
+                j.Root.Y = -0.04f;
+                break;
+            }
+            case FigurePose.Screaming:
+            {
+                // Both hands clutching the head, face to the ceiling, the whole body trembling.
+                float tremble = MathF.Sin(t * 31f);
+                j.ShoulderL = j.ShoulderR = 152f;
+                j.ArmOutL = j.ArmOutR = 32f;
+                j.ElbowL = j.ElbowR = 118f;
+                j.HeadPitch = -22f + 2f * tremble;
+                j.Lean = -7f;
+                j.Root.X = 0.012f * tremble;
+                j.KneeL = j.KneeR = 6f;
+                break;
+            }
+            case FigurePose.SittingInPain:
+            {
+                // Seated, hunched and rocking, hands clutching the hurt.
+                float rock = MathF.Sin(t * 5.5f);
+                j.HipL = j.HipR = 88f;
+                j.KneeL = 88f;
+                j.KneeR = 70f;
+                j.Root = new Vector3(0f, -0.47f, 0f);
+                j.Lean = 24f + 8f * rock;
+                j.HeadPitch = 22f - 6f * rock;
+                j.ShoulderL = j.ShoulderR = 42f;
+                j.ArmOutL = j.ArmOutR = 22f;
+                j.ElbowL = j.ElbowR = 105f;
                 break;
             }
         }

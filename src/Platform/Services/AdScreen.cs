@@ -15,7 +15,11 @@ public sealed class AdScreen
 
     public bool IsCovered => _queue.Count > 0;
 
-    internal Advert Open(AdvertKind kind, string network, Action<AdvertEnd> ended)
+    /// <summary>
+    /// Puts an advert up (behind any already up); <paramref name="ended"/> hears how it left, at once, so it
+    /// should only post what the game is to hear. The networks open theirs here; a host may open one to preview.
+    /// </summary>
+    public Advert Open(AdvertKind kind, string network, Action<AdvertEnd> ended)
     {
         var settings = _services.Settings;
         var advert = new Advert(kind, network, settings.VideoSeconds, _services.Pick(Advert.ProductCount), ended);

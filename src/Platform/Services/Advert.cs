@@ -38,6 +38,9 @@ public sealed class Advert
 
     internal static int ProductCount => Products.Length;
 
+    /// <summary>Every made-up product an advert can show, with its line.</summary>
+    public static IReadOnlyList<(string Product, string Line)> Catalogue => Products;
+
     public AdvertKind Kind { get; }
 
     /// <summary>The network that shows it, for the corner label.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Packages;
@@ -193,6 +194,7 @@ public class LevelOutcomeTests
         var c = run.Controller;
         c.TvParticles.SetActive(true);
         c.TollWeapon.SetActive(true);
+        GameplayCutScenes.SkipIntro(run.World);
         run.Steps(30);
         var weapons = run.World.FindObjectOfType<PlayerWeapons>()!;
         Assert.True(weapons.GiveWeapon("Bat"));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
+using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Scene;
@@ -24,6 +25,7 @@ public sealed class HouseWalkTests(HouseWalkTests.GameplayWorld game) : IClassFi
             // The walks are about the house; the teacher would catch the walker and fail the level.
             World.Find("Teacher")!.SetActive(false);
             World.Step(Frame);
+            GameplayCutScenes.SkipIntro(World);
         }
 
         public World World { get; } = new();

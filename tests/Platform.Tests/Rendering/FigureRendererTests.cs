@@ -31,7 +31,7 @@ public sealed class FigureRendererTests
             Assert.Equal(pose, _figure.CurrentPose);
         }
         animator.Play("SittingIch");
-        Assert.Equal(FigurePose.Sitting, _figure.CurrentPose);
+        Assert.Equal(FigurePose.SittingInPain, _figure.CurrentPose);
         animator.Play("PickingUp");
         Assert.Equal(FigurePose.PickingUp, _figure.CurrentPose);
         animator.Enabled = false;

@@ -1,4 +1,5 @@
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Rendering;
@@ -97,7 +98,9 @@ public sealed class InLevelScreen
         var slider = sliderObj.AddComponent<Slider>();
         slider.MinValue = 0.1f;
         slider.MaxValue = 10f;
-        slider.Value = 2f;
+        // The player's stored sensitivity from the first frame; the slider stores each change back.
+        slider.Value = GameSettings.MouseSensitivity(world.Preferences);
+        sliderObj.AddComponent(new SensitivitySetting { Slider = slider });
 
         var success = PanelCard(world, "SuccessScreen", "Level Complete", 560, 440, out var successCard);
         Label(world, successCard, "Reward", "+" + Progress.LevelReward + " coins", UIAnchor.Top, 0, 104, 400, 40, 28, TextAlign.Center).Color = Gold;
