@@ -92,7 +92,6 @@ internal sealed class SceneRenderer : IDisposable
         CollectVisible(Frustum.From(viewProjection), view.Position);
 
         Raylib.BeginMode3D(view);
-        if (high) _sky.Draw(view.Position, far, lightDirection, look, world.Time.UnscaledTime);
         Rlgl.EnableBackfaceCulling();
         int calls = 0, triangles = 0;
         // Near to far, so the nearer walls hide what is behind them before it is shaded.
@@ -109,6 +108,8 @@ internal sealed class SceneRenderer : IDisposable
             calls++;
             triangles += MovingVertices / 3;
         }
+        // The sky after the solids, so only the pixels they left open pay for it.
+        if (high) _sky.Draw(view.Position, far, lightDirection, look, world.Time.UnscaledTime);
         // Glass last and far to near, seen through, hiding nothing behind it.
         Rlgl.DisableDepthMask();
         for (int i = _visible.Count - 1; i >= 0; i--)

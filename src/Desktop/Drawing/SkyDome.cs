@@ -101,7 +101,7 @@ internal sealed unsafe class SkyDome : IDisposable
         _drift = Raylib.GetShaderLocation(shader, "drift");
     }
 
-    /// <summary>Draws the sky behind everything; call inside 3D mode before the scene. All vectors in Raylib's space.</summary>
+    /// <summary>Draws the sky behind everything; call inside 3D mode after the solids. All vectors in Raylib's space.</summary>
     public void Draw(Vector3 eye, float farPlane, Vector3 lightDirection, SceneLighting look, double time)
     {
         var shader = _material.Shader;
@@ -111,7 +111,7 @@ internal sealed unsafe class SkyDome : IDisposable
         Raylib.SetShaderValue(shader, _zenith, Rgb(look.SkyColor) * new Vector3(0.55f, 0.68f, 0.9f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _sunColor, Rgb(look.LightColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _drift, (float)(time * 0.002 % 1.0), ShaderUniformDataType.Float);
-        // Within the far plane even at the box's corners, and never written to depth, so all else draws over it.
+        // Within the far plane even at the box's corners, beyond everything drawn, and never written to depth.
         var placement = Matrix4x4.CreateScale(farPlane * 0.55f) * Matrix4x4.CreateTranslation(eye);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

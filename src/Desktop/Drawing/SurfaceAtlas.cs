@@ -40,7 +40,8 @@ internal sealed unsafe class SurfaceAtlas : IDisposable
         var texture = Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Texture = texture;
-        Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        // One mip level per pixel, not a blend of two: software GL pays for every texel read.
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
     }
 
