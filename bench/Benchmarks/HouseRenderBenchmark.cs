@@ -123,6 +123,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
 
     void Measure(RaylibAudioBackend audio, string prefs, string[] places, string? shots)
     {
+        using (var first = Open(audio, prefs, places[0], 1)) Benchmarks.WarmUp.For(() => first.Frame());
         var times = new Dictionary<(string, int), List<double>>();
         var stats = new Dictionary<(string, int), string>();
         for (int round = 0; round < Rounds; round++)

@@ -27,7 +27,7 @@ public static class HeadlessRunner
                 break;
             }
             navigator.Update(world);
-            world.Step(FrameSeconds);
+            world.Step(run.CurrentFrameSeconds);
         }
         if (options.Dump) SceneDump.Write(world, output);
         return GameHost.SavePreferencesAtExit(world, error) ? code : 1;

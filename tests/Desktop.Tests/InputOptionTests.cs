@@ -21,17 +21,19 @@ public sealed class InputOptionTests : IDisposable
     [Fact]
     public void A_script_plays_to_its_end_and_the_trace_prints_each_change_with_its_frame()
     {
-        var (code, output, error) = Headless("1 place Spider\n30 tap pause\n40 click Home\n", "--trace", "--set", "Level=3");
+        // The mission intro's skip shows after 5 s, and its cut scene's 5 s after that.
+        var (code, output, error) = Headless(
+            "1 place Spider\n305 click SkipButtonForMission\n700 click SkipButton\n730 tap pause\n740 click Home\n", "--trace", "--set", "Level=3");
         Assert.Equal(0, code);
         Assert.Empty(error);
         Assert.Equal("0 pref Level=3", output[0]);
         Assert.Contains("Level No . : 3", output);
-        Assert.Contains("30 active PauseScreen true", output);
-        Assert.Contains("30 timescale 0", output);
-        Assert.Contains("41 timescale 1", output);
-        Assert.Contains("41 scene MainMenu", output);
-        // The run ends one frame after the script's last, so nothing of frame 42 is seen.
-        Assert.DoesNotContain(output, l => l.StartsWith("42 ", StringComparison.Ordinal));
+        Assert.Contains("730 active PauseScreen true", output);
+        Assert.Contains("730 timescale 0", output);
+        Assert.Contains("741 timescale 1", output);
+        Assert.Contains("741 scene MainMenu", output);
+        // The run ends one frame after the script's last, so nothing of frame 742 is seen.
+        Assert.DoesNotContain(output, l => l.StartsWith("742 ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -24,6 +24,7 @@ internal sealed class GameWindow : IDisposable
     bool _fullscreen;
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
+    readonly TeacherOverlay _teacherOverlay = new();
     readonly AdvertRenderer _adverts = new();
     readonly AdvertInput _advertInput = new();
 
@@ -72,6 +73,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The trace and input script the frames run with, if any; a script stands in for the devices.</summary>
     public ScriptedRun? Run { get; set; }
 
+    /// <summary>Writes down what the player does, when the run is being recorded.</summary>
+    public InputRecorder? Recorder
+    {
+        get => _input.Recorder;
+        set => _input.Recorder = value;
+    }
+
     /// <summary>Why the input script stopped the run; null while it goes on.</summary>
     public string? ScriptError { get; private set; }
 
@@ -89,18 +97,21 @@ internal sealed class GameWindow : IDisposable
         bool advert = !scripted && _advertInput.Takes(World);
         if (scripted)
         {
-            dt = ScriptedRun.FrameSeconds;
             World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         else if (advert) _input.Withhold(World.Input);
         else _input.Feed(World.Input, World.Preferences);
         if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
+        // Read from the keyboard even in a scripted run, which takes no other device input.
+        if (Raylib.IsKeyPressed(KeyboardKey.F4)) _teacherOverlay.Visible = !_teacherOverlay.Visible;
         if (Run is not null && !Run.TryBeginFrame(out string why))
         {
             ScriptError = why;
             return;
         }
-        if (!scripted && !advert) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        if (scripted) dt = Run!.CurrentFrameSeconds;
+        else if (!advert) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        Recorder?.Frame(dt);
         if (!advert) _navigator.Update(World);
         World.Step(dt);
         if (!scripted && !World.Ads.Screen.IsCovered && !_advertInput.Holding) _input.FollowCursor(World.Input);
@@ -110,6 +121,7 @@ internal sealed class GameWindow : IDisposable
         _layout.Update(World, World.Input.ScreenSize);
         Ui.Draw(_layout);
         _adverts.Draw(World, Ui.Font);
+        _teacherOverlay.Draw(World, Ui.Font);
         _overlay.Draw(Ui.Font, Renderer, dt);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();

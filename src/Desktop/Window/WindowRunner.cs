@@ -11,7 +11,7 @@ public static class WindowRunner
 {
     public static int Run(GameOptions options, TextWriter error)
     {
-        if (!GameWindow.TryOpenNative(1280, 720, out string reason))
+        if (!GameWindow.TryOpenNative(options.WindowSize.Width, options.WindowSize.Height, out string reason))
         {
             error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
             return 2;
@@ -31,6 +31,7 @@ public static class WindowRunner
         }
         var window = GameWindow.Attach(world);
         window.Run = new ScriptedRun(world, options.Input, trace);
+        if (options.RecordPath is not null) window.Recorder = new InputRecorder();
         // A script with no frame limit plays to its end.
         int? limit = options.Frames ?? (options.Input is null ? null : window.Run.ScriptEnd);
         int code = 0;
@@ -53,6 +54,11 @@ public static class WindowRunner
                 error.WriteLine($"PrankHouse: {why}");
                 code = 1;
             }
+            if (window.Recorder is { } recorder && !TrySaveRecording(options.RecordPath!, recorder.Text, out string failure))
+            {
+                error.WriteLine($"PrankHouse: {failure}");
+                code = 1;
+            }
         }
         finally
         {
@@ -62,5 +68,28 @@ public static class WindowRunner
             Raylib.CloseWindow();
         }
         return GameHost.SavePreferencesAtExit(world, error) ? code : 1;
+    }
+
+    // Written whole or not at all: a half-written script would replay a different run.
+    static bool TrySaveRecording(string path, string text, out string failure)
+    {
+        failure = "";
+        string full = Path.GetFullPath(path);
+        string temp = full + ".tmp";
+        try
+        {
+            string? folder = Path.GetDirectoryName(full);
+            if (folder is not null) Directory.CreateDirectory(folder);
+            File.WriteAllText(temp, text);
+            File.Move(temp, full, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            failure = $"recording not saved to {full}: {ex.Message}";
+            try { File.Delete(temp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
     }
 }

@@ -17,6 +17,9 @@ public sealed class InputScriptRunner
     /// <summary>Mouse look per pixel of motion, as the window gives it.</summary>
     public const float LookPerPixel = 0.1f;
 
+    /// <summary>Wheel units per notch, as the window gives them.</summary>
+    public const float ScrollPerNotch = 0.1f;
+
     readonly World _world;
     readonly InputScript _script;
     readonly UIPointer _pointer = new();
@@ -35,6 +38,9 @@ public sealed class InputScriptRunner
 
     /// <summary>Where the scripted pointer is, in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How long the frame just readied lasts: 1/60 s unless the script says otherwise.</summary>
+    public float FrameSeconds { get; private set; } = ScriptedRun.FrameSeconds;
 
     /// <summary>
     /// Readies frame <paramref name="frame"/> (1 for the first): false, with "line N: why", when an event of it
@@ -58,6 +64,7 @@ public sealed class InputScriptRunner
             input.SetButton(Controls.Fire, false);
         }
 
+        FrameSeconds = ScriptedRun.FrameSeconds;
         var events = _script.Events;
         while (_next < events.Count && events[_next].Frame < frame) _next++;
         while (_next < events.Count && events[_next].Frame == frame)
@@ -84,6 +91,16 @@ public sealed class InputScriptRunner
             case InputAction.Hold:
                 if (e.IsAxis) input.SetAxis(e.Control, e.Value);
                 else input.SetButton(e.Control, e.Value != 0f);
+                if (e.Control == Controls.Pointer) _pointerDown = e.Value != 0f;
+                return true;
+            case InputAction.Point:
+                PointerPosition = new Vector2(e.Dx, e.Dy);
+                return true;
+            case InputAction.Scroll:
+                input.AddDelta(Controls.ScrollWheel, e.Value * ScrollPerNotch);
+                return true;
+            case InputAction.Step:
+                FrameSeconds = e.Value;
                 return true;
             case InputAction.Tap:
                 if (e.IsAxis) input.SetAxis(e.Control, 1f);
@@ -135,7 +152,7 @@ public sealed class InputScriptRunner
             if (el.Object == button.SceneObject) element = el;
         if (element is not { } placed)
         {
-            error = $"the button '{name}' is on no canvas";
+            error = $"the button '{name}' is on no canvas that shows";
             return false;
         }
         var centre = placed.Rect.Center;

@@ -39,11 +39,14 @@ public sealed class ScriptedRun
         return Runner is null || Runner.TryBeforeFrame(Frame, out error);
     }
 
-    /// <summary>One whole frame of <see cref="FrameSeconds"/>; false, with the reason, when the script failed.</summary>
+    /// <summary>How long the frame last readied lasts: the script's step for it, else <see cref="FrameSeconds"/>.</summary>
+    public float CurrentFrameSeconds => Runner?.FrameSeconds ?? FrameSeconds;
+
+    /// <summary>One whole frame; false, with the reason, when the script failed.</summary>
     public bool TryStep(out string error)
     {
         if (!TryBeginFrame(out error)) return false;
-        World.Step(FrameSeconds);
+        World.Step(CurrentFrameSeconds);
         return true;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PrankHouse.Game.Camera;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Frontend;
+using PrankHouse.Game.Missions;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
@@ -83,7 +84,7 @@ public sealed class PlayerRig
         cam.AddComponent(new AudioListener());
         var camAnimator = cam.AddComponent(new Animator());
         camAnimator.SetStateLength(PlayerWeapons.KickState, 0.12f);
-        player.AddComponent(new PlayerState { Input = input, Walker = walker, Weapons = weapons, WeaponObject = weaponsObj });
+        player.AddComponent(new MissionPlayerState { Input = input, Walker = walker, Weapons = weapons, WeaponObject = weaponsObj });
 
         // The figure seen in the third-person view: a hoodie, jeans and trainers.
         body.AddComponent(new FigureRenderer

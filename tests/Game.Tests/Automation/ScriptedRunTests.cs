@@ -2,6 +2,7 @@ using System.Numerics;
 using PrankHouse.Game.Automation;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
+using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Scene;
@@ -25,6 +26,7 @@ public class ScriptedRunTests
             World.Changes = trace;
             World.Preferences.SetInt(PrefKeys.Level, level);
             World.LoadSceneNow(GameScenes.PrankHouse);
+            GameplayCutScenes.SkipIntro(World);
             World.Log.LineWritten += Lines.Add;
             Run = new ScriptedRun(World, parsed, trace);
         }
@@ -45,9 +47,9 @@ public class ScriptedRunTests
             return true;
         }
 
-        /// <summary>The frame's lines but for the countdown ticking and the teacher going about the house.</summary>
+        /// <summary>The frame's lines but for the countdown ticking, the teacher going about and the skipped intro.</summary>
         public IEnumerable<string> Of(int frame) => Lines.Where(l =>
-            l.StartsWith(frame + " ", StringComparison.Ordinal) && !l.Contains("TimerText") && !l.Contains(" Teacher"));
+            l.StartsWith(frame + " ", StringComparison.Ordinal) && !l.Contains("TimerText") && !l.Contains(" Teacher") && !l.Contains("MissionCanvas"));
     }
 
     [Fact]
@@ -59,7 +61,7 @@ public class ScriptedRunTests
             120 click Resume
             400 click Replay
             """);
-        Assert.Equal(["0 pref Level=1", "0 scene prankHouse"], run.Lines.Where(l => l.StartsWith("0 ")));
+        Assert.Equal(["0 pref Level=1", "0 scene prankHouse"], run.Lines.Take(2));
 
         Assert.True(run.RunTo(60));
         Assert.Equal(

@@ -109,3 +109,34 @@ public class LevelSelectionTests
         Assert.True(game.Script<LevelSelectionScript>().Episode1view[0].ActiveSelf);
     }
 }
+
+public class ReturnFromGameplayTests
+{
+    [Fact]
+    public void After_a_success_the_next_level_button_reopens_the_episode_with_the_next_level_marked_and_the_music_silent()
+    {
+        var game = new FrontEnd(GameScenes.MainMenu);
+        game.Click("Play");
+        game.StepUntilScene(GameScenes.LevelSelection);
+        game.Step();
+        game.Click("Episode1");
+        game.Click("Play Level 0");
+        game.StepUntilScene(GameScenes.PrankHouse);
+        game.Step();
+
+        game.Script<GameController>().levelComplete();
+        for (int i = 0; i < 300 && !game.Script<GameController>().SuccessScreen.ActiveInHierarchy; i++) game.Step();
+        game.Step(30);
+        Assert.Equal((1, 800), (game.Pref(PrefKeys.LevelInfo), game.Pref(PrefKeys.GameCurrency)));
+        game.Click("NextLevel");
+        game.StepUntilScene(GameScenes.LevelSelection);
+        game.Step();
+
+        var script = game.Script<LevelSelectionScript>();
+        Assert.True(script.Episode1view[1].ActiveSelf);
+        Assert.True(game.World.Find("Mission1")!.Transform.GetChild(0).SceneObject.ActiveSelf);
+        Assert.Equal(0, game.Pref(PrefKeys.ComingFromGamePlay));
+        Assert.Equal(0f, SoundManager.instance!.BgSound.Volume);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+}
