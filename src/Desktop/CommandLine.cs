@@ -16,6 +16,7 @@ public static class CommandLine
           --frames N          quit after N frames
           --dump              at exit, print every active object's path and every text element's text
           --screenshot FILE   at exit, save the last frame as PNG (window only)
+          --size WxH          the window's size in pixels instead of 1280x720 (window only)
           --place NAME        start the player at a named place of the house (e.g. Cheese, Tv, Hammer)
           --input FILE        play timed input from a script (one "FRAME ACTION ARGS" a line; see README)
           --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
@@ -68,6 +69,7 @@ public static class CommandLine
                 case "--soak":
                 case "--seed":
                 case "--advert":
+                case "--size":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{arg} needs a value";
@@ -172,6 +174,17 @@ public static class CommandLine
                     return false;
                 }
                 options.Advert = value;
+                return true;
+            case "--size":
+                var parts = value.Split('x');
+                if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+                    || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+                    || width is < 320 or > 7680 || height is < 180 or > 4320)
+                {
+                    error = $"--size needs WIDTHxHEIGHT from 320x180 to 7680x4320, not '{value}'";
+                    return false;
+                }
+                options.WindowSize = (width, height);
                 return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

@@ -23,6 +23,9 @@ public sealed class GameOptions
 
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>The window's size in pixels.</summary>
+    public (int Width, int Height) WindowSize { get; set; } = (1280, 720);
+
     public bool Help { get; set; }
 
     /// <summary>The input script's file; null when the keyboard and mouse play.</summary>

@@ -24,6 +24,7 @@ internal sealed class GameWindow : IDisposable
     bool _fullscreen;
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
+    readonly TeacherOverlay _teacherOverlay = new();
     readonly AdvertRenderer _adverts = new();
     readonly AdvertInput _advertInput = new();
 
@@ -101,6 +102,8 @@ internal sealed class GameWindow : IDisposable
         else if (advert) _input.Withhold(World.Input);
         else _input.Feed(World.Input, World.Preferences);
         if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
+        // Read from the keyboard even in a scripted run, which takes no other device input.
+        if (Raylib.IsKeyPressed(KeyboardKey.F4)) _teacherOverlay.Visible = !_teacherOverlay.Visible;
         if (Run is not null && !Run.TryBeginFrame(out string why))
         {
             ScriptError = why;
@@ -118,6 +121,7 @@ internal sealed class GameWindow : IDisposable
         _layout.Update(World, World.Input.ScreenSize);
         Ui.Draw(_layout);
         _adverts.Draw(World, Ui.Font);
+        _teacherOverlay.Draw(World, Ui.Font);
         _overlay.Draw(Ui.Font, Renderer, dt);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();

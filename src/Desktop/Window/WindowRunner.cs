@@ -11,7 +11,7 @@ public static class WindowRunner
 {
     public static int Run(GameOptions options, TextWriter error)
     {
-        if (!GameWindow.TryOpenNative(1280, 720, out string reason))
+        if (!GameWindow.TryOpenNative(options.WindowSize.Width, options.WindowSize.Height, out string reason))
         {
             error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
             return 2;

@@ -20,8 +20,10 @@ public static class MainMenuScene
         Stage(world, new Vector3(0.6f, 1.7f, -6.2f), new Vector3(0.6f, 1.3f, 0f), new Color(92, 70, 140));
         HouseBackdrop(world);
         var character = world.CreateObject("AnimatedChar");
-        character.Transform.Position = new Vector3(2.1f, 0f, -0.6f);
-        character.AddComponent(new FigureRenderer { ShirtColor = new Color(70, 110, 170), TrousersColor = new Color(55, 70, 110), Height = 1.7f, Pose = FigurePose.HoldingUp });
+        character.Transform.Position = new Vector3(2.3f, 0f, -0.8f);
+        var figure = character.AddComponent(new FigureRenderer { ShirtColor = new Color(70, 110, 170), TrousersColor = new Color(55, 70, 110), Height = 1.7f });
+        // Standing about, then a cheer: the prankster can hardly wait.
+        character.AddComponent(new PoseCycle { Figure = figure, Poses = [FigurePose.Idle, FigurePose.Idle, FigurePose.HoldingUp], SecondsEach = 1.5f });
         character.AddComponent(new Turntable { DegreesPerSecond = 0f, Bob = 0.04f });
         character.Transform.Rotation = Euler.ToQuaternion(0f, 200f, 0f);
 
@@ -60,7 +62,7 @@ public static class MainMenuScene
     static void HouseBackdrop(World world)
     {
         var house = world.CreateObject("HouseBackdrop");
-        house.Transform.Position = new Vector3(-1.5f, 0f, 9f);
+        house.Transform.Position = new Vector3(5.5f, 0f, 10f);
         Solid(world, "Walls", Shape.Box, new Vector3(0, 2.2f, 0), new Vector3(9, 4.4f, 6), new Color(190, 170, 150), house);
         Solid(world, "Roof", Shape.Box, new Vector3(0, 4.9f, 0), new Vector3(9.8f, 1.0f, 6.8f), new Color(120, 60, 60), house);
         Solid(world, "Door", Shape.Box, new Vector3(0, 1.1f, -3.02f), new Vector3(1.2f, 2.2f, 0.1f), new Color(100, 64, 40), house);

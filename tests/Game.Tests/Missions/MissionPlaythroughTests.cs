@@ -41,6 +41,8 @@ public class MissionPlaythroughTests
     {
         var run = new LevelRun(level);
         foreach (var teacher in run.World.FindObjectsOfType<AI>()) teacher.SceneObject.SetActive(false);
+        // She joins the scene when play starts; kept out of it.
+        foreach (var wake in run.World.FindObjectsOfType<TeacherWake>()) wake.Enabled = false;
         run.Steps(1);
         GameplayCutScenes.SkipIntro(run.World);
         return run;

@@ -22,8 +22,12 @@ public sealed class GameplayTeacherTests
             GameScenes.RegisterAll(World.Scenes);
             World.Preferences.SetInt(PrefKeys.Level, level);
             World.LoadSceneNow(GameScenes.PrankHouse);
-            // Straight into play: the mission intro would rest the player's controls.
+            // Straight into play: the mission intro and its cut scene would hold the player's controls.
+            World.Step(Frame);
             GameplayCutScenes.SkipIntro(World);
+            // She wakes on the first frame of play.
+            World.Step(Frame);
+            Assert.NotNull(World.Find(TeacherSetup.ObjectName));
         }
 
         public World World { get; }
@@ -62,6 +66,21 @@ public sealed class GameplayTeacherTests
         }
 
         public void Teleport(Vector3 at, float yaw) => World.FindObjectOfType<PlayerMover>()!.Teleport(at, yaw);
+    }
+
+    [Fact]
+    public void She_stays_out_of_the_scene_while_the_mission_intro_holds_the_controls()
+    {
+        var world = new World();
+        GameScenes.RegisterAll(world.Scenes);
+        world.Preferences.SetInt(PrefKeys.Level, 1);
+        world.LoadSceneNow(GameScenes.PrankHouse);
+        for (int i = 0; i < 600; i++) world.Step(Frame);
+        Assert.Null(world.Find(TeacherSetup.ObjectName));
+        Assert.DoesNotContain(AI.CatchLine, world.Log.Lines);
+        GameplayCutScenes.SkipIntro(world);
+        world.Step(Frame);
+        Assert.NotNull(world.Find(TeacherSetup.ObjectName));
     }
 
     [Fact]
