@@ -58,10 +58,10 @@ public sealed class PhysicsWorld(World world)
         hit = default;
         if (!PrepareRay(origin, ref direction, maxDistance)) return false;
         Sync();
-        var candidates = _tree.CollectRay(origin, direction, maxDistance, 0f);
+        var inv = Geometry.InverseDirection(direction);
+        var candidates = _tree.CollectRay(origin, inv, maxDistance, 0f);
         bool found = false;
         float best = maxDistance;
-        var inv = Geometry.InverseDirection(direction);
         foreach (int i in candidates)
         {
             ref readonly var p = ref _proxies[i];
@@ -81,8 +81,8 @@ public sealed class PhysicsWorld(World world)
         results.Clear();
         if (!PrepareRay(origin, ref direction, maxDistance)) return 0;
         Sync();
-        var candidates = _tree.CollectRay(origin, direction, maxDistance, 0f);
         var inv = Geometry.InverseDirection(direction);
+        var candidates = _tree.CollectRay(origin, inv, maxDistance, 0f);
         if (_pending.Length < candidates.Length) _pending = new PendingHit[Math.Max(candidates.Length, _pending.Length * 2)];
         var pending = _pending;
         int count = 0;
@@ -132,7 +132,7 @@ public sealed class PhysicsWorld(World world)
         hit = default;
         if (!PrepareRay(origin, ref direction, maxDistance) || !ValidRadius(radius)) return false;
         Sync();
-        var candidates = _tree.CollectRay(origin, direction, maxDistance, radius);
+        var candidates = _tree.CollectRay(origin, Geometry.InverseDirection(direction), maxDistance, radius);
         bool found = false;
         float best = maxDistance;
         foreach (int i in candidates)
