@@ -56,8 +56,8 @@ public sealed class InLevelScreen
 
         // The HUD: mission line across the top, coins and the minimap on the left, the countdown and pause on the right.
         var hud = Canvas(world, "Canvas", sortOrder: 0);
-        Backdrop(world, hud, "MissionBackdrop", UIAnchor.Top, 0, 16, 720, 56);
-        var missionText = Label(world, hud, "MissionText", MissionEditorText, UIAnchor.Top, 0, 16, 690, 56, 26, TextAlign.Center);
+        Backdrop(world, hud, "MissionBackdrop", UIAnchor.Top, 0, 16, 680, 56);
+        var missionText = Label(world, hud, "MissionText", MissionEditorText, UIAnchor.Top, 0, 16, 660, 56, 26, TextAlign.Center);
         var typing = missionText.SceneObject.AddComponent<AudioSource>();
         typing.Clip = world.Audio.Clip("typing");
         typing.Loop = true;
@@ -88,7 +88,7 @@ public sealed class InLevelScreen
         prompt.SetActive(false);
 
         // The pause panel, with the look sensitivity the level controller applies every frame.
-        var pause = PanelCard(world, "PauseScreen", "Paused", 560, 560, out var pauseCard);
+        var pause = PanelCard(world, "PauseScreen", "Paused", 560, 530, out var pauseCard);
         ButtonWith(world, pauseCard, "Resume", "Resume", UIAnchor.Top, 0, 110, 360, 60, Go, 28, bindings, nameof(GameController.ResumeGame));
         ButtonWith(world, pauseCard, "Replay", "Replay", UIAnchor.Top, 0, 184, 360, 60, Plain, 28, bindings, nameof(GameController.replay));
         ButtonWith(world, pauseCard, "Home", "Home", UIAnchor.Top, 0, 258, 360, 60, Plain, 28, bindings, nameof(GameController.moveToHome));

@@ -13,7 +13,7 @@ public static class CarriedItems
     public static SceneObject Build(World world, SceneObject camera)
     {
         var holder = world.CreateObject("ObjectInHand", camera);
-        holder.Transform.LocalPosition = new Vector3(0.32f, -0.3f, 0.55f);
+        holder.Transform.LocalPosition = new Vector3(0.24f, -0.22f, 0.6f);
         var models = new (string Name, Action<SceneObject> Model, float Scale, Vector3 Turn)[]
         {
             ("Mouse trap", MissionModels.MouseTrap, 1f, new(0f, 20f, 0f)),

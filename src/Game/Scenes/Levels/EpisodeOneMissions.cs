@@ -34,7 +34,7 @@ public static class EpisodeOneMissions
     {
         b.BeginLevel(group, HousePlaces.MainGateExit);
         b.Effect(FloorAt("Enterance"), on: false);
-        b.Effect(FloorAt("Bell") + new Vector3(0f, 0f, -0.5f), on: false);
+        b.Effect(FloorAt("Bell"), on: false);
         // The third effect is the prank itself: the gift left at the door, sparkling.
         var left = b.Prop("Gift at the door", At("Enterance") + Up(0.03f), MissionModels.GiftBox);
         left.AddComponent(new ParticleEffect { Kind = ParticleKind.Sparkle });
@@ -83,13 +83,14 @@ public static class EpisodeOneMissions
         tv.Transform.Position = At("Tv");
         tv.AddComponent(new MinimapMarker { Color = MissionBuilder.MarkerColor, Enabled = false });
         tv.AddComponent(new TvCollision());
-        b.Glow(props.TvParticles, "Marker effect", FloorAt("Tv") + new Vector3(-0.6f, 0f, 0f), MissionBuilder.MarkerColor, true);
+        b.Glow(props.TvParticles, "Marker effect", FloorAt("Tv"), MissionBuilder.MarkerColor, true);
         props.BrokenTv.Transform.Position = At("Tv") + new Vector3(-0.055f, 0f, 0f);
         CrackedScreen(props.BrokenTv);
         var exit = props.HouseExit;
         exit.Transform.Position = At(HousePlaces.FrontYardExit);
         exit.AddComponent(new BoxCollider { Size = new Vector3(3f, 2.5f, 1.6f), Center = new Vector3(0f, 1.25f, 0f), IsTrigger = true });
         exit.AddComponent(new ExitCollider());
+        exit.AddComponent(new MinimapMarker { Color = MissionBuilder.ExitColor, Size = 14f });
         b.Glow(exit, "Exit glow", At(HousePlaces.FrontYardExit), MissionBuilder.ExitColor, true, 4f);
 
         var bat = b.World.CreateObject("BaseballBat", group);
@@ -99,7 +100,7 @@ public static class EpisodeOneMissions
         BaseballBat(bat);
         bat.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.9f, 0.3f), Center = Up(0.45f) });
         bat.AddComponent(new MinimapMarker { Color = MissionBuilder.MarkerColor });
-        var lead = b.Glow(group, "Marker effect", FloorAt("BaseballBat") + new Vector3(-0.5f, 0f, 0f), MissionBuilder.MarkerColor, true);
+        var lead = b.Glow(group, "Marker effect", FloorAt("BaseballBat"), MissionBuilder.MarkerColor, true);
         bat.AddComponent(new MissionWeaponPickup
         {
             WeaponId = "Bat",
@@ -114,7 +115,7 @@ public static class EpisodeOneMissions
     {
         b.BeginLevel(group, HousePlaces.FrontYardExit);
         b.Effect(FloorAt("Battery"), on: true);
-        b.Effect(FloorAt("Bath") + new Vector3(0f, 0f, -1.1f), on: false);
+        b.Effect(FloorAt("Bath"), on: false);
         var battery = b.Item("Battery", At("Battery"), s => s.Isbattery = true, Battery, first: true);
         var tub = b.Item("Bath", At("Bath"), s => s.IsBathTub = true, TubSpot, startsActive: false);
         battery.NextObj = tub.SceneObject;

@@ -13,15 +13,17 @@ public static class EpisodeThreeMissions
     public static void FirePlace(MissionBuilder b, SceneObject group)
     {
         b.BeginLevel(group, HousePlaces.FrontYardExit);
-        b.Effect(FloorAt("GasolinOil") + new Vector3(0.7f, 0f, 0f), on: true);
-        b.Effect(FloorAt("Fireplace") + new Vector3(0f, 0f, 1.1f), on: false);
+        b.Effect(FloorAt("GasolinOil"), on: true);
+        b.Effect(FloorAt("Fireplace"), on: false);
         var bottle = b.Item("GasolinOil", At("GasolinOil"), s => s.IsOilBottele = true, GasolineBottle, first: true);
-        var fireplace = b.Item("Fireplace", At("Fireplace") + new Vector3(0f, 0f, 0f), s => s.Isfireplace = true, _ => { },
-            collider: (Up(0.4f), new Vector3(1.3f, 0.8f, 0.3f)));
-        b.Child(fireplace.SceneObject, "Grate", At("Fireplace") + new Vector3(0f, 0f, 0.1f), Grate, on: true);
-        b.Child(fireplace.SceneObject, "Logs", At("Fireplace") + new Vector3(0f, 0.05f, 0.1f), Logs, on: true);
-        b.Child(fireplace.SceneObject, "Fire", At("Fireplace") + new Vector3(0f, 0.1f, 0.1f),
-            o => o.AddComponent(new ParticleEffect { Kind = ParticleKind.Fire, Scale = 1.3f }));
+        // The firebox is solid; the grate, the logs and the fire stand on the hearth in front of it.
+        var hearth = At("Fireplace") + new Vector3(0f, -0.05f, 0.28f);
+        var fireplace = b.Item("Fireplace", At("Fireplace"), s => s.Isfireplace = true, _ => { },
+            collider: (new Vector3(0f, 0.4f, 0.2f), new Vector3(1.3f, 0.8f, 0.3f)));
+        b.Child(fireplace.SceneObject, "Grate", hearth, Grate, on: true);
+        b.Child(fireplace.SceneObject, "Logs", hearth + Up(0.08f), Logs, on: true);
+        b.Child(fireplace.SceneObject, "Fire", hearth + Up(0.1f),
+            o => o.AddComponent(new ParticleEffect { Kind = ParticleKind.Fire, Scale = 1.2f }));
         bottle.NextObj = fireplace.SceneObject;
         fireplace.NextObj = bottle.SceneObject;
     }
@@ -29,8 +31,8 @@ public static class EpisodeThreeMissions
     public static void CandleOnCake(MissionBuilder b, SceneObject group)
     {
         b.BeginLevel(group, HousePlaces.FrontYardExit);
-        b.Effect(FloorAt("Candle") + new Vector3(0f, 0f, 0.8f), on: true);
-        b.Effect(FloorAt("Cake") + new Vector3(0f, 0f, 1.2f), on: false);
+        b.Effect(FloorAt("Candle"), on: true);
+        b.Effect(FloorAt("Cake"), on: false);
         var candle = b.Item("Candle", At("Candle"), s => s.IsCandle = true, FireCrackerCandle, first: true);
         var cake = b.Item("Cake", At("Cake"), s => s.IsCake = true, MissionModels.Cake);
         b.Child(cake.SceneObject, "Candle on the cake", At("Cake") + Up(0.03f), o =>
@@ -47,7 +49,7 @@ public static class EpisodeThreeMissions
     public static void BrokenChair(MissionBuilder b, SceneObject group)
     {
         b.BeginLevel(group, HousePlaces.MainGateExit);
-        b.Effect(FloorAt("Hammer") + new Vector3(0.7f, 0f, 0f), on: true);
+        b.Effect(FloorAt("Hammer"), on: true);
         // The level's own chair stands in for the balcony's while the level plays, so that breaking it shows.
         var houseChair = b.World.Find("Chair");
         if (houseChair is not null) group.AddComponent(new StandIn { Original = houseChair });
@@ -63,8 +65,8 @@ public static class EpisodeThreeMissions
     public static void StinkBombInSauna(MissionBuilder b, SceneObject group)
     {
         b.BeginLevel(group, HousePlaces.FrontYardExit);
-        b.Effect(FloorAt("StinkBomb") + new Vector3(0f, 0f, -0.9f), on: true);
-        b.EffectGroup(false, FloorAt("Ladder") + new Vector3(0.8f, 0f, 0f), FloorAt("Upward") + new Vector3(-0.8f, 0f, 0f));
+        b.Effect(FloorAt("StinkBomb"), on: true);
+        b.EffectGroup(false, FloorAt("Ladder"), FloorAt("Upward"));
         b.Effect(FloorAt("Up"), on: false, height: 4f);
         var stink = b.Item("StinkBomb", At("StinkBomb"), s => s.isStink = true, StinkBomb, first: true);
         var ladder = b.Item("Ladder", At("Ladder"), s => s.isLadder = true, MissionModels.Ladder, startsActive: false);
@@ -88,8 +90,8 @@ public static class EpisodeThreeMissions
     public static void SmokeInRoom(MissionBuilder b, SceneObject group)
     {
         b.BeginLevel(group, HousePlaces.FrontYardExit);
-        b.Effect(FloorAt("Smoke") + new Vector3(0f, 0f, 0.9f), on: true);
-        b.Effect(FloorAt("Table") + new Vector3(0.8f, 0f, 0f), on: false);
+        b.Effect(FloorAt("Smoke"), on: true);
+        b.Effect(FloorAt("Table"), on: false);
         var smoke = b.Item("Smoke", At("Smoke"), s => s.IsSmokeGernade = true, SmokeBomb, first: true);
         var table = b.Item("Table", At("Table"), s => s.IsTableGernade = true, Tray);
         b.Child(table.SceneObject, "Smoke on the table", At("Table") + Up(0.02f), o =>

@@ -23,7 +23,7 @@ public static class EpisodeTwoMissions
     public static void PaintOnDress(MissionBuilder b, SceneObject group)
     {
         b.BeginLevel(group, HousePlaces.FrontYardExit);
-        b.Effect(FloorAt("PaintJar") + new Vector3(0.5f, 0f, 0f), on: true);
+        b.Effect(FloorAt("PaintJar"), on: true);
         var jar = b.Item("PaintJar", At("PaintJar"), s => s.IsPaint = true, PaintJar, first: true);
         // The dress hangs in the open wardrobe facing east; the jar tips over it and the paint runs down.
         var dress = new Vector3(-39.14f, 10f, 27.2f);
@@ -55,8 +55,8 @@ public static class EpisodeTwoMissions
     public static void SkeletonOnSofa(MissionBuilder b, SceneObject group)
     {
         b.BeginLevel(group, HousePlaces.FrontYardExit);
-        b.Effect(FloorAt("Skeleton") + new Vector3(0.8f, 0f, 0f), on: true);
-        b.Effect(FloorAt("SSofa") + new Vector3(-1f, 0f, 0f), on: false);
+        b.Effect(FloorAt("Skeleton"), on: true);
+        b.Effect(FloorAt("SSofa"), on: false);
         var skeleton = b.Item("skeleton", At("Skeleton"), s => s.isSkeleton = true, MissionModels.Skeleton, first: true, yaw: 90f);
         var sofa = b.Item("SSofa", At("SSofa"), s => s.IsSofa = true, SofaSeat, startsActive: false);
         skeleton.NextObj = sofa.SceneObject;
@@ -66,7 +66,7 @@ public static class EpisodeTwoMissions
     public static void PinsUnderPillows(MissionBuilder b, SceneObject group)
     {
         b.BeginLevel(group, HousePlaces.FrontYardExit);
-        b.Effect(FloorAt("Pins") + new Vector3(0.9f, 0f, 0f), on: true);
+        b.Effect(FloorAt("Pins"), on: true);
         var pins = b.Item("Pins", At("Pins"), s => s.isPins = true, PinPad, first: true);
         b.Child(pins.SceneObject, "Pins scattered", At("Pins") + Up(0.01f), PinsScattered);
         b.Child(pins.SceneObject, "Pin box", At("Pins") + Up(0.01f), PinsInBox, on: true);

@@ -41,6 +41,17 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
     }
 
     /// <summary>
+    /// Ends the level's group: its glows move behind everything else in it, so that, see-through, they are drawn
+    /// after the things they stand over and do not hide them.
+    /// </summary>
+    public void EndLevel()
+    {
+        var last = World.CreateObject("Glows", Group);
+        foreach (var effect in Effects) effect.Transform.SetParent(last.Transform);
+        Exit.Transform.SetParent(last.Transform);
+    }
+
+    /// <summary>
     /// A usable object of the chain at <paramref name="position"/>: the model drawn by <paramref name="model"/>
     /// (shapes on the object itself), a box collider around it, a marker and the script with its one role flag.
     /// Only the chain's first object starts usable.
@@ -93,8 +104,7 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
         glow.Transform.Position = floor;
         var column = World.CreateObject("Column", glow);
         column.Transform.Position = floor;
-        column.AddComponent(new ShapeRenderer { Shape = Shape.Cylinder, Color = colour with { A = 70 }, Size = new Vector3(0.35f, height, 0.35f), Center = new Vector3(0f, height / 2f, 0f) });
-        column.AddComponent(new ShapeRenderer { Shape = Shape.Cylinder, Color = colour with { A = 140 }, Size = new Vector3(0.12f, height, 0.12f), Center = new Vector3(0f, height / 2f, 0f) });
+        column.AddComponent(new ShapeRenderer { Shape = Shape.Cylinder, Color = colour with { A = 80 }, Size = new Vector3(0.3f, height, 0.3f), Center = new Vector3(0f, height / 2f, 0f) });
         // A flat disc whose depth axis points up: the pulse flattens depth to nothing, which keeps it a disc.
         var disc = World.CreateObject("Disc", glow);
         disc.Transform.Position = floor + new Vector3(0f, 0.03f, 0f);
@@ -116,6 +126,7 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
         exit.Transform.Position = floor;
         exit.AddComponent(new BoxCollider { Size = new Vector3(3f, 2.5f, 1.6f), Center = new Vector3(0f, 1.25f, 0f), IsTrigger = true });
         exit.AddComponent(new ExitCollider());
+        exit.AddComponent(new MinimapMarker { Color = ExitColor, Size = 14f });
         Glow(exit, "Exit glow", floor, ExitColor, true, 4f);
         return exit;
     }

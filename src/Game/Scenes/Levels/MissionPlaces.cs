@@ -8,7 +8,10 @@ public static class MissionPlaces
     /// <summary>Where the named thing rests.</summary>
     public static Vector3 At(string place) => HousePlaces.Get(place).Position;
 
-    /// <summary>The floor under the named thing, for the glows that stand on it.</summary>
+    /// <summary>
+    /// The floor under the named thing, for the glows that stand on it: the column rises through the thing, so it
+    /// never stands between the player and what it leads to, and things at walls keep it in the room.
+    /// </summary>
     public static Vector3 FloorAt(string place)
     {
         var p = HousePlaces.Get(place);
