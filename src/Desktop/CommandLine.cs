@@ -21,6 +21,7 @@ public static class CommandLine
           --input FILE        play timed input from a script (one "FRAME ACTION ARGS" a line; see README)
           --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
           --record FILE       write what the player does as an input script, to replay with --input (window only)
+          --bot [--all]       an autopilot plays the level (--all: levels 0 to 14 through the menus, from fresh preferences)
           --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
           --no-ads            the ad networks fill nothing: no banners, no adverts (the game asks as usual)
           --advert KIND       open an advert over the first scene to see it: interstitial, video or rewarded
@@ -50,6 +51,12 @@ public static class CommandLine
                     break;
                 case "--trace":
                     options.Trace = true;
+                    break;
+                case "--bot":
+                    options.Bot = true;
+                    break;
+                case "--all":
+                    options.BotAll = true;
                     break;
                 case "--scene":
                 case "--set":
@@ -83,6 +90,21 @@ public static class CommandLine
         if (options.RecordPath is not null && (options.Headless || options.InputPath is not null || options.SoakFrames is not null))
         {
             error = "--record writes down a person playing in the window; drop --headless, --input and --soak";
+            return false;
+        }
+        if (options.BotAll && !options.Bot)
+        {
+            error = "--all belongs to --bot";
+            return false;
+        }
+        if (options.Bot && (options.InputPath is not null || options.RecordPath is not null || options.SoakFrames is not null || options.Place is not null))
+        {
+            error = "--bot plays by itself; drop --input, --record, --soak and --place";
+            return false;
+        }
+        if (options.BotAll && (options.Scene is not null || options.PreferencesPath is not null || options.Sets.Count > 0))
+        {
+            error = "--bot --all starts at the first scene from fresh preferences; drop --scene, --prefs and --set";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
