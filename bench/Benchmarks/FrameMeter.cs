@@ -3,14 +3,14 @@ using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Benchmarks;
 
-/// <summary>Steps a world through a warm-up and then a timed, steady stretch, and prints its figures.</summary>
+/// <summary>Steps a world through a warm-up by time and then a timed, steady stretch, and prints its figures.</summary>
 public static class FrameMeter
 {
     const float Frame = 1f / 60f;
 
-    public static void Measure(World world, string what, double goalMicroseconds, int warmupFrames = 600, int frames = 6000)
+    public static void Measure(World world, string what, double goalMicroseconds, int frames = 6000)
     {
-        for (int i = 0; i < warmupFrames; i++) world.Step(Frame);
+        WarmUp.For(() => world.Step(Frame));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

@@ -3,6 +3,9 @@ using PrankHouse.Desktop;
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Desktop.Window;
 using PrankHouse.Game.Scenes;
+using PrankHouse.Game.Scenes.Gameplay;
+using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Scene;
 using Raylib_cs;
 
 namespace PrankHouse.Benchmarks;
@@ -11,7 +14,9 @@ namespace PrankHouse.Benchmarks;
 /// The real house in the window at 1280x720, run under xvfb-run: time from process start to the first frame
 /// of the house, then frames per second at the approach and at eight named places inside and out, at each
 /// graphics quality, in alternating rounds so both qualities see the same machine load.
-/// Pass place names after the benchmark's name to measure only those.
+/// Pass place names after the benchmark's name to measure only those, and "--shots FOLDER" to save a picture of
+/// each place at each quality there. The mission intro is skipped, as a player would, so every place shows the
+/// player's own view.
 /// </summary>
 public sealed class HouseRenderBenchmark : IBenchmark
 {
@@ -24,10 +29,36 @@ public sealed class HouseRenderBenchmark : IBenchmark
 
     static readonly (string Name, int Value)[] Qualities = [("high", 1), ("low", 0)];
 
+    // The level whose objects and teacher stand in the house (level 0: she stays out of the front view); "--level N" picks another.
+    int _level;
+
     public string Name => "house";
 
     public void Run(string[] args)
     {
+        string? shots = null;
+        int at = Array.IndexOf(args, "--shots");
+        if (at >= 0)
+        {
+            if (at + 1 >= args.Length)
+            {
+                Console.WriteLine("house: --shots needs a folder");
+                return;
+            }
+            shots = Path.GetFullPath(args[at + 1]);
+            Directory.CreateDirectory(shots);
+            args = [.. args[..at], .. args[(at + 2)..]];
+        }
+        int levelAt = Array.IndexOf(args, "--level");
+        if (levelAt >= 0)
+        {
+            if (levelAt + 1 >= args.Length || !int.TryParse(args[levelAt + 1], out _level))
+            {
+                Console.WriteLine("house: --level needs a number");
+                return;
+            }
+            args = [.. args[..levelAt], .. args[(levelAt + 2)..]];
+        }
         var places = args.Length > 0 ? args : DefaultPlaces;
         foreach (var place in places)
         {
@@ -48,7 +79,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
         {
             using var audio = RaylibAudioBackend.Open(_ => { });
             FirstFrame(audio, prefs);
-            Measure(audio, prefs, places);
+            Measure(audio, prefs, places, shots);
         }
         finally
         {
@@ -57,24 +88,42 @@ public sealed class HouseRenderBenchmark : IBenchmark
         }
     }
 
-    static GameWindow Open(RaylibAudioBackend audio, string prefs, string place, int quality)
+    GameWindow Open(RaylibAudioBackend audio, string prefs, string place, int quality)
     {
         var options = new GameOptions { Scene = "prankHouse", PreferencesPath = prefs, Place = place == Approach ? null : place };
-        options.Sets.Add(new("Level", 1));
+        options.Sets.Add(new("Level", _level));
         options.Sets.Add(new("GraphicsQuality", quality));
-        return GameWindow.Attach(GameHost.CreateWorld(options, audio, TextWriter.Null));
+        var window = GameWindow.Attach(GameHost.CreateWorld(options, audio, TextWriter.Null));
+        window.Frame();
+        GameplayCutScenes.SkipIntro(window.World);
+        return window;
     }
 
-    static void FirstFrame(RaylibAudioBackend audio, string prefs)
+    static void PutBack(World world, string place)
+    {
+        var mover = world.FindObjectOfType<PlayerMover>();
+        if (mover is null) return;
+        if (place == Approach)
+        {
+            mover.Teleport(HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
+            return;
+        }
+        var p = HousePlaces.Find(place)!;
+        var facing = p.Position - p.Approach;
+        float yaw = facing.X * facing.X + facing.Z * facing.Z < 1e-4f ? 0f : MathF.Atan2(facing.X, facing.Z) * MathUtil.Rad2Deg;
+        mover.Teleport(p.Approach, yaw);
+    }
+
+    void FirstFrame(RaylibAudioBackend audio, string prefs)
     {
         using var window = Open(audio, prefs, Approach, 1);
-        window.Frame();
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"process start to the first frame of the house (high): {sinceStart.TotalMilliseconds:0} ms   (goal <= 500 ms)");
     }
 
-    static void Measure(RaylibAudioBackend audio, string prefs, string[] places)
+    void Measure(RaylibAudioBackend audio, string prefs, string[] places, string? shots)
     {
+        using (var first = Open(audio, prefs, places[0], 1)) Benchmarks.WarmUp.For(() => first.Frame());
         var times = new Dictionary<(string, int), List<double>>();
         var stats = new Dictionary<(string, int), string>();
         for (int round = 0; round < Rounds; round++)
@@ -83,11 +132,16 @@ public sealed class HouseRenderBenchmark : IBenchmark
                 {
                     using var window = Open(audio, prefs, place, quality);
                     for (int i = 0; i < WarmUp; i++) window.Frame();
+                    // A window opened after another sees the cursor jump as it is locked again; stand the player back.
+                    PutBack(window.World, place);
+                    for (int i = 0; i < 5; i++) window.Frame();
                     var watch = Stopwatch.StartNew();
                     for (int i = 0; i < Frames; i++) window.Frame();
                     double ms = watch.Elapsed.TotalMilliseconds / Frames;
                     if (!times.TryGetValue((place, quality), out var list)) times[(place, quality)] = list = new();
                     list.Add(ms);
+                    if (shots is not null && round == 0)
+                        window.Frame(Path.Combine(shots, $"{place}-{(quality == 1 ? "high" : "low")}.png"));
                     stats[(place, quality)] = $"{window.Renderer.DrawCalls} calls {window.Renderer.Triangles} tris";
                 }
 

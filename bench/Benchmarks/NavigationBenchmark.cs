@@ -15,7 +15,7 @@ public sealed class NavigationBenchmark : IBenchmark
         var settings = new NavigationBakeSettings { AgentRadius = 0.4f, AgentHeight = 1.8f, MaxClimb = 0.4f, MaxSlope = 45f, CellSize = 0.25f };
         var navigation = world.Navigation;
 
-        navigation.Bake(settings);
+        WarmUp.For(() => navigation.Bake(settings));
         var bakes = new List<double>();
         for (int i = 0; i < 5; i++)
         {
@@ -59,6 +59,10 @@ public sealed class NavigationBenchmark : IBenchmark
         Console.WriteLine($"paths: {found} of {starts.Count} found ({storeyChanges} between storeys), mean length {length / Math.Max(1, found):F1} m, " +
                           $"{offMesh} of {samples} points along them off the mesh");
 
+        WarmUp.For(() =>
+        {
+            for (int i = 0; i < starts.Count; i++) navigation.FindPath(starts[i], ends[i], corners);
+        });
         int searches = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
@@ -80,6 +84,17 @@ public sealed class NavigationBenchmark : IBenchmark
             agent.Warp(starts[i]);
             agent.SetDestination(ends[i]);
             agents.Add(agent);
+        }
+        world.Step(1f / 60f);
+        // Warmed on a copy of the walk (agents that arrive stand still), then timed from the same start.
+        WarmUp.For(() =>
+        {
+            for (int f = 0; f < 60; f++) navigation.Step(1f / 60f);
+        });
+        for (int i = 0; i < agents.Count; i++)
+        {
+            agents[i].Warp(starts[i]);
+            agents[i].SetDestination(ends[i]);
         }
         world.Step(1f / 60f);
         bytesBefore = GC.GetAllocatedBytesForCurrentThread();

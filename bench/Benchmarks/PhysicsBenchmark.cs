@@ -35,9 +35,10 @@ public sealed class PhysicsBenchmark : IBenchmark
         Console.WriteLine($"average hits per 30 m ray: {totalHits / (double)RayCount:F1}");
 
         double all = PerSecond(i => physics.RaycastAll(origins[i], directions[i], RayLength, hits));
-        double brute = PerSecond(i => BruteForce(physics, origins[i], directions[i], RayLength, hits), seconds: 0.3);
+        var scan = new FlatScan(physics);
+        double brute = PerSecond(i => scan.RaycastAll(origins[i], directions[i], RayLength, hits), seconds: 0.3);
         Console.WriteLine($"all-hits ray casts of 30 m: {all,12:N0} /s   goal >= 1,000,000 on one core");
-        Console.WriteLine($"same, testing every collider: {brute,10:N0} /s   speed-up {all / brute:N0}x");
+        Console.WriteLine($"same, scanning a flat array of every collider: {brute,10:N0} /s   speed-up {all / brute:N1}x   (goal >= 20x)");
 
         double nearest = PerSecond(i => physics.Raycast(origins[i], directions[i], out _, RayLength) ? 1 : 0);
         double line = PerSecond(i => physics.Linecast(origins[i], origins[i] + directions[i] * RayLength, out _) ? 1 : 0);
@@ -79,7 +80,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             var eye = player.Transform.Position + new Vector3(0f, 1.6f, 0f);
             for (int i = 0; i < 10; i++) physics.Raycast(eye, new Vector3(MathF.Cos(a + i), -0.1f, MathF.Sin(a + i)), out _, 20f);
         }
-        for (int i = 0; i < 300; i++) OneFrame();
+        WarmUp.For(OneFrame);
         var watch = Stopwatch.StartNew();
         long before = GC.GetAllocatedBytesForCurrentThread();
         const int Frames = 3000;
@@ -88,17 +89,63 @@ public sealed class PhysicsBenchmark : IBenchmark
         Console.WriteLine($"frame with a motor move, a carried body's contacts and 10 ray casts: {watch.Elapsed.TotalMilliseconds * 1000 / Frames:F1} µs, {bytes / (double)Frames:F1} bytes");
     }
 
-    static int BruteForce(PhysicsWorld physics, Vector3 origin, Vector3 direction, float length, List<RayHit> hits)
+    /// <summary>
+    /// The leanest honest scan without a tree: every solid collider's bounds and shape side by side in flat arrays,
+    /// a bounds test first and the exact test only on a pass, hits kept nearest first as the world's query keeps them.
+    /// </summary>
+    sealed class FlatScan
     {
-        hits.Clear();
-        var inv = Geometry.InverseDirection(direction);
-        foreach (var c in physics.Colliders)
+        readonly Vector3[] _min, _max;
+        readonly WorldShape[] _shapes;
+        readonly Collider[] _colliders;
+        float[] _distances = new float[64];
+        Vector3[] _normals = new Vector3[64];
+        int[] _which = new int[64];
+
+        public FlatScan(PhysicsWorld physics)
         {
-            if (c.IsTrigger || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
-            if (Geometry.Ray(c.Shape, origin, direction, inv, length, out float t, out var normal))
-                hits.Add(new RayHit(c, origin + direction * t, normal, t));
+            var solid = physics.Colliders.Where(c => !c.IsTrigger && c.Enabled && c.SceneObject.ActiveInHierarchy).ToArray();
+            _colliders = solid;
+            _shapes = solid.Select(c => c.Shape).ToArray();
+            _min = solid.Select(c => c.Bounds.Min).ToArray();
+            _max = solid.Select(c => c.Bounds.Max).ToArray();
         }
-        return hits.Count;
+
+        public int RaycastAll(Vector3 origin, Vector3 direction, float length, List<RayHit> hits)
+        {
+            hits.Clear();
+            var inv = Geometry.InverseDirection(direction);
+            var min = _min;
+            var max = _max;
+            int count = 0;
+            for (int i = 0; i < min.Length; i++)
+            {
+                if (!Geometry.RayAabb(origin, inv, min[i], max[i], 0f, length)) continue;
+                if (!Geometry.Ray(_shapes[i], origin, direction, inv, length, out float t, out var normal)) continue;
+                if (count == _which.Length) Grow();
+                int at = count++;
+                while (at > 0 && _distances[at - 1] > t)
+                {
+                    _distances[at] = _distances[at - 1];
+                    _normals[at] = _normals[at - 1];
+                    _which[at] = _which[at - 1];
+                    at--;
+                }
+                _distances[at] = t;
+                _normals[at] = normal;
+                _which[at] = i;
+            }
+            for (int k = 0; k < count; k++)
+                hits.Add(new RayHit(_colliders[_which[k]], origin + direction * _distances[k], _normals[k], _distances[k]));
+            return count;
+        }
+
+        void Grow()
+        {
+            Array.Resize(ref _distances, _distances.Length * 2);
+            Array.Resize(ref _normals, _normals.Length * 2);
+            Array.Resize(ref _which, _which.Length * 2);
+        }
     }
 
     static Vector3 RandomDirection(Random rng)
@@ -111,11 +158,14 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Calls per second, the best of three half-second rounds (the machine may be shared).</summary>
+    /// <summary>Calls per second after a warm-up, the best of three half-second rounds (the machine may be shared).</summary>
     static double PerSecond(Func<int, int> query, double seconds = 0.5)
     {
         int sink = 0;
-        for (int i = 0; i < RayCount; i++) sink += query(i);
+        WarmUp.For(() =>
+        {
+            for (int i = 0; i < RayCount; i++) sink += query(i);
+        });
         double best = 0;
         for (int round = 0; round < 3; round++)
         {

@@ -34,10 +34,8 @@ public sealed class PlayerRigBenchmark : IBenchmark
 
     static (double Micros, double Bytes) Measure(World world)
     {
-        // Warm up: scene start, the first-frame transients, and long enough (a second) for the runtime to
-        // recompile the hot methods optimised; 600 frames alone take a few milliseconds and time the first tier.
-        var warm = Stopwatch.StartNew();
-        while (warm.Elapsed < TimeSpan.FromSeconds(1)) Drive(world, 600, 0);
+        // Warm up: scene start, the first-frame transients and the optimised recompile.
+        WarmUp.For(() => Drive(world, 600, 0));
         const int frames = 20000;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();

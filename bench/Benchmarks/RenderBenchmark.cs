@@ -15,14 +15,15 @@ namespace PrankHouse.Benchmarks;
 
 /// <summary>
 /// The window's drawing cost and start-up, run under xvfb-run: time from process start to the first frame
-/// of the test room, then 2,000 boxes at 1280x720 through our renderer (as moving solids and as merged
+/// of the test room and then of the real house, then 2,000 boxes at 1280x720 through our renderer (as moving solids and as merged
 /// statics) beside a bare Raylib loop drawing the same boxes, in the same window, in alternating rounds.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
     const int Columns = 50;
     const int Rows = 40;
-    const int WarmUp = 30;
+    // Frames that let the window settle after switching between the three loops; the warm-up is by time.
+    const int Settle = 30;
     const int Frames = 300;
     const int Rounds = 3;
 
@@ -64,6 +65,9 @@ public sealed class RenderBenchmark : IBenchmark
         var eye = new Vector3(0f, 26f, -34f);
         var bare = new Camera3D(RaylibSpace.Point(eye), RaylibSpace.Point(new Vector3(0f, 0f, 2f)), Vector3.UnitY, 60f, CameraProjection.Perspective);
 
+        WarmUp.For(() => moving.Frame());
+        WarmUp.For(() => merged.Frame());
+        WarmUp.For(() => BareFrame(bare, boxes));
         var ours = new List<double>();
         var statics = new List<double>();
         var raw = new List<double>();
@@ -104,6 +108,27 @@ public sealed class RenderBenchmark : IBenchmark
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"process start to the first frame of the test room shown: {sinceStart.TotalMilliseconds:0} ms (frame {frames})   (goal < 1000 ms)");
         File.Delete(options.PreferencesPath);
+        FirstHouseFrame(audio);
+    }
+
+    /// <summary>The real house beside the test room: from building its world to its first frame shown, in this warm process.</summary>
+    static void FirstHouseFrame(RaylibAudioBackend audio)
+    {
+        var options = new GameOptions { Scene = "prankHouse", PreferencesPath = Path.Combine(Path.GetTempPath(), $"prankhouse-bench-{Environment.ProcessId}.json") };
+        options.Sets.Add(new("Level", 1));
+        var watch = Stopwatch.StartNew();
+        var world = GameHost.CreateWorld(options, audio, TextWriter.Null);
+        using var window = GameWindow.Attach(world);
+        int frames = 0;
+        do
+        {
+            window.Frame();
+            frames++;
+        } while (window.Renderer.StaticVertices == 0 && frames < 10);
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"the real house, its world built to its first frame shown: {watch.Elapsed.TotalMilliseconds:0} ms (frame {frames}); " +
+                          $"process start to it: {sinceStart.TotalMilliseconds:0} ms, after the test room   (goal < 1000 ms)");
+        File.Delete(options.PreferencesPath);
     }
 
     static World BoxWorld(List<(Vector3 At, Vector3 Size, Color Color)> boxes, bool isStatic)
@@ -140,7 +165,7 @@ public sealed class RenderBenchmark : IBenchmark
     /// <summary>Milliseconds per frame over a steady run, after a warm-up.</summary>
     static double Time(Action frame)
     {
-        for (int i = 0; i < WarmUp; i++) frame();
+        for (int i = 0; i < Settle; i++) frame();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++) frame();
         return watch.Elapsed.TotalMilliseconds / Frames;

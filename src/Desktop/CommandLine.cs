@@ -16,9 +16,12 @@ public static class CommandLine
           --frames N          quit after N frames
           --dump              at exit, print every active object's path and every text element's text
           --screenshot FILE   at exit, save the last frame as PNG (window only)
+          --size WxH          the window's size in pixels instead of 1280x720 (window only)
           --place NAME        start the player at a named place of the house (e.g. Cheese, Tv, Hammer)
           --input FILE        play timed input from a script (one "FRAME ACTION ARGS" a line; see README)
           --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
+          --record FILE       write what the player does as an input script, to replay with --input (window only)
+          --bot [--all]       an autopilot plays the level (--all: levels 0 to 14 through the menus, from fresh preferences)
           --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
           --no-ads            the ad networks fill nothing: no banners, no adverts (the game asks as usual)
           --advert KIND       open an advert over the first scene to see it: interstitial, video or rewarded
@@ -49,6 +52,12 @@ public static class CommandLine
                 case "--trace":
                     options.Trace = true;
                     break;
+                case "--bot":
+                    options.Bot = true;
+                    break;
+                case "--all":
+                    options.BotAll = true;
+                    break;
                 case "--scene":
                 case "--set":
                 case "--prefs":
@@ -56,9 +65,11 @@ public static class CommandLine
                 case "--screenshot":
                 case "--place":
                 case "--input":
+                case "--record":
                 case "--soak":
                 case "--seed":
                 case "--advert":
+                case "--size":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{arg} needs a value";
@@ -74,6 +85,26 @@ public static class CommandLine
         if (options.Seed is not null && options.SoakFrames is null)
         {
             error = "--seed belongs to --soak";
+            return false;
+        }
+        if (options.RecordPath is not null && (options.Headless || options.InputPath is not null || options.SoakFrames is not null))
+        {
+            error = "--record writes down a person playing in the window; drop --headless, --input and --soak";
+            return false;
+        }
+        if (options.BotAll && !options.Bot)
+        {
+            error = "--all belongs to --bot";
+            return false;
+        }
+        if (options.Bot && (options.InputPath is not null || options.RecordPath is not null || options.SoakFrames is not null || options.Place is not null))
+        {
+            error = "--bot plays by itself; drop --input, --record, --soak and --place";
+            return false;
+        }
+        if (options.BotAll && (options.Scene is not null || options.PreferencesPath is not null || options.Sets.Count > 0))
+        {
+            error = "--bot --all starts at the first scene from fresh preferences; drop --scene, --prefs and --set";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
@@ -112,6 +143,14 @@ public static class CommandLine
             case "--input":
                 options.InputPath = value;
                 return true;
+            case "--record":
+                if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value))
+                {
+                    error = $"--record needs a file, not the folder '{value}'";
+                    return false;
+                }
+                options.RecordPath = value;
+                return true;
             case "--place":
                 if (HousePlaces.Find(value) is null)
                 {
@@ -135,6 +174,17 @@ public static class CommandLine
                     return false;
                 }
                 options.Advert = value;
+                return true;
+            case "--size":
+                var parts = value.Split('x');
+                if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+                    || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+                    || width is < 320 or > 7680 || height is < 180 or > 4320)
+                {
+                    error = $"--size needs WIDTHxHEIGHT from 320x180 to 7680x4320, not '{value}'";
+                    return false;
+                }
+                options.WindowSize = (width, height);
                 return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

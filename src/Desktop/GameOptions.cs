@@ -23,6 +23,9 @@ public sealed class GameOptions
 
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>The window's size in pixels.</summary>
+    public (int Width, int Height) WindowSize { get; set; } = (1280, 720);
+
     public bool Help { get; set; }
 
     /// <summary>The input script's file; null when the keyboard and mouse play.</summary>
@@ -42,6 +45,15 @@ public sealed class GameOptions
 
     /// <summary>The seed of the soak's random input.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>Where to write the player's input as a script, in the window.</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>An autopilot plays the level through the real controls instead of the keyboard and mouse.</summary>
+    public bool Bot { get; set; }
+
+    /// <summary>With <see cref="Bot"/>: every level from 0 to 14 in turn, through the menus, from fresh preferences.</summary>
+    public bool BotAll { get; set; }
 
     /// <summary>The ad networks fill nothing; the ad manager and its calls and log lines stay.</summary>
     public bool NoAds { get; set; }

@@ -39,6 +39,7 @@ public static class GameProgram
             return 2;
         }
         if (options.SoakFrames is { } soakFrames) return SoakRunner.Run(options, soakFrames, options.Seed ?? 1, output);
+        string? scratch = options.Bot ? BotRunner.Prepare(options) : null;
         try
         {
             return options.Headless ? HeadlessRunner.Run(options, output, error) : WindowRunner.Run(options, error);
@@ -48,6 +49,10 @@ public static class GameProgram
             // Most likely the preference file: say which and stop, rather than print a stack.
             error.WriteLine($"PrankHouse: cannot start: {ex.Message}");
             return 1;
+        }
+        finally
+        {
+            BotRunner.CleanUp(scratch);
         }
     }
 

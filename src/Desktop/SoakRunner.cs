@@ -18,7 +18,7 @@ public static class SoakRunner
     /// <summary>Frames after which memory should stop growing: one minute of play.</summary>
     const int WarmFrames = 3600;
 
-    public sealed record Report(long Frames, int Errors, int SceneLoads, long PeakBytes, long WarmBytes, long FinalBytes, IReadOnlyList<string> FirstErrors);
+    public sealed record Report(long Frames, int Errors, int SceneLoads, long PeakBytes, long WarmBytes, long FinalBytes, IReadOnlyList<string> FirstErrors, IReadOnlyDictionary<string, long> FramesByScene);
 
     public static int Run(GameOptions options, long frames, int seed, TextWriter output)
     {
@@ -40,6 +40,7 @@ public static class SoakRunner
         }
         output.WriteLine($"soak: {report.Frames} frames, {report.Errors} errors logged, {report.SceneLoads} scene loads");
         output.WriteLine($"soak: managed memory peak {Mb(report.PeakBytes)}, after one minute {Mb(report.WarmBytes)}, final {Mb(report.FinalBytes)}");
+        output.WriteLine("soak: frames by scene: " + string.Join(", ", report.FramesByScene.OrderByDescending(kv => kv.Value).Select(kv => $"{kv.Key} {kv.Value}")));
         foreach (var line in report.FirstErrors) output.WriteLine("soak: " + line);
         return report.Errors == 0 ? 0 : 1;
     }
@@ -59,6 +60,7 @@ public static class SoakRunner
             if (firstErrors.Count < 10) firstErrors.Add(line);
         };
         long peak = 0, warm = 0;
+        var framesByScene = new Dictionary<string, long>(StringComparer.Ordinal);
         Vector2 pointerAt = world.Input.ScreenSize / 2f;
         bool pointerDown = false;
         for (long frame = 1; frame <= frames; frame++)
@@ -82,6 +84,7 @@ public static class SoakRunner
 
             if (random.Next(2500) == 0) world.LoadScene(scenes[random.Next(scenes.Length)]);
             world.Step(HeadlessRunner.FrameSeconds);
+            framesByScene[world.ActiveSceneName] = framesByScene.GetValueOrDefault(world.ActiveSceneName) + 1;
             if (frame % 600 == 0 || frame == frames)
             {
                 long bytes = GC.GetTotalMemory(forceFullCollection: false);
@@ -90,7 +93,7 @@ public static class SoakRunner
             }
         }
         long final = GC.GetTotalMemory(forceFullCollection: true);
-        return new Report(frames, errors, world.SceneLoads, Math.Max(peak, final), warm, final, firstErrors);
+        return new Report(frames, errors, world.SceneLoads, Math.Max(peak, final), warm, final, firstErrors, framesByScene);
     }
 
     static void Tap(InputState input, string control)

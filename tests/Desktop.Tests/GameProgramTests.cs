@@ -28,6 +28,7 @@ public sealed class GameProgramTests : IDisposable
     (int Code, List<string> Out, List<string> Err) Headless(params string[] more) =>
         Run(["--headless", "--prefs", Prefs, .. more]);
 
+    // The groups themselves, not the mission objects inside them.
     static List<string> ActiveLevelGroups(List<string> dump) =>
         dump.Where(l => l.StartsWith("object Levels/Level ") && !l["object Levels/".Length..].Contains('/')).ToList();
 

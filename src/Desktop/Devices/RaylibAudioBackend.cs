@@ -9,7 +9,8 @@ namespace PrankHouse.Desktop.Devices;
 /// Plays the engine's sources on the machine's sound device. Each clip becomes one Raylib sound, made the
 /// first time it plays; each source gets its own alias of it, so sources sharing a clip keep their own
 /// volume, pitch and pan. Positional sources fade linearly with distance between their minimum and maximum
-/// and are panned by the side the listener hears them from. Without a device every call does nothing.
+/// and are panned by the side the listener hears them from. A looping music source is streamed instead, so the
+/// device runs from its end straight into its start with no gap at the seam. Without a device every call does nothing.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -38,6 +39,18 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public int Next;
     }
 
+    sealed class MusicVoice
+    {
+        public required AudioSource Source;
+        public required AudioClip Clip;
+        public Music Music;
+        // The WAV image the stream decodes from; it must live as long as the stream.
+        public byte* Wav;
+        public bool Active;
+        public (float Volume, float Pan) Mix;
+    }
+
+    readonly Dictionary<AudioSource, MusicVoice> _music = new();
     readonly Dictionary<AudioClip, ClipSounds?> _clips = new();
     readonly Dictionary<AudioSource, Voice> _voiceOf = new();
     readonly List<Voice> _voices = new();
@@ -83,15 +96,24 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// pass and its restart: a device without a card can run through a clip faster than a frame.
     /// </summary>
     public bool IsSounding(AudioSource source) =>
-        IsReady && _voiceOf.TryGetValue(source, out var v) && v.Clip is not null && v.Active
-        && (Raylib.IsSoundPlaying(v.Sound) || v.Source.Loop);
+        IsReady && (_music.TryGetValue(source, out var m) ? m.Active && Raylib.IsMusicStreamPlaying(m.Music)
+            : _voiceOf.TryGetValue(source, out var v) && v.Clip is not null && v.Active && (Raylib.IsSoundPlaying(v.Sound) || v.Source.Loop));
+
+    /// <summary>Whether the source plays as a stream (looping music) rather than as a sound.</summary>
+    public bool IsStreamed(AudioSource source) => _music.ContainsKey(source);
 
     /// <summary>The volume and pan last given to the source's sound.</summary>
-    public (float Volume, float Pan) MixOf(AudioSource source) => _voiceOf.TryGetValue(source, out var v) ? v.Mix : default;
+    public (float Volume, float Pan) MixOf(AudioSource source) =>
+        _music.TryGetValue(source, out var m) ? m.Mix : _voiceOf.TryGetValue(source, out var v) ? v.Mix : default;
 
     public void Play(AudioSource source)
     {
         if (!IsReady || source.Clip is null) return;
+        if (source.IsMusic && source.Loop && source.Clip.Samples.Length > 0)
+        {
+            PlayStreamed(source, source.Clip);
+            return;
+        }
         var voice = VoiceFor(source);
         if (!ReferenceEquals(voice.Clip, source.Clip))
         {
@@ -107,8 +129,80 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         voice.Active = true;
     }
 
+    void PlayStreamed(AudioSource source, AudioClip clip)
+    {
+        if (_music.TryGetValue(source, out var m) && !ReferenceEquals(m.Clip, clip))
+        {
+            Unload(m);
+            _music.Remove(source);
+            m = null;
+        }
+        if (m is null)
+        {
+            m = LoadMusic(source, clip);
+            if (m is null) return;
+            _music[source] = m;
+        }
+        var (volume, pan) = MixFor(source, 1f);
+        Raylib.SetMusicVolume(m.Music, volume);
+        Raylib.SetMusicPan(m.Music, pan);
+        Raylib.SetMusicPitch(m.Music, source.Pitch);
+        m.Mix = (volume, pan);
+        Raylib.PlayMusicStream(m.Music);
+        m.Active = true;
+    }
+
+    static MusicVoice? LoadMusic(AudioSource source, AudioClip clip)
+    {
+        int size = 44 + clip.Samples.Length * 2;
+        var wav = (byte*)NativeMemory.Alloc((nuint)size);
+        WriteWav(new Span<byte>(wav, size), clip);
+        Music music;
+        fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, wav, size);
+        if (!Raylib.IsMusicValid(music))
+        {
+            NativeMemory.Free(wav);
+            return null;
+        }
+        music.Looping = true;
+        return new MusicVoice { Source = source, Clip = clip, Music = music, Wav = wav };
+    }
+
+    /// <summary>A 16-bit mono PCM WAV image of the clip.</summary>
+    static void WriteWav(Span<byte> b, AudioClip clip)
+    {
+        int data = clip.Samples.Length * 2;
+        "RIFF"u8.CopyTo(b);
+        BitConverter.TryWriteBytes(b[4..], 36 + data);
+        "WAVEfmt "u8.CopyTo(b[8..]);
+        BitConverter.TryWriteBytes(b[16..], 16);
+        BitConverter.TryWriteBytes(b[20..], (short)1);
+        BitConverter.TryWriteBytes(b[22..], (short)1);
+        BitConverter.TryWriteBytes(b[24..], clip.SampleRate);
+        BitConverter.TryWriteBytes(b[28..], clip.SampleRate * 2);
+        BitConverter.TryWriteBytes(b[32..], (short)2);
+        BitConverter.TryWriteBytes(b[34..], (short)16);
+        "data"u8.CopyTo(b[36..]);
+        BitConverter.TryWriteBytes(b[40..], data);
+        for (int i = 0; i < clip.Samples.Length; i++)
+            BitConverter.TryWriteBytes(b[(44 + 2 * i)..], (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue));
+    }
+
+    static void Unload(MusicVoice m)
+    {
+        Raylib.StopMusicStream(m.Music);
+        Raylib.UnloadMusicStream(m.Music);
+        NativeMemory.Free(m.Wav);
+    }
+
     public void Stop(AudioSource source)
     {
+        if (IsReady && _music.TryGetValue(source, out var m))
+        {
+            Raylib.StopMusicStream(m.Music);
+            m.Active = false;
+            return;
+        }
         if (!IsReady || !_voiceOf.TryGetValue(source, out var voice)) return;
         if (voice.Clip is not null) Raylib.StopSound(voice.Sound);
         voice.Active = false;
@@ -137,6 +231,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _listener = listenerPosition;
         _listenerRotation = listenerRotation;
         Raylib.SetMasterVolume(masterVolume);
+        UpdateStreams();
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             var voice = _voices[i];
@@ -176,8 +271,41 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    void UpdateStreams()
+    {
+        List<AudioSource>? gone = null;
+        foreach (var (source, m) in _music)
+        {
+            if (source.IsDestroyed)
+            {
+                Unload(m);
+                (gone ??= new()).Add(source);
+                continue;
+            }
+            if (!m.Active) continue;
+            // Feeds the device's buffers; at the end of the clip the stream carries on from its start.
+            Raylib.UpdateMusicStream(m.Music);
+            var (volume, pan) = MixFor(source, 1f);
+            Raylib.SetMusicVolume(m.Music, volume);
+            Raylib.SetMusicPan(m.Music, pan);
+            m.Mix = (volume, pan);
+        }
+        if (gone is not null)
+            foreach (var source in gone) _music.Remove(source);
+    }
+
     /// <summary>Volume and pan as the listener hears the source now, and its pitch.</summary>
     (float Volume, float Pan) Apply(Sound sound, AudioSource source, float scale)
+    {
+        var (volume, pan) = MixFor(source, scale);
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.SetSoundPitch(sound, source.Pitch);
+        Raylib.SetSoundPan(sound, pan);
+        return (volume, pan);
+    }
+
+    /// <summary>Volume and pan as the listener hears the source now.</summary>
+    (float Volume, float Pan) MixFor(AudioSource source, float scale)
     {
         float blend = Math.Clamp(source.SpatialBlend, 0f, 1f);
         float gain = 1f;
@@ -194,9 +322,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         float volume = source.Volume * scale * group * (1f - blend + blend * gain);
         // Raylib's pan: 0.5 is the middle, 1 the left speaker only.
         float pan = 0.5f - 0.5f * side * blend;
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.SetSoundPitch(sound, source.Pitch);
-        Raylib.SetSoundPan(sound, pan);
         return (volume, pan);
     }
 
@@ -267,6 +392,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             foreach (var alias in sounds.Aliases) Raylib.UnloadSoundAlias(alias);
             Raylib.UnloadSound(sounds.Sound);
         }
+        foreach (var m in _music.Values) Unload(m);
+        _music.Clear();
         _voices.Clear();
         _voiceOf.Clear();
         _clips.Clear();

@@ -1,5 +1,8 @@
 using System.Numerics;
+using PrankHouse.Game.Automation;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Input;
+using PrankHouse.Platform.Storage;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Devices;
@@ -10,22 +13,13 @@ namespace PrankHouse.Desktop.Devices;
 /// </summary>
 internal sealed class WindowInput
 {
-    // Mouse look in axis units per pixel, and wheel units per notch.
-    const float LookPerPixel = 0.1f;
-    const float ScrollPerNotch = 0.1f;
+    // Mouse look in axis units per pixel, and wheel units per notch: the same as a script's, so replays match.
+    const float LookPerPixel = InputScriptRunner.LookPerPixel;
+    const float ScrollPerNotch = InputScriptRunner.ScrollPerNotch;
 
-    static readonly (string Control, KeyboardKey Key)[] Keys =
-    [
-        (Controls.Use, KeyboardKey.E),
-        (Controls.Jump, KeyboardKey.Space),
-        (Controls.Crouch, KeyboardKey.C),
-        (Controls.Prone, KeyboardKey.Z),
-        (Controls.Sprint, KeyboardKey.LeftShift),
-        (Controls.LeanLeft, KeyboardKey.Q),
-        (Controls.LeanRight, KeyboardKey.R),
-        (Controls.CameraToggle, KeyboardKey.V),
-        (Controls.Pause, KeyboardKey.Escape),
-    ];
+    // Rebindable actions are looked up in the player's settings each frame; the pause key stays Esc.
+    static readonly string[] BoundButtons =
+        [Controls.Use, Controls.Jump, Controls.Crouch, Controls.Prone, Controls.Sprint, Controls.LeanLeft, Controls.LeanRight, Controls.CameraToggle];
 
     bool _locked;
     bool _hidden;
@@ -35,24 +29,33 @@ internal sealed class WindowInput
 
     public bool OverlayToggled { get; private set; }
 
+    /// <summary>Told everything fed, when the run is being recorded.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     /// <summary>Reads the devices into the input state, before the frame steps.</summary>
-    public void Feed(InputState input)
+    public void Feed(InputState input, PreferenceStore settings)
     {
         bool focused = Raylib.IsWindowFocused();
-        if (!focused && _focused) input.ReleaseAll();
+        if (!focused && _focused)
+        {
+            input.ReleaseAll();
+            Recorder?.ReleaseAll();
+        }
         _focused = focused;
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.PointerPosition = Raylib.GetMousePosition();
+        Recorder?.Point(input.PointerPosition);
         OverlayToggled = Raylib.IsKeyPressed(KeyboardKey.F3);
         if (!focused) return;
 
-        input.SetAxis(Controls.MoveX, Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left));
-        input.SetAxis(Controls.MoveY, Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down));
-        foreach (var (control, key) in Keys) input.SetButton(control, Raylib.IsKeyDown(key));
+        Axis(input, Controls.MoveX, Held(Bound(settings, "Right"), KeyboardKey.Right) - Held(Bound(settings, "Left"), KeyboardKey.Left));
+        Axis(input, Controls.MoveY, Held(Bound(settings, "Forward"), KeyboardKey.Up) - Held(Bound(settings, "Back"), KeyboardKey.Down));
+        foreach (var control in BoundButtons) Button(input, control, Raylib.IsKeyDown(Bound(settings, control)));
+        Button(input, Controls.Pause, Raylib.IsKeyDown(KeyboardKey.Escape));
         FeedMenuKeys(input);
-        input.SetButton(Controls.Fire, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetButton(Controls.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetButton(Controls.Zoom, Raylib.IsMouseButtonDown(MouseButton.Right));
+        Button(input, Controls.Fire, Raylib.IsMouseButtonDown(MouseButton.Left));
+        Button(input, Controls.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        Button(input, Controls.Zoom, Raylib.IsMouseButtonDown(MouseButton.Right));
 
         var delta = Raylib.GetMouseDelta();
         if (_skipDelta > 0) _skipDelta--;
@@ -60,13 +63,22 @@ internal sealed class WindowInput
         {
             // Screen y grows downward; looking up is positive.
             input.AddDelta(Controls.LookX, delta.X * LookPerPixel);
-            input.AddDelta(Controls.LookY, -delta.Y * LookPerPixel);
+            // Written down as the script's own motion, so a replay turns the same way whatever the look setting.
+            float dy = GameSettings.InvertLook(settings) ? -delta.Y : delta.Y;
+            input.AddDelta(Controls.LookY, -dy * LookPerPixel);
+            Recorder?.Look(delta.X, dy);
         }
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) input.AddDelta(Controls.ScrollWheel, wheel * ScrollPerNotch);
+        if (wheel != 0f)
+        {
+            input.AddDelta(Controls.ScrollWheel, wheel * ScrollPerNotch);
+            Recorder?.Scroll(wheel);
+        }
     }
 
-    static void FeedMenuKeys(InputState input)
+    static KeyboardKey Bound(PreferenceStore settings, string action) => (KeyboardKey)GameSettings.KeyFor(settings, action);
+
+    void FeedMenuKeys(InputState input)
     {
         int pressed = Raylib.GetKeyPressed();
         input.KeyPressed = pressed;
@@ -74,14 +86,26 @@ internal sealed class WindowInput
         while (pressed != 0) pressed = Raylib.GetKeyPressed();
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool tab = Raylib.IsKeyDown(KeyboardKey.Tab);
-        input.SetButton(Controls.UINext, tab && !shift);
-        input.SetButton(Controls.UIPrevious, tab && shift);
-        input.SetButton(Controls.UIUp, Raylib.IsKeyDown(KeyboardKey.Up));
-        input.SetButton(Controls.UIDown, Raylib.IsKeyDown(KeyboardKey.Down));
-        input.SetButton(Controls.UILeft, Raylib.IsKeyDown(KeyboardKey.Left));
-        input.SetButton(Controls.UIRight, Raylib.IsKeyDown(KeyboardKey.Right));
-        input.SetButton(Controls.Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
-        input.SetButton(Controls.Cancel, Raylib.IsKeyDown(KeyboardKey.Escape));
+        Button(input, Controls.UINext, tab && !shift);
+        Button(input, Controls.UIPrevious, tab && shift);
+        Button(input, Controls.UIUp, Raylib.IsKeyDown(KeyboardKey.Up));
+        Button(input, Controls.UIDown, Raylib.IsKeyDown(KeyboardKey.Down));
+        Button(input, Controls.UILeft, Raylib.IsKeyDown(KeyboardKey.Left));
+        Button(input, Controls.UIRight, Raylib.IsKeyDown(KeyboardKey.Right));
+        Button(input, Controls.Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
+        Button(input, Controls.Cancel, Raylib.IsKeyDown(KeyboardKey.Escape));
+    }
+
+    void Button(InputState input, string control, bool down)
+    {
+        input.SetButton(control, down);
+        Recorder?.Control(control, down ? 1f : 0f);
+    }
+
+    void Axis(InputState input, string control, float value)
+    {
+        input.SetAxis(control, value);
+        Recorder?.Control(control, value);
     }
 
     public bool PointerDown => Raylib.IsMouseButtonDown(MouseButton.Left);

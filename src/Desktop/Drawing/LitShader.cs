@@ -5,7 +5,12 @@ using Color = PrankHouse.Platform.Rendering.Color;
 
 namespace PrankHouse.Desktop.Drawing;
 
-/// <summary>The one shader every solid is drawn with: a directional light, ambient from sky and ground, linear fog.</summary>
+/// <summary>
+/// The shader every solid is drawn with: a directional light, ambient from sky and ground, linear fog. The
+/// textured kind (high quality) also wears each vertex's surface from the atlas, projected along the face's
+/// main axis in world space, and takes the light baked at start: the first texture coordinate is the surface
+/// plus how much sun reaches the vertex (0 to 0.99), the second how much ambient light does.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     const string VertexCode = """
@@ -13,22 +18,25 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragTexCoord;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    const string FragmentCode = """
+    const string FlatCode = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -58,13 +66,85 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    const string TexturedCode = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float surfaceMetres[16];
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        out vec4 finalColor;
+        const int Glass = GLASS;
+        const int Screen = SCREEN;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            int s = int(fragTexCoord.x);
+            float sun = fract(fragTexCoord.x) / 0.99;
+            float ambientShare = fragTexCoord.y;
+            vec3 an = abs(n);
+            vec2 uv = an.y >= max(an.x, an.z) ? fragPosition.xz : (an.x >= an.z ? fragPosition.zy : fragPosition.xy);
+            uv /= surfaceMetres[s];
+            // Inset a little inside the tile; gradients of the unwrapped coordinates keep the mip level steady at the wrap.
+            vec2 tile = vec2(float(s % 4), float(s / 4));
+            vec2 cell = (tile + 0.03 + fract(uv) * 0.94) * 0.25;
+            vec3 tex = textureGrad(texture0, cell, dFdx(uv) * 0.235, dFdy(uv) * 0.235).rgb * (255.0 / 200.0);
+            vec3 base = fragColor.rgb * colDiffuse.rgb * tex;
+
+            vec3 toEye = viewPosition - fragPosition;
+            vec3 eyeDir = normalize(toEye);
+            float diffuse = max(dot(n, -lightDirection), 0.0) * sun;
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * ambientShare;
+            vec3 h = normalize(-lightDirection + eyeDir);
+            float sheen = pow(max(dot(n, h), 0.0), 24.0) * 0.12 * sun;
+            vec3 color = base * (ambient + lightColor * diffuse) + lightColor * sheen;
+            float alpha = fragColor.a * colDiffuse.a;
+            float facing = 1.0 - abs(dot(n, eyeDir));
+            if (s == Glass)
+            {
+                // Clear at a glance, more of the sky mirrored at a slant.
+                float fresnel = 0.12 + 0.6 * pow(facing, 3.0);
+                color = mix(base * 0.35, skyAmbient * 1.3, fresnel) + lightColor * pow(max(dot(n, h), 0.0), 80.0) * sun;
+                alpha = 0.28 + 0.5 * fresnel;
+            }
+            else if (s == Screen)
+            {
+                // Dark glass: a soft diagonal sheen and the light's glint.
+                float band = smoothstep(0.0, 1.0, fract((fragPosition.x + fragPosition.y + fragPosition.z) * 0.7)) * 0.05;
+                color = base * 0.6 + skyAmbient * (0.05 + band + 0.25 * pow(facing, 2.0)) + lightColor * pow(max(dot(n, h), 0.0), 60.0) * 0.5;
+            }
+            float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), alpha);
+        }
+        """;
+
+    readonly bool _textured;
     readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _viewPosition;
 
-    public LitShader()
+    public LitShader(Texture2D? atlas = null)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        string fragment = atlas is null ? FlatCode
+            : TexturedCode.Replace("GLASS", ((int)Surface.Glass).ToString()).Replace("SCREEN", ((int)Surface.Screen).ToString());
+        Shader = Raylib.LoadShaderFromMemory(VertexCode, fragment);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        if (atlas is { } texture)
+        {
+            _textured = true;
+            Raylib.SetMaterialTexture(ref Material, MaterialMapIndex.Albedo, texture);
+            var metres = new float[16];
+            foreach (var s in Enum.GetValues<Surface>()) metres[(int)s] = SurfacePatterns.Metres(s);
+            Raylib.SetShaderValueV(Shader, Raylib.GetShaderLocation(Shader, "surfaceMetres"), metres, ShaderUniformDataType.Float, metres.Length);
+        }
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
@@ -94,6 +174,10 @@ internal sealed class LitShader : IDisposable
 
     static Vector3 Rgb(Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 
-    // The material owns the shader and its own map array: unloading it frees both.
-    public void Dispose() => Raylib.UnloadMaterial(Material);
+    // The material owns the shader and its own map array: unloading it frees both (the atlas is the owner's to free).
+    public void Dispose()
+    {
+        if (_textured) Raylib.SetMaterialTexture(ref Material, MaterialMapIndex.Albedo, default);
+        Raylib.UnloadMaterial(Material);
+    }
 }

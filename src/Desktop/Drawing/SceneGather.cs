@@ -66,7 +66,7 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
                     GroupOf(owner).Add(r, world);
                     break;
                 case ShapeRenderer { Enabled: true } r:
-                    Moving.Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color);
+                    Moving.Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color, (int)r.Surface);
                     break;
                 case FigureRenderer { Enabled: true } f:
                     foreach (ref readonly var part in f.BuildParts())

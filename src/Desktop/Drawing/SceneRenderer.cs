@@ -3,23 +3,33 @@ using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using Raylib_cs;
 using Camera = PrankHouse.Platform.Rendering.Camera;
-using Color = PrankHouse.Platform.Rendering.Color;
 
 namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// Draws the 3D scene from the main camera: the sky, every active and enabled shape and figure, lit by the
 /// scene's light, then the particles. Static shapes are merged into one mesh per group (a room) when that group
-/// changes, and groups out of view are skipped; everything else goes into one batch rebuilt each frame. Nothing here allocates in a steady frame.
+/// changes, and groups out of view are skipped; everything else goes into one batch rebuilt each frame. At high
+/// quality surfaces wear their textures, light baked at start shades the statics and the sky has a sun and
+/// clouds; low quality draws flat colours as the game first did. Nothing here allocates in a steady frame.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     readonly SceneGather _gather = new(ShapeGeometry.BuildAll());
-    readonly LitShader _shader = new();
+    readonly LitShader _flat = new();
+    readonly SurfaceAtlas _atlas = new();
+    readonly LitShader _textured;
+    readonly SkyDome _sky = new();
     readonly ParticleRenderer _particles = new();
     // The look of a scene that sets no lighting of its own.
     readonly SceneLighting _defaults = new();
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
+    GraphicsQuality _mergedFor = GraphicsQuality.High;
+
+    public SceneRenderer()
+    {
+        _textured = new LitShader(_atlas.Texture);
+    }
 
     /// <summary>How many times a static group was merged; for tests and the overlay.</summary>
     public int StaticRebuilds { get; private set; }
@@ -34,21 +44,27 @@ internal sealed class SceneRenderer : IDisposable
 
     public int VisibleGroups => _visible.Count;
 
-    public bool IsShaderValid => _shader.IsValid;
+    public bool IsShaderValid => _flat.IsValid && _textured.IsValid;
 
-    /// <summary>Meshes drawn in the last frame, particles aside.</summary>
+    /// <summary>Meshes drawn in the last frame, particles and sky aside.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Triangles drawn in the last frame, particles aside.</summary>
+    /// <summary>Triangles drawn in the last frame, particles and sky aside.</summary>
     public int Triangles { get; private set; }
+
+    /// <summary>The quality the last frame was drawn at.</summary>
+    public GraphicsQuality Quality { get; private set; } = GraphicsQuality.High;
 
     public void Draw(World world)
     {
         var lighting = world.FindFirstActive<SceneLighting>(static l => l.Enabled);
-        Raylib.ClearBackground(RaylibSpace.Color((lighting ?? _defaults).SkyColor));
+        var look = lighting ?? _defaults;
+        Raylib.ClearBackground(RaylibSpace.Color(look.SkyColor));
         var camera = Camera.FindShown(world);
         if (camera is null) return;
 
+        Quality = GraphicsQualitySetting.Read(world.Preferences);
+        bool high = Quality == GraphicsQuality.High;
         _gather.Walk(world);
         MergeChangedGroups();
         _gather.Moving.Upload();
@@ -62,16 +78,17 @@ internal sealed class SceneRenderer : IDisposable
             Math.Clamp(camera.FieldOfView, 1f, 179f),
             CameraProjection.Perspective);
         float near = MathF.Max(0.001f, camera.NearPlane);
-        Rlgl.SetClipPlanes(near, MathF.Max(near + 0.01f, camera.FarPlane));
+        float far = MathF.Max(near + 0.01f, camera.FarPlane);
+        Rlgl.SetClipPlanes(near, far);
 
-        var defaults = lighting ?? _defaults;
-        var lightDirection = lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f));
-        _shader.SetEnvironment(RaylibSpace.Point(lightDirection), defaults.LightColor, defaults.SkyAmbient, defaults.GroundAmbient,
-            defaults.FogColor, defaults.FogStart, defaults.FogEnd, RaylibSpace.Point(eye));
+        var lightDirection = RaylibSpace.Point(lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)));
+        var shader = high ? _textured : _flat;
+        shader.SetEnvironment(lightDirection, look.LightColor, look.SkyAmbient, look.GroundAmbient,
+            look.FogColor, look.FogStart, look.FogEnd, view.Position);
 
         float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         var viewProjection = Matrix4x4.CreateLookAt(view.Position, view.Target, view.Up)
-            * Matrix4x4.CreatePerspectiveFieldOfView(view.FovY * MathF.PI / 180f, aspect, near, MathF.Max(near + 0.01f, camera.FarPlane));
+            * Matrix4x4.CreatePerspectiveFieldOfView(view.FovY * MathF.PI / 180f, aspect, near, far);
         CollectVisible(Frustum.From(viewProjection), view.Position);
 
         Raylib.BeginMode3D(view);
@@ -80,16 +97,29 @@ internal sealed class SceneRenderer : IDisposable
         // Near to far, so the nearer walls hide what is behind them before it is shaded.
         foreach (var (_, group) in _visible)
         {
-            group.Batch!.Draw(_shader.Material);
+            if (group.Batch is not { VertexCount: > 0 } batch) continue;
+            batch.Draw(shader.Material);
             calls++;
-            triangles += group.Batch.VertexCount / 3;
+            triangles += batch.VertexCount / 3;
         }
         if (MovingVertices > 0)
         {
-            _gather.Moving.Draw(_shader.Material);
+            _gather.Moving.Draw(shader.Material);
             calls++;
             triangles += MovingVertices / 3;
         }
+        // The sky after the solids, so only the pixels they left open pay for it.
+        if (high) _sky.Draw(view.Position, far, lightDirection, look, world.Time.UnscaledTime);
+        // Glass last and far to near, seen through, hiding nothing behind it.
+        Rlgl.DisableDepthMask();
+        for (int i = _visible.Count - 1; i >= 0; i--)
+        {
+            if (_visible[i].Group.Clear is not { VertexCount: > 0 } clear) continue;
+            clear.Draw(shader.Material);
+            calls++;
+            triangles += clear.VertexCount / 3;
+        }
+        Rlgl.EnableDepthMask();
         DrawCalls = calls;
         Triangles = triangles;
         _particles.Draw(view, _gather.Particles);
@@ -98,6 +128,12 @@ internal sealed class SceneRenderer : IDisposable
 
     void MergeChangedGroups()
     {
+        // The bake belongs to high quality: a change of setting merges every group again.
+        if (Quality != _mergedFor)
+        {
+            foreach (var group in _gather.Groups) group.Invalidate();
+            _mergedFor = Quality;
+        }
         int vertices = 0;
         foreach (var group in _gather.Groups)
         {
@@ -105,9 +141,10 @@ internal sealed class SceneRenderer : IDisposable
             {
                 group.Merge(_gather.Shapes);
                 group.Batch!.Upload();
+                group.Clear?.Upload();
                 StaticRebuilds++;
             }
-            vertices += group.Batch?.VertexCount ?? 0;
+            vertices += (group.Batch?.VertexCount ?? 0) + (group.Clear?.VertexCount ?? 0);
         }
         StaticVertices = vertices;
     }
@@ -117,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
         _visible.Clear();
         foreach (var group in _gather.Groups)
         {
-            if (group.Batch is not { VertexCount: > 0 } || !frustum.Intersects(group.Min, group.Max)) continue;
+            if (group.Batch is null || !frustum.Intersects(group.Min, group.Max)) continue;
             var nearest = Vector3.Clamp(eye, group.Min, group.Max);
             _visible.Add((Vector3.DistanceSquared(nearest, eye), group));
         }
@@ -135,6 +172,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         _gather.Dispose();
         _particles.Dispose();
-        _shader.Dispose();
+        _sky.Dispose();
+        _textured.Dispose();
+        _flat.Dispose();
+        _atlas.Dispose();
     }
 }

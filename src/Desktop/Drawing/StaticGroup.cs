@@ -6,8 +6,9 @@ using PrankHouse.Platform.Scene;
 namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
-/// The static shapes under one object (a room, a yard, a prop) merged into one mesh. Its signature says
-/// which shapes it holds and their colours; when that changes, only this group is merged again.
+/// The static shapes under one object (a room, a yard, a prop) merged into one mesh, and the see-through ones
+/// (glass, anything not fully opaque) into a second drawn after everything solid. Its signature says which
+/// shapes it holds and how they look; when that changes, only this group is merged again.
 /// </summary>
 internal sealed class StaticGroup(SceneObject owner) : IDisposable
 {
@@ -19,18 +20,24 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
 
     public IReadOnlyList<(ShapeRenderer Renderer, Matrix4x4 World)> Items => _items;
 
-    /// <summary>The merged mesh, once built; null while the group has never been merged.</summary>
+    /// <summary>The merged solid mesh, once built; null while the group has never been merged.</summary>
     public VertexBatch? Batch { get; private set; }
 
-    /// <summary>The merged mesh's bounds in Raylib's space.</summary>
+    /// <summary>The merged see-through mesh; null when the group has nothing see-through.</summary>
+    public VertexBatch? Clear { get; private set; }
+
+    /// <summary>The merged meshes' bounds in Raylib's space.</summary>
     public Vector3 Min { get; private set; }
 
     public Vector3 Max { get; private set; }
 
-    /// <summary>Which shapes the group has this frame, with their colours.</summary>
+    /// <summary>Which shapes the group has this frame, with their colours and surfaces.</summary>
     public (int Count, int Hash) Signature => (_items.Count, _hash.ToHashCode());
 
     public bool NeedsMerge => Signature != _built;
+
+    /// <summary>Forgets the last merge, so the next frame merges again (when the look changes).</summary>
+    public void Invalidate() => _built = (-1, 0);
 
     public void Begin()
     {
@@ -43,19 +50,35 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
         _items.Add((renderer, world));
         _hash.Add(RuntimeHelpers.GetHashCode(renderer));
         _hash.Add(renderer.Color);
+        _hash.Add(renderer.Surface);
     }
 
-    /// <summary>Merges the listed shapes into a new mesh, not yet on the GPU.</summary>
-    public void Merge(UnitShape[] shapes)
+    public static bool IsSeeThrough(ShapeRenderer r) => r.Surface == Surface.Glass || r.Color.A < 255;
+
+    /// <summary>Merges the listed shapes into new meshes, not yet on the GPU; <paramref name="bake"/> may light them first.</summary>
+    public void Merge(UnitShape[] shapes, Action<VertexBatch>? bake = null)
     {
-        int vertices = 0;
-        foreach (var (r, _) in _items) vertices += shapes[(int)r.Shape].VertexCount;
-        Batch?.Dispose();
-        var batch = new VertexBatch(vertices, dynamic: false);
+        int solid = 0, clear = 0;
+        foreach (var (r, _) in _items)
+        {
+            if (IsSeeThrough(r)) clear += shapes[(int)r.Shape].VertexCount;
+            else solid += shapes[(int)r.Shape].VertexCount;
+        }
+        Dispose();
+        var batch = new VertexBatch(solid, dynamic: false);
+        var seeThrough = clear > 0 ? new VertexBatch(clear, dynamic: false) : null;
         foreach (var (r, world) in _items)
-            batch.Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color);
-        (Min, Max) = batch.Bounds();
+            (IsSeeThrough(r) ? seeThrough! : batch).Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color, (int)r.Surface);
+        bake?.Invoke(batch);
+        var (min, max) = batch.Bounds();
+        if (seeThrough is not null)
+        {
+            var (cmin, cmax) = seeThrough.Bounds();
+            (min, max) = batch.VertexCount == 0 ? (cmin, cmax) : (Vector3.Min(min, cmin), Vector3.Max(max, cmax));
+        }
+        (Min, Max) = (min, max);
         Batch = batch;
+        Clear = seeThrough;
         _built = Signature;
     }
 
@@ -63,5 +86,7 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
     {
         Batch?.Dispose();
         Batch = null;
+        Clear?.Dispose();
+        Clear = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 using Raylib_cs;
@@ -14,6 +15,7 @@ internal sealed class UiRenderer : IDisposable
     readonly UiFont _font = new();
     readonly Dictionary<Text, TextLines> _texts = new();
     readonly Vector2[] _fan = new Vector2[80];
+    readonly MinimapDrawing _minimap = new();
     int _framesSincePrune;
 
     public UiFont Font => _font;
@@ -51,6 +53,9 @@ internal sealed class UiRenderer : IDisposable
                     break;
                 case Text { Enabled: true } text:
                     DrawText(text, e.Rect, e.Scale);
+                    break;
+                case MinimapPanel { Enabled: true } minimap:
+                    _minimap.Draw(minimap, e.Rect, e.Scale);
                     break;
             }
         }

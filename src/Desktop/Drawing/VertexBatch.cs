@@ -87,18 +87,34 @@ internal sealed unsafe class VertexBatch : IDisposable
         return (min, max);
     }
 
-    /// <summary>Calls <paramref name="shade"/> with each stored vertex's position, normal and colour (which it may change).</summary>
-    public void ShadeVertices(VertexShader shade)
+    /// <summary>Every stored vertex's position and normal, in Raylib's space, for a bake to light.</summary>
+    public List<(Vector3 Position, Vector3 Normal)> StoredPoints()
     {
+        var points = new List<(Vector3, Vector3)>(StoredVertices);
         for (int c = 0; c < _used; c++)
         {
             var chunk = _chunks[c];
             float* p = chunk.Mesh.Vertices;
             float* n = chunk.Mesh.Normals;
-            byte* col = chunk.Mesh.Colors;
+            for (int i = 0; i < chunk.Vertices; i++, p += 3, n += 3)
+                points.Add((new Vector3(p[0], p[1], p[2]), new Vector3(n[0], n[1], n[2])));
+        }
+        return points;
+    }
+
+    /// <summary>Sets the baked sun (0 to 1) and ambient share of each stored vertex, in the order of <see cref="StoredPoints"/>.</summary>
+    public void SetBakedLight(ReadOnlySpan<float> sun, ReadOnlySpan<float> ambient)
+    {
+        int k = 0;
+        for (int c = 0; c < _used; c++)
+        {
+            var chunk = _chunks[c];
             float* uv = chunk.Mesh.TexCoords;
-            for (int i = 0; i < chunk.Vertices; i++, p += 3, n += 3, col += 4, uv += 2)
-                shade(new Vector3(p[0], p[1], p[2]), new Vector3(n[0], n[1], n[2]), (int)uv[0], ref *(Rgba*)col);
+            for (int i = 0; i < chunk.Vertices; i++, uv += 2, k++)
+            {
+                uv[0] = MathF.Floor(uv[0]) + 0.99f * Math.Clamp(sun[k], 0f, 1f);
+                uv[1] = ambient[k];
+            }
         }
     }
 
@@ -156,8 +172,9 @@ internal sealed unsafe class VertexBatch : IDisposable
         for (int i = 0; i < nv; i++)
         {
             cp[i] = rgba;
-            tp[2 * i] = surface;
-            tp[2 * i + 1] = 0f;
+            // Full sun and ambient until a bake says otherwise.
+            tp[2 * i] = surface + 0.99f;
+            tp[2 * i + 1] = 1f;
         }
 
         var indices = shape.Indices;
@@ -222,14 +239,6 @@ internal sealed unsafe class VertexBatch : IDisposable
         _used = 0;
         VertexCount = 0;
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    public struct Rgba
-    {
-        public byte R, G, B, A;
-    }
-
-    public delegate void VertexShader(Vector3 position, Vector3 normal, int surface, ref Rgba color);
 
     /// <summary>One mesh of the batch, with room for up to 65,535 vertices.</summary>
     sealed class Chunk : IDisposable

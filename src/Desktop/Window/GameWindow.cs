@@ -2,6 +2,7 @@ using PrankHouse.Desktop.Debug;
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Desktop.Drawing;
 using PrankHouse.Game.Automation;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 using Raylib_cs;
@@ -20,8 +21,10 @@ internal sealed class GameWindow : IDisposable
     readonly WindowInput _input = new();
     readonly UIPointer _pointer = new();
     readonly UINavigator _navigator = new();
+    bool _fullscreen;
     readonly UILayout _layout = new();
     readonly DebugOverlay _overlay = new();
+    readonly TeacherOverlay _teacherOverlay = new();
     readonly AdvertRenderer _adverts = new();
     readonly AdvertInput _advertInput = new();
 
@@ -70,6 +73,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The trace and input script the frames run with, if any; a script stands in for the devices.</summary>
     public ScriptedRun? Run { get; set; }
 
+    /// <summary>Writes down what the player does, when the run is being recorded.</summary>
+    public InputRecorder? Recorder
+    {
+        get => _input.Recorder;
+        set => _input.Recorder = value;
+    }
+
     /// <summary>Why the input script stopped the run; null while it goes on.</summary>
     public string? ScriptError { get; private set; }
 
@@ -80,24 +90,28 @@ internal sealed class GameWindow : IDisposable
         if (!(dt > 0f)) dt = 1f / 60f;
         dt = MathF.Min(dt, MaxFrameSeconds);
 
+        FollowDisplaySetting();
         // A scripted run takes fixed frames and no device input, so it plays as it does headless.
         bool scripted = Run?.Runner is not null;
         // An advert over the window takes the mouse; the game gets its input back when it closes.
         bool advert = !scripted && _advertInput.Takes(World);
         if (scripted)
         {
-            dt = ScriptedRun.FrameSeconds;
             World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         else if (advert) _input.Withhold(World.Input);
-        else _input.Feed(World.Input);
+        else _input.Feed(World.Input, World.Preferences);
         if (_input.OverlayToggled) _overlay.Visible = !_overlay.Visible;
+        // Read from the keyboard even in a scripted run, which takes no other device input.
+        if (Raylib.IsKeyPressed(KeyboardKey.F4)) _teacherOverlay.Visible = !_teacherOverlay.Visible;
         if (Run is not null && !Run.TryBeginFrame(out string why))
         {
             ScriptError = why;
             return;
         }
-        if (!scripted && !advert) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        if (scripted) dt = Run!.CurrentFrameSeconds;
+        else if (!advert) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
+        Recorder?.Frame(dt);
         if (!advert) _navigator.Update(World);
         World.Step(dt);
         if (!scripted && !World.Ads.Screen.IsCovered && !_advertInput.Holding) _input.FollowCursor(World.Input);
@@ -107,6 +121,7 @@ internal sealed class GameWindow : IDisposable
         _layout.Update(World, World.Input.ScreenSize);
         Ui.Draw(_layout);
         _adverts.Draw(World, Ui.Font);
+        _teacherOverlay.Draw(World, Ui.Font);
         _overlay.Draw(Ui.Font, Renderer, dt);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
@@ -114,6 +129,15 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Why the last screenshot asked for was not saved; null when it was, or none was asked for.</summary>
     public string? ScreenshotFailure { get; private set; }
+
+    /// <summary>Fullscreen (borderless, at the desktop's size) or a window, as the player's settings say.</summary>
+    void FollowDisplaySetting()
+    {
+        bool wanted = GameSettings.Fullscreen(World.Preferences);
+        if (wanted == _fullscreen) return;
+        _fullscreen = wanted;
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     void SaveScreenshot(string path)
     {

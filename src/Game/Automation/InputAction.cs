@@ -12,6 +12,15 @@ public enum InputAction
     /// <summary>Mouse motion in pixels this frame.</summary>
     Look,
 
+    /// <summary>The pointer moves to a point of the window, in pixels.</summary>
+    Point,
+
+    /// <summary>The mouse wheel turns by some notches this frame.</summary>
+    Scroll,
+
+    /// <summary>This frame lasts the given seconds instead of 1/60 s, as a recorded window frame did.</summary>
+    Step,
+
     /// <summary>The pointer clicks the centre of a named button.</summary>
     Click,
 

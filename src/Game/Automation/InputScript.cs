@@ -26,7 +26,19 @@ public sealed class InputScript
             ["camera"] = (Controls.CameraToggle, false),
             ["pause"] = (Controls.Pause, false),
             ["zoom"] = (Controls.Zoom, false),
+            ["pointer"] = (Controls.Pointer, false),
+            ["ui-next"] = (Controls.UINext, false),
+            ["ui-previous"] = (Controls.UIPrevious, false),
+            ["ui-up"] = (Controls.UIUp, false),
+            ["ui-down"] = (Controls.UIDown, false),
+            ["ui-left"] = (Controls.UILeft, false),
+            ["ui-right"] = (Controls.UIRight, false),
+            ["submit"] = (Controls.Submit, false),
+            ["cancel"] = (Controls.Cancel, false),
         };
+
+    /// <summary>The longest frame a script may ask for, as the window clamps its own frames.</summary>
+    public const float MaxStepSeconds = 0.1f;
 
     InputScript(List<InputEvent> events) => Events = events;
 
@@ -105,6 +117,30 @@ public sealed class InputScript
                 if (!Pixels(words[2], out float dx, out error) || !Pixels(words[3], out float dy, out error)) return false;
                 e = new InputEvent(number, frame, InputAction.Look, Dx: dx, Dy: dy);
                 return true;
+            case "point":
+                if (!Arguments(words, 2, "point X Y", out error)) return false;
+                if (!Pixels(words[2], out float px, out error) || !Pixels(words[3], out float py, out error)) return false;
+                e = new InputEvent(number, frame, InputAction.Point, Dx: px, Dy: py);
+                return true;
+            case "scroll":
+                if (!Arguments(words, 1, "scroll NOTCHES", out error)) return false;
+                if (!float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches) || !float.IsFinite(notches))
+                {
+                    error = $"'{words[2]}' is not a number of notches";
+                    return false;
+                }
+                e = new InputEvent(number, frame, InputAction.Scroll, Value: notches);
+                return true;
+            case "step":
+                if (!Arguments(words, 1, "step SECONDS", out error)) return false;
+                if (!float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds)
+                    || !(seconds > 0f) || seconds > MaxStepSeconds)
+                {
+                    error = $"a frame's step takes more than 0 and at most {MaxStepSeconds.ToString(CultureInfo.InvariantCulture)} seconds, not '{words[2]}'";
+                    return false;
+                }
+                e = new InputEvent(number, frame, InputAction.Step, Value: seconds);
+                return true;
             case "click":
             case "place":
             case "aim":
@@ -118,7 +154,7 @@ public sealed class InputScript
                 e = new InputEvent(number, frame, kind, Name: name);
                 return true;
             default:
-                error = $"unknown action '{action}'; actions: hold, tap, look, click, place, aim";
+                error = $"unknown action '{action}'; actions: hold, tap, look, point, scroll, step, click, place, aim";
                 return false;
         }
     }

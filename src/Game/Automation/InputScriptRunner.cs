@@ -17,10 +17,14 @@ public sealed class InputScriptRunner
     /// <summary>Mouse look per pixel of motion, as the window gives it.</summary>
     public const float LookPerPixel = 0.1f;
 
+    /// <summary>Wheel units per notch, as the window gives them.</summary>
+    public const float ScrollPerNotch = 0.1f;
+
     readonly World _world;
     readonly InputScript _script;
     readonly UIPointer _pointer = new();
     readonly List<(string Control, bool IsAxis)> _release = new();
+    readonly List<InputEvent> _pushed = new();
     int _next;
     bool _pointerDown;
     bool _releasePointer;
@@ -35,6 +39,9 @@ public sealed class InputScriptRunner
 
     /// <summary>Where the scripted pointer is, in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How long the frame just readied lasts: 1/60 s unless the script says otherwise.</summary>
+    public float FrameSeconds { get; private set; } = ScriptedRun.FrameSeconds;
 
     /// <summary>
     /// Readies frame <paramref name="frame"/> (1 for the first): false, with "line N: why", when an event of it
@@ -58,6 +65,7 @@ public sealed class InputScriptRunner
             input.SetButton(Controls.Fire, false);
         }
 
+        FrameSeconds = ScriptedRun.FrameSeconds;
         var events = _script.Events;
         while (_next < events.Count && events[_next].Frame < frame) _next++;
         while (_next < events.Count && events[_next].Frame == frame)
@@ -70,10 +78,27 @@ public sealed class InputScriptRunner
             }
         }
 
+        foreach (var e in _pushed)
+        {
+            if (!TryDo(e, out string why))
+            {
+                _pushed.Clear();
+                error = why;
+                return false;
+            }
+        }
+        _pushed.Clear();
+
         input.PointerPosition = PointerPosition;
         _pointer.Update(_world, PointerPosition, _pointerDown);
         return true;
     }
+
+    /// <summary>
+    /// Adds an event to the next frame readied, after the script's own: how a player bot works the controls, with
+    /// the same taps, clicks and mouse motion a script makes. Its line and frame are not read.
+    /// </summary>
+    public void Push(InputEvent e) => _pushed.Add(e);
 
     bool TryDo(InputEvent e, out string error)
     {
@@ -84,6 +109,16 @@ public sealed class InputScriptRunner
             case InputAction.Hold:
                 if (e.IsAxis) input.SetAxis(e.Control, e.Value);
                 else input.SetButton(e.Control, e.Value != 0f);
+                if (e.Control == Controls.Pointer) _pointerDown = e.Value != 0f;
+                return true;
+            case InputAction.Point:
+                PointerPosition = new Vector2(e.Dx, e.Dy);
+                return true;
+            case InputAction.Scroll:
+                input.AddDelta(Controls.ScrollWheel, e.Value * ScrollPerNotch);
+                return true;
+            case InputAction.Step:
+                FrameSeconds = e.Value;
                 return true;
             case InputAction.Tap:
                 if (e.IsAxis) input.SetAxis(e.Control, 1f);
@@ -104,9 +139,25 @@ public sealed class InputScriptRunner
         }
     }
 
+    /// <summary>Whether a click on the named button would land on it now: active, interactable, shown and on top.</summary>
+    public bool CanClick(string name) => TryFindClickPoint(name, out _, out _);
+
     bool TryClick(string name, out string error)
     {
+        if (!TryFindClickPoint(name, out var centre, out error)) return false;
+        PointerPosition = centre;
+        _pointerDown = true;
+        _releasePointer = true;
+        // A mouse click is both the pointer and the fire button, as the window feeds it.
+        _world.Input.SetButton(Controls.Pointer, true);
+        _world.Input.SetButton(Controls.Fire, true);
+        return true;
+    }
+
+    bool TryFindClickPoint(string name, out Vector2 centre, out string error)
+    {
         error = "";
+        centre = default;
         Button? button = null;
         foreach (var obj in _world.ActiveObjects())
         {
@@ -135,22 +186,16 @@ public sealed class InputScriptRunner
             if (el.Object == button.SceneObject) element = el;
         if (element is not { } placed)
         {
-            error = $"the button '{name}' is on no canvas";
+            error = $"the button '{name}' is on no canvas that shows";
             return false;
         }
-        var centre = placed.Rect.Center;
+        centre = placed.Rect.Center;
         var top = layout.HitTest(centre);
         if (top?.Object != button.SceneObject)
         {
             error = $"the button '{name}' is covered by '{top?.Object.Path}'";
             return false;
         }
-        PointerPosition = centre;
-        _pointerDown = true;
-        _releasePointer = true;
-        // A mouse click is both the pointer and the fire button, as the window feeds it.
-        _world.Input.SetButton(Controls.Pointer, true);
-        _world.Input.SetButton(Controls.Fire, true);
         return true;
     }
 
@@ -163,13 +208,13 @@ public sealed class InputScriptRunner
             error = $"no place named '{name}'";
             return false;
         }
-        var mover = _world.FindObjectOfType<PlayerMover>();
-        if (mover is null)
+        if (_world.FindObjectOfType<PlayerMover>() is null)
         {
             error = "there is no player to move";
             return false;
         }
-        mover.Teleport(place.Approach, StartingPlace.YawFacing(place));
+        // As --place does: the move happens in the frame's start pass, also before the scene's first frame.
+        StartingPlace.Add(_world, place);
         return true;
     }
 

@@ -56,6 +56,11 @@ public sealed class GameController : SceneScript
     string? minsString;
     string? secString;
     string str = "";
+    static readonly string[] TwoDigits = Enumerable.Range(0, 100).Select(v => (v <= 9 ? "0" : "") + v.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    // Every display of a countdown up to the longest a level can start with, "00 : 00" to "16 : 40".
+    static readonly string[] CountdownLines = Enumerable.Range(0, 1001).Select(t => Padded(t / 60) + " : " + Padded(t % 60)).ToArray();
+
     // What the displays last showed, so a frame that changes nothing makes no new text.
     int _shownSeconds = int.MinValue;
     string? _timerLine;
@@ -130,15 +135,13 @@ public sealed class GameController : SceneScript
                 int t = (int)timer;
                 min = t / 60;
                 sec = t % 60;
-                // The display only changes once a second; building it every frame would allocate every frame.
+                // The display only changes once a second, and its texts come ready-made: a frame allocates nothing.
                 if (t != _shownSeconds || minsString is null)
                 {
                     _shownSeconds = t;
-                    minsString = min.ToString(CultureInfo.InvariantCulture);
-                    secString = sec.ToString(CultureInfo.InvariantCulture);
-                    if (sec <= 9) secString = "0" + secString;
-                    if (min <= 9) minsString = "0" + minsString;
-                    _timerLine = minsString + " : " + secString;
+                    minsString = Padded(min);
+                    secString = Padded(sec);
+                    _timerLine = t >= 0 && t < CountdownLines.Length ? CountdownLines[t] : minsString + " : " + secString;
                 }
                 if (timer < 10f) TimerText.Color = Color.Red;
                 TimerText.Value = _timerLine!;
@@ -234,6 +237,7 @@ public sealed class GameController : SceneScript
     /// <summary>The television is broken: the mission becomes the escape.</summary>
     public void ShowBrokenTv()
     {
+        TV.GetComponent<MinimapMarker>()!.Hide();
         TvParticles.SetActive(false);
         missionTv.SetActive(true);
         TollWeapon.SetActive(false);
@@ -359,6 +363,14 @@ public sealed class GameController : SceneScript
     }
 
     int Level => World.Preferences.GetInt(PrefKeys.Level);
+
+    // The decimal form with a "0" put in front of 9 or less.
+    static string Padded(int value)
+    {
+        if (value is >= 0 and < 100) return TwoDigits[value];
+        string text = value.ToString(CultureInfo.InvariantCulture);
+        return value <= 9 ? "0" + text : text;
+    }
 
     public void LogLevelStart(int levelNumber) =>
         World.Analytics.Progression(ProgressionStatus.Start, ProgressionName(levelNumber));

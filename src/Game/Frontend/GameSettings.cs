@@ -47,7 +47,8 @@ public static class GameSettings
     {
         if (!float.IsFinite(value)) return;
         int stored = (int)MathF.Round(Math.Clamp(value, MinSensitivity, MaxSensitivity) * 100f);
-        if (!p.HasKey(MouseSensitivityKey) || p.GetInt(MouseSensitivityKey) != stored) p.SetInt(MouseSensitivityKey, stored);
+        // Only a change is written: a slider left alone leaves the store alone.
+        if (stored != (int)MathF.Round(MouseSensitivity(p) * 100f)) p.SetInt(MouseSensitivityKey, stored);
     }
 
     public static bool InvertLook(PreferenceStore p) => p.GetInt(InvertLookKey) == 1;
@@ -59,6 +60,12 @@ public static class GameSettings
     public static float MusicVolume(PreferenceStore p) => Percent(p, MusicVolumeKey);
 
     public static float EffectsVolume(PreferenceStore p) => Percent(p, EffectsVolumeKey);
+
+    public static void SetFieldOfView(PreferenceStore p, int degrees)
+    {
+        int stored = Math.Clamp(degrees, MinFieldOfView, MaxFieldOfView);
+        if (stored != FieldOfView(p)) p.SetInt(FieldOfViewKey, stored);
+    }
 
     public static bool Fullscreen(PreferenceStore p) => p.GetInt(FullscreenKey) == 1;
 
@@ -91,7 +98,7 @@ public static class GameSettings
     {
         if (!float.IsFinite(fraction)) return;
         int stored = (int)MathF.Round(Math.Clamp(fraction, 0f, 1f) * 100f);
-        if (!p.HasKey(key) || p.GetInt(key) != stored) p.SetInt(key, stored);
+        if (stored != (int)MathF.Round(Percent(p, key) * 100f)) p.SetInt(key, stored);
     }
 
     /// <summary>Puts the sound settings into the world's mix; the host calls it at start, the settings panel on each change.</summary>

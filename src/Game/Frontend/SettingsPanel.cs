@@ -53,8 +53,7 @@ public sealed class SettingsPanel : SceneScript
         GameSettings.SetPercent(p, GameSettings.EffectsVolumeKey, EffectsSlider.Value);
         GameSettings.ApplyAudio(World);
         GameSettings.SetMouseSensitivity(p, SensitivitySlider.Value);
-        int fov = (int)MathF.Round(FieldOfViewSlider.Value);
-        if (GameSettings.FieldOfView(p) != fov || !p.HasKey(GameSettings.FieldOfViewKey)) p.SetInt(GameSettings.FieldOfViewKey, fov);
+        GameSettings.SetFieldOfView(p, (int)MathF.Round(FieldOfViewSlider.Value));
 
         MusicValue.Value = Percent(GameSettings.MusicVolume(p));
         EffectsValue.Value = Percent(GameSettings.EffectsVolume(p));

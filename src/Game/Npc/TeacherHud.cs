@@ -1,3 +1,4 @@
+using System.Numerics;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
@@ -5,8 +6,9 @@ using PrankHouse.Platform.UI;
 namespace PrankHouse.Game.Npc;
 
 /// <summary>
-/// What the player's screen shows of the teacher: an eye that is closed while she does not see the player, open
-/// while she does and red while she chases, and a caption of what she says. It only reads her.
+/// What the player's screen shows of the teacher: an eye that is closed while she pays the player no heed, open
+/// while she has the player in her sights (seen, or near enough that she looks), red while she chases, and a
+/// caption of what she says. It only reads her.
 /// </summary>
 public sealed class TeacherHud : SceneScript
 {
@@ -35,7 +37,9 @@ public sealed class TeacherHud : SceneScript
         if (ai is not null && !ai.IsDestroyed && ai.SceneObject.ActiveInHierarchy)
         {
             if (ai.State is TeacherState.Chasing or TeacherState.Catching) state = 2;
-            else if (ai.targetVisible && ai.target is not null && ai.playerTransform is not null && ai.target.IsChildOf(ai.playerTransform)) state = 1;
+            // Open while her eyes are on the player: seen, or picked as her target and being looked for.
+            else if (ai.target is not null && ai.playerTransform is not null && ai.target.IsChildOf(ai.playerTransform)
+                     && Vector3.Distance(ai.Transform.Position, ai.playerTransform.Position) < ai.attackRangeAmt) state = 1;
             var spoken = ai.LastVoiceLine;
             if (spoken is not null && Time.Time < ai.LastVoiceTime + spoken.Length + CaptionLinger)
                 line = TeacherVoice.CaptionOf(spoken) ?? "";

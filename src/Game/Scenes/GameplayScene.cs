@@ -1,9 +1,7 @@
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Audio;
-using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.UI;
 
 namespace PrankHouse.Game.Scenes;
 
@@ -50,7 +48,7 @@ public static class GameplayScene
         var houseExit = Hidden(world, "HouseExit", null);
         var helicopter = Hidden(world, "Helicopter2", null);
 
-        TeacherSetup.Build(world, levels, screen.Hud, screen.Crosshair);
+        var teacher = TeacherSetup.Build(world, levels, screen.Hud, screen.Crosshair);
 
         var controllerObj = world.CreateObject("GameController");
         // The button click, while no sound manager plays it.
@@ -72,44 +70,9 @@ public static class GameplayScene
         controller.helicopter2 = helicopter;
         screen.Wire(world, controller, rig, world.Preferences.GetInt(PrefKeys.Level));
         GameplayCutScenes.Build(world, screen, cutScenes);
-    }
 
-    static SceneObject Canvas(World world, string name, int sortOrder)
-    {
-        var obj = world.CreateObject(name);
-        obj.AddComponent<Canvas>().SortOrder = sortOrder;
-        return obj;
-    }
-
-    static SceneObject Panel(World world, string name, string title)
-    {
-        var panel = Canvas(world, name, sortOrder: 10);
-        // A dim veil over the game with the title in the middle.
-        Element(world, panel, "Veil", UIAnchor.Stretch, 0, 0, 0, 0).AddComponent(new Panel { Color = new Color(10, 12, 18, 170) });
-        Label(world, panel, "Title", title, UIAnchor.Center, 0, -60, 800, 90, 64, TextAlign.Center);
-        panel.SetActive(false);
-        return panel;
-    }
-
-    static SceneObject Element(World world, SceneObject parent, string name, UIAnchor anchor, float x, float y, float width, float height)
-    {
-        var obj = world.CreateObject(name, parent);
-        obj.AddComponent<RectLayout>().Set(anchor, x, y, width, height);
-        return obj;
-    }
-
-    static void Backdrop(World world, SceneObject parent, string name, UIAnchor anchor, float x, float y, float width, float height) =>
-        Element(world, parent, name, anchor, x, y, width, height).AddComponent(new Panel { Color = new Color(18, 22, 30, 200), CornerRadius = 12 });
-
-    static Text Label(World world, SceneObject parent, string name, string value, UIAnchor anchor, float x, float y, float width, float height, float fontSize, TextAlign align)
-    {
-        var text = Element(world, parent, name, anchor, x, y, width, height).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Align = align;
-        text.VerticalAlign = VerticalAlign.Middle;
-        text.ShadowColor = new Color(0, 0, 0, 150);
-        return text;
+        MissionCatalogue.Build(world, levels, screen.MissionText, rig.FpsCam, new LevelProps(tv, tvParticles, missionTv, houseExit));
+        MinimapSetup.Build(screen.MiniMap, rig).Teacher = teacher.Transform;
     }
 
     static SceneObject Hidden(World world, string name, SceneObject? parent)

@@ -23,5 +23,6 @@ public static class GunSelectionScene
             UIAnchor.Top, 0, 130, 600, 110, 28).Wrap = true;
         var back = Button(world, card, "Back", "Back to the menu", UIAnchor.Bottom, 0, -40, 360, 70, Orange, script, nameof(StoreClosed.BackToMenu), 30);
         back.IsCancel = true;
+        back.IsDefault = true;
     }
 }

@@ -24,7 +24,7 @@ public static class LevelSelectionScene
         AdManagerObject.Add(world);
         Stage(world, new Vector3(0f, 1.6f, -6f), new Vector3(0f, 1.4f, 0f), new Color(70, 56, 120));
         var kid = world.CreateObject("KId");
-        kid.Transform.Position = new Vector3(3.3f, 0f, 1.5f);
+        kid.Transform.Position = new Vector3(4.9f, 0f, 1.2f);
         kid.Transform.Rotation = Euler.ToQuaternion(0f, 215f, 0f);
         kid.AddComponent(new FigureRenderer { ShirtColor = new Color(70, 110, 170), TrousersColor = new Color(55, 70, 110), Height = 1.7f });
 
@@ -33,10 +33,11 @@ public static class LevelSelectionScene
         var glows = Element(world, screen, "Glows", UIAnchor.Stretch, 0, 0, 0, 0);
         script.LevelGlows =
         [
-            Glow(world, glows, "GlowWarmLeft", UIAnchor.Left, new Color(255, 150, 60, 70)),
-            Glow(world, glows, "GlowCoolLeft", UIAnchor.Left, new Color(90, 160, 255, 70)),
-            Glow(world, glows, "GlowWarmRight", UIAnchor.Right, new Color(255, 120, 80, 70)),
-            Glow(world, glows, "GlowCoolRight", UIAnchor.Right, new Color(140, 110, 255, 70)),
+            // Warm light for the first episode, cool for the later ones: a band behind the row, another behind the heading.
+            Glow(world, glows, "GlowWarmRow", UIAnchor.Center, 10, 1120, 290, new Color(255, 170, 80, 55)),
+            Glow(world, glows, "GlowCoolRow", UIAnchor.Center, 10, 1120, 290, new Color(120, 170, 255, 55)),
+            Glow(world, glows, "GlowWarmHeading", UIAnchor.Top, 12, 980, 84, new Color(255, 190, 90, 45)),
+            Glow(world, glows, "GlowCoolHeading", UIAnchor.Top, 12, 980, 84, new Color(150, 140, 255, 45)),
         ];
         var back = Button(world, screen, "Back", "Back", UIAnchor.TopLeft, 24, 22, 150, 58, Grey, script, nameof(LevelSelectionScript.BacktoMenu), 26);
         back.IsCancel = true;
@@ -77,9 +78,9 @@ public static class LevelSelectionScene
         script.KId = kid;
     }
 
-    static SceneObject Glow(World world, SceneObject parent, string name, UIAnchor anchor, Color color)
+    static SceneObject Glow(World world, SceneObject parent, string name, UIAnchor anchor, float y, float width, float height, Color color)
     {
-        var glow = Box(world, parent, name, anchor, 0, 40, 520, 560, color, radius: 260f, blocks: false);
+        var glow = Box(world, parent, name, anchor, 0, y, width, height, color, radius: height / 2f, blocks: false);
         glow.SetActive(false);
         return glow;
     }
@@ -90,20 +91,47 @@ public static class LevelSelectionScene
         float x = (e - 1) * 390f;
         var color = EpisodeColors[e];
         var card = Lockable(world, parent, $"Episode{e + 1}", UIAnchor.Center, x, 20, 350, 400, color, e > 0);
-        card.GetComponent<Button>()!.Bind(script, operation);
+        var button = card.GetComponent<Button>()!;
+        button.Bind(script, operation);
+        // The newest open episode is where the keyboard starts.
+        button.IsDefault = true;
         var face = card.Transform.GetChild(0).SceneObject;
         Label(world, face, "Number", $"Episode {e + 1}", UIAnchor.Top, 0, 30, 320, 50, 40);
         Label(world, face, "Name", EpisodeNames[e], UIAnchor.Top, 0, 86, 320, 40, 28, color: Gold);
-        Box(world, face, "Picture", UIAnchor.Center, 0, 20, 260, 150, Darker(color), radius: 16f, blocks: false);
+        var picture = Box(world, face, "Picture", UIAnchor.Center, 0, 20, 260, 150, Darker(color), radius: 16f, blocks: false);
+        LittleHouse(world, picture, e);
         Label(world, face, "Levels", $"Levels {e * 5 + 1} to {e * 5 + 5}", UIAnchor.Bottom, 0, -28, 320, 40, 26);
         if (e == 0) return card;
         locks.Add(card);
-        locks.Add(Lockable(world, parent, $"Ribbon{e + 1}", UIAnchor.Center, x, -212, 220, 40, Gold, true));
-        locks.Add(Lockable(world, parent, $"Pips{e + 1}", UIAnchor.Center, x, 248, 220, 30, Teal, true));
+        var ribbon = Lockable(world, parent, $"Ribbon{e + 1}", UIAnchor.Center, x, -212, 240, 40, Gold, true);
+        Label(world, ribbon.Transform.GetChild(0).SceneObject, "Text", "NEW PRANKS", UIAnchor.Stretch, 0, 0, 0, 0, 22, color: Night).ShadowColor = Color.Clear;
+        Label(world, ribbon.Transform.GetChild(1).SceneObject, "Text", $"Finish level {e * 5} to open", UIAnchor.Stretch, 0, 0, 0, 0, 20);
+        locks.Add(ribbon);
+        var pips = Lockable(world, parent, $"Pips{e + 1}", UIAnchor.Center, x, 248, 240, 30, Teal, true);
+        Label(world, pips.Transform.GetChild(0).SceneObject, "Text", "5 levels, 300 coins each", UIAnchor.Stretch, 0, 0, 0, 0, 18);
+        locks.Add(pips);
         if (e == 2)
             for (int s = 0; s < 3; s++)
-                locks.Add(Lockable(world, parent, $"Crown{s + 1}", UIAnchor.Center, x - 120 + s * 120, -262, 44, 44, Gold, true));
+            {
+                var coin = Lockable(world, parent, $"Crown{s + 1}", UIAnchor.Center, x - 70 + s * 70, -254, 36, 36, Gold, true);
+                Label(world, coin.Transform.GetChild(0).SceneObject, "Mark", "C", UIAnchor.Stretch, 0, 0, 0, 0, 24, color: new Color(150, 90, 10)).ShadowColor = Color.Clear;
+                locks.Add(coin);
+            }
         return card;
+    }
+
+    /// <summary>A small drawing of the house on the card: by day, at dusk, at night.</summary>
+    static void LittleHouse(World world, SceneObject picture, int e)
+    {
+        Color[] skies = [new(120, 190, 240), new(240, 140, 110), new(40, 40, 90)];
+        Box(world, picture, "Sky", UIAnchor.Stretch, 0, 0, -12, -12, skies[e], radius: 10f, blocks: false);
+        Box(world, picture, "Lawn", UIAnchor.Bottom, 0, -6, 248, 30, new Color(70, 140, 80), radius: 8f, blocks: false);
+        Box(world, picture, "Walls", UIAnchor.Bottom, 0, -30, 130, 70, new Color(235, 220, 200), radius: 3f, blocks: false);
+        Box(world, picture, "Roof", UIAnchor.Bottom, 0, -98, 150, 24, new Color(170, 70, 60), radius: 6f, blocks: false);
+        Box(world, picture, "Door", UIAnchor.Bottom, 0, -30, 24, 40, new Color(110, 70, 40), radius: 2f, blocks: false);
+        var light = e == 2 ? new Color(255, 220, 110) : new Color(150, 200, 240);
+        Box(world, picture, "WindowLeft", UIAnchor.Bottom, -40, -62, 26, 22, light, radius: 2f, blocks: false);
+        Box(world, picture, "WindowRight", UIAnchor.Bottom, 40, -62, 26, 22, light, radius: 2f, blocks: false);
     }
 
     /// <summary>An element with a button (disabled while locked), its face as child 0 and its lock overlay as child 1.</summary>
@@ -111,7 +139,8 @@ public static class LevelSelectionScene
     {
         var obj = Element(world, parent, name, anchor, x, y, w, h);
         obj.AddComponent(new Button { Enabled = !locked });
-        Box(world, obj, "Face", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: MathF.Min(26f, h / 2f), border: Lighter(color));
+        // The face lets the pointer through to the button; the lock overlay stops it while shown.
+        Box(world, obj, "Face", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: MathF.Min(26f, h / 2f), border: Lighter(color), blocks: false);
         var overlay = Box(world, obj, "Lock", UIAnchor.Stretch, 0, 0, 0, 0, new Color(20, 18, 30, 215), radius: MathF.Min(26f, h / 2f), border: Grey);
         if (h >= 100) Padlock(world, overlay, 0);
         overlay.SetActive(locked);
@@ -138,11 +167,12 @@ public static class LevelSelectionScene
         {
             int level = Progress.LevelsPerEpisode * (episode - 1) + p;
             var button = Element(world, view, "Mission" + p, UIAnchor.Center, (p - 2) * 210f, 10, 180, 220);
-            var next = Box(world, button, "Next", UIAnchor.Stretch, 16, 16, 0, 0, new Color(255, 214, 90, 110), radius: 30f, border: Gold, blocks: false);
+            var next = Box(world, button, "Next", UIAnchor.Stretch, 0, 0, 20, 20, new Color(255, 214, 90, 110), radius: 30f, border: Gold, blocks: false);
             Label(world, next, "Tag", "NEXT", UIAnchor.Top, 0, -38, 140, 30, 24, color: Gold);
             next.SetActive(false);
-            var face = Box(world, button, "Open", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: 24f, border: Lighter(color));
-            face.AddComponent<Button>().Bind(script, nameof(LevelSelectionScript.SelectedLevel), level);
+            var face = Box(world, button, $"Play Level {level}", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: 24f, border: Lighter(color));
+            var play = face.AddComponent(new Button { IsDefault = true });
+            play.Bind(script, nameof(LevelSelectionScript.SelectedLevel), level);
             Label(world, face, "Number", (level + 1).ToString(), UIAnchor.Center, 0, -14, 160, 100, 84);
             Label(world, face, "Caption", "Level", UIAnchor.Bottom, 0, -18, 160, 36, 26);
             face.SetActive(false);

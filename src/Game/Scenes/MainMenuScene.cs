@@ -20,8 +20,10 @@ public static class MainMenuScene
         Stage(world, new Vector3(0.6f, 1.7f, -6.2f), new Vector3(0.6f, 1.3f, 0f), new Color(92, 70, 140));
         HouseBackdrop(world);
         var character = world.CreateObject("AnimatedChar");
-        character.Transform.Position = new Vector3(2.1f, 0f, -0.6f);
-        character.AddComponent(new FigureRenderer { ShirtColor = new Color(70, 110, 170), TrousersColor = new Color(55, 70, 110), Height = 1.7f, Pose = FigurePose.HoldingUp });
+        character.Transform.Position = new Vector3(2.3f, 0f, -0.8f);
+        var figure = character.AddComponent(new FigureRenderer { ShirtColor = new Color(70, 110, 170), TrousersColor = new Color(55, 70, 110), Height = 1.7f });
+        // Standing about, then a cheer: the prankster can hardly wait.
+        character.AddComponent(new PoseCycle { Figure = figure, Poses = [FigurePose.Idle, FigurePose.Idle, FigurePose.HoldingUp], SecondsEach = 1.5f });
         character.AddComponent(new Turntable { DegreesPerSecond = 0f, Bob = 0.04f });
         character.Transform.Rotation = Euler.ToQuaternion(0f, 200f, 0f);
 
@@ -35,7 +37,7 @@ public static class MainMenuScene
         Label(world, screen, "Tagline", "Sneak in. Prank the teacher. Get out unseen.", UIAnchor.TopLeft, 46, 222, 640, 40, 26, TextAlign.Left);
 
         float x = 60;
-        Button(world, screen, "Play", "PLAY", UIAnchor.Left, x, 0, 360, 96, Orange, menu, nameof(MainMenuScript.Play), 52);
+        Button(world, screen, "Play", "PLAY", UIAnchor.Left, x, 0, 360, 96, Orange, menu, nameof(MainMenuScript.Play), 52).IsDefault = true;
         Button(world, screen, "Characters", "Characters", UIAnchor.Left, x, 96, 360, 62, Blue, menu, nameof(MainMenuScript.Characterselection));
         Button(world, screen, "Store", "Store", UIAnchor.Left, x, 170, 176, 62, Teal, menu, nameof(MainMenuScript.Store));
         var exit = Button(world, screen, "Exit", "Exit", UIAnchor.Left, x + 184, 170, 176, 62, Pink, menu, nameof(MainMenuScript.OnExit));
@@ -60,7 +62,7 @@ public static class MainMenuScene
     static void HouseBackdrop(World world)
     {
         var house = world.CreateObject("HouseBackdrop");
-        house.Transform.Position = new Vector3(-1.5f, 0f, 9f);
+        house.Transform.Position = new Vector3(5.5f, 0f, 10f);
         Solid(world, "Walls", Shape.Box, new Vector3(0, 2.2f, 0), new Vector3(9, 4.4f, 6), new Color(190, 170, 150), house);
         Solid(world, "Roof", Shape.Box, new Vector3(0, 4.9f, 0), new Vector3(9.8f, 1.0f, 6.8f), new Color(120, 60, 60), house);
         Solid(world, "Door", Shape.Box, new Vector3(0, 1.1f, -3.02f), new Vector3(1.2f, 2.2f, 0.1f), new Color(100, 64, 40), house);
@@ -156,6 +158,7 @@ public static class MainMenuScene
         Button(world, card, "Yes", "Quit", UIAnchor.BottomLeft, 50, -36, 240, 66, Pink, menu, nameof(MainMenuScript.exitYes));
         var no = Button(world, card, "No", "Stay", UIAnchor.BottomRight, -50, -36, 240, 66, Teal, menu, nameof(MainMenuScript.exitNo));
         no.IsCancel = true;
+        no.IsDefault = true;
         return root;
     }
 }

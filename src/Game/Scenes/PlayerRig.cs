@@ -1,6 +1,8 @@
 using System.Numerics;
 using PrankHouse.Game.Camera;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Frontend;
+using PrankHouse.Game.Missions;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
@@ -78,11 +80,11 @@ public sealed class PlayerRig
             offset = new Vector2(0.4f, 1.45f),
             clipMask = KitLayers.AllButPlayer,
         });
-        cam.AddComponent(new Platform.Rendering.Camera { FieldOfView = 65f, NearPlane = 0.05f });
+        cam.AddComponent(new Platform.Rendering.Camera { FieldOfView = GameSettings.FieldOfView(world.Preferences), NearPlane = 0.05f });
         cam.AddComponent(new AudioListener());
         var camAnimator = cam.AddComponent(new Animator());
         camAnimator.SetStateLength(PlayerWeapons.KickState, 0.12f);
-        player.AddComponent(new PlayerState { Input = input, Walker = walker, Weapons = weapons, WeaponObject = weaponsObj });
+        player.AddComponent(new MissionPlayerState { Input = input, Walker = walker, Weapons = weapons, WeaponObject = weaponsObj });
 
         // The figure seen in the third-person view: a hoodie, jeans and trainers.
         body.AddComponent(new FigureRenderer

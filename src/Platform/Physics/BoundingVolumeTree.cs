@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace PrankHouse.Platform.Physics;
 
@@ -24,17 +25,21 @@ internal sealed class BoundingVolumeTree
         public readonly bool IsLeaf => Left < 0;
     }
 
-    // What the queries walk: for each inner node, both children's boxes side by side, a leaf child as ~item,
-    // laid out depth first. Copied from the nodes when the tree has changed, so that a query reads one cache
-    // line per step and mostly walks forward in memory.
-    struct Pair
+    // What the queries walk: the binary tree collapsed to nodes of up to eight children, each child's box one lane
+    // of six vectors, so a query tests eight boxes in a handful of vector operations and takes a third of the
+    // steps down. A child is a node index, or ~item for a leaf; Valid is all ones in the lanes that hold a child.
+    // Laid out depth first and copied from the binary nodes when the tree has changed.
+    const int Lanes = 8;
+
+    struct Wide
     {
-        public Vector3 LeftMin, LeftMax, RightMin, RightMax;
-        public int Left, Right;
+        public Vector256<float> MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
+        public Vector256<int> Valid;
+        public Vector256<int> Children;
     }
 
     Node[] _nodes = new Node[16];
-    Pair[] _pairs = new Pair[16];
+    Wide[] _wides = new Wide[16];
     bool _changed = true;
     int _compiled;
     int[] _found = new int[64];
@@ -86,26 +91,59 @@ internal sealed class BoundingVolumeTree
 
     /// <summary>
     /// The items whose boxes the ray (grown by <paramref name="inflate"/>) meets within maxT, in a buffer that
-    /// the next collect call overwrites.
+    /// the next collect call overwrites. The ray's direction comes as <see cref="Geometry.InverseDirection"/>.
     /// </summary>
-    public ReadOnlySpan<int> CollectRay(Vector3 origin, Vector3 dir, float maxT, float inflate) =>
-        Collect(new RayTest { Origin = origin, Inverse = Geometry.InverseDirection(dir), MaxT = maxT, Inflate = inflate });
+    public ReadOnlySpan<int> CollectRay(Vector3 origin, Vector3 inverseDirection, float maxT, float inflate) =>
+        Collect(new RayTest(origin, inverseDirection, maxT, inflate));
 
     /// <summary>The items whose boxes touch <paramref name="query"/>, in the buffer the next collect call overwrites.</summary>
     public ReadOnlySpan<int> CollectBox(Aabb query) => Collect(new BoxTest { Query = query });
 
-    // Which boxes a walk enters. A struct per query kind, so that the one walk is compiled for each with the test inlined.
+    // The entered lanes of a node: which were entered is unpredictable, so each lane is stored whatever it holds
+    // and counted only when entered, inner nodes onto the stack and leaves into the found buffer, without branching.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Enter(in Wide q, int hits, int[] stack, ref int top, int[] found, ref int count)
+    {
+        for (int lane = 0; lane < Lanes; lane++)
+        {
+            int child = q.Children.GetElement(lane);
+            int entered = (hits >> lane) & 1;
+            int leaf = child >>> 31;
+            stack[top] = child;
+            top += entered & (leaf ^ 1);
+            found[count] = ~child;
+            count += entered & leaf;
+        }
+    }
+
+    // Which of eight boxes a walk enters. A struct per query kind, so that the one walk is compiled for each with
+    // the test inlined.
     interface IBoxTest
     {
         bool Hits(Vector3 min, Vector3 max);
+
+        int Hits(in Wide q);
     }
 
-    struct RayTest : IBoxTest
+    struct RayTest(Vector3 origin, Vector3 inverse, float maxT, float inflate) : IBoxTest
     {
-        public Vector3 Origin, Inverse;
-        public float MaxT, Inflate;
+        public readonly bool Hits(Vector3 min, Vector3 max) => Geometry.RayAabb(origin, inverse, min, max, inflate, maxT);
 
-        public readonly bool Hits(Vector3 min, Vector3 max) => Geometry.RayAabb(Origin, Inverse, min, max, Inflate, MaxT);
+        // The slab test on eight boxes at once: (min - inflate - o) / d and (max + inflate - o) / d per axis.
+        public readonly int Hits(in Wide q)
+        {
+            var g = Vector256.Create(inflate);
+            var x1 = (q.MinX - g - Vector256.Create(origin.X)) * Vector256.Create(inverse.X);
+            var x2 = (q.MaxX + g - Vector256.Create(origin.X)) * Vector256.Create(inverse.X);
+            var y1 = (q.MinY - g - Vector256.Create(origin.Y)) * Vector256.Create(inverse.Y);
+            var y2 = (q.MaxY + g - Vector256.Create(origin.Y)) * Vector256.Create(inverse.Y);
+            var z1 = (q.MinZ - g - Vector256.Create(origin.Z)) * Vector256.Create(inverse.Z);
+            var z2 = (q.MaxZ + g - Vector256.Create(origin.Z)) * Vector256.Create(inverse.Z);
+            // The native forms: no NaN can arise (the inverse is finite), and the checked ones cost several instructions each.
+            var enter = Vector256.MaxNative(Vector256.MaxNative(Vector256.MinNative(x1, x2), Vector256.MinNative(y1, y2)), Vector256.MaxNative(Vector256.MinNative(z1, z2), Vector256<float>.Zero));
+            var exit = Vector256.MinNative(Vector256.MinNative(Vector256.MaxNative(x1, x2), Vector256.MaxNative(y1, y2)), Vector256.MinNative(Vector256.MaxNative(z1, z2), Vector256.Create(maxT)));
+            return (int)(Vector256.GreaterThanOrEqual(exit, enter).AsInt32() & q.Valid).ExtractMostSignificantBits();
+        }
     }
 
     struct BoxTest : IBoxTest
@@ -113,6 +151,17 @@ internal sealed class BoundingVolumeTree
         public Aabb Query;
 
         public readonly bool Hits(Vector3 min, Vector3 max) => new Aabb(min, max).Intersects(Query);
+
+        public readonly int Hits(in Wide q)
+        {
+            var overlap = Vector256.LessThanOrEqual(q.MinX, Vector256.Create(Query.Max.X))
+                & Vector256.GreaterThanOrEqual(q.MaxX, Vector256.Create(Query.Min.X))
+                & Vector256.LessThanOrEqual(q.MinY, Vector256.Create(Query.Max.Y))
+                & Vector256.GreaterThanOrEqual(q.MaxY, Vector256.Create(Query.Min.Y))
+                & Vector256.LessThanOrEqual(q.MinZ, Vector256.Create(Query.Max.Z))
+                & Vector256.GreaterThanOrEqual(q.MaxZ, Vector256.Create(Query.Min.Z));
+            return (int)(overlap.AsInt32() & q.Valid).ExtractMostSignificantBits();
+        }
     }
 
     ReadOnlySpan<int> Collect<T>(T test) where T : struct, IBoxTest
@@ -127,58 +176,101 @@ internal sealed class BoundingVolumeTree
         }
         Compile();
         var stack = _stack;
-        var pairs = _pairs;
+        var wides = _wides;
         int top = 0;
         stack[top++] = 0;
         while (top > 0)
         {
-            ref readonly var p = ref pairs[stack[--top]];
-            if (test.Hits(p.LeftMin, p.LeftMax))
+            // Two nodes at once when two wait: their tests do not depend on each other, so the processor overlaps
+            // them instead of waiting on one node's outcome before it can fetch the next.
+            if (found + 2 * Lanes > _found.Length) Array.Resize(ref _found, _found.Length * 2);
+            var into = _found;
+            if (top >= 2)
             {
-                if (p.Left >= 0) stack[top++] = p.Left;
-                else Found(ref found, ~p.Left);
+                ref readonly var a = ref wides[stack[top - 1]];
+                ref readonly var b = ref wides[stack[top - 2]];
+                top -= 2;
+                int hitsA = test.Hits(a);
+                int hitsB = test.Hits(b);
+                Enter(a, hitsA, stack, ref top, into, ref found);
+                Enter(b, hitsB, stack, ref top, into, ref found);
             }
-            if (test.Hits(p.RightMin, p.RightMax))
+            else
             {
-                if (p.Right >= 0) stack[top++] = p.Right;
-                else Found(ref found, ~p.Right);
+                ref readonly var q = ref wides[stack[--top]];
+                Enter(q, test.Hits(q), stack, ref top, into, ref found);
             }
         }
         return _found.AsSpan(0, found);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    void Found(ref int count, int item)
-    {
-        if (count == _found.Length) Array.Resize(ref _found, count * 2);
-        _found[count++] = item;
     }
 
     void Compile()
     {
         if (!_changed) return;
         _changed = false;
-        if (_pairs.Length < _nodes.Length) _pairs = new Pair[_nodes.Length];
         _compiled = 0;
         Emit(_root);
     }
 
+    // Collapses the binary subtree under an inner node into a node of up to eight children: the two children,
+    // then the inner child of largest surface opened in its place, until eight.
     int Emit(int node)
     {
-        ref readonly var n = ref _nodes[node];
-        if (n.IsLeaf) return ~n.Item;
         int me = _compiled++;
-        int left = Emit(n.Left);
-        int right = Emit(n.Right);
-        ref var p = ref _pairs[me];
-        ref readonly var l = ref _nodes[n.Left].Box;
-        ref readonly var r = ref _nodes[n.Right].Box;
-        p.LeftMin = l.Min;
-        p.LeftMax = l.Max;
-        p.RightMin = r.Min;
-        p.RightMax = r.Max;
-        p.Left = left;
-        p.Right = right;
+        // Grown as it fills, so the layout costs its own size, not the binary tree's capacity.
+        if (me == _wides.Length) Array.Resize(ref _wides, _wides.Length * 2);
+        Span<int> kids = stackalloc int[Lanes];
+        kids[0] = _nodes[node].Left;
+        kids[1] = _nodes[node].Right;
+        int count = 2;
+        while (count < Lanes)
+        {
+            int open = -1;
+            float largest = -1f;
+            for (int i = 0; i < count; i++)
+            {
+                ref readonly var k = ref _nodes[kids[i]];
+                if (!k.IsLeaf && k.Box.HalfArea > largest)
+                {
+                    largest = k.Box.HalfArea;
+                    open = i;
+                }
+            }
+            if (open < 0) break;
+            int opened = kids[open];
+            kids[open] = _nodes[opened].Left;
+            kids[count++] = _nodes[opened].Right;
+        }
+        Span<int> children = stackalloc int[Lanes];
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var k = ref _nodes[kids[i]];
+            children[i] = k.IsLeaf ? ~k.Item : Emit(kids[i]);
+        }
+        // Lanes without a child keep an empty box and a zero valid lane, so no test enters them.
+        Span<float> minX = stackalloc float[Lanes], minY = stackalloc float[Lanes], minZ = stackalloc float[Lanes];
+        Span<float> maxX = stackalloc float[Lanes], maxY = stackalloc float[Lanes], maxZ = stackalloc float[Lanes];
+        Span<int> valid = stackalloc int[Lanes];
+        for (int i = 0; i < Lanes; i++)
+        {
+            var box = i < count ? _nodes[kids[i]].Box : default;
+            minX[i] = box.Min.X;
+            minY[i] = box.Min.Y;
+            minZ[i] = box.Min.Z;
+            maxX[i] = box.Max.X;
+            maxY[i] = box.Max.Y;
+            maxZ[i] = box.Max.Z;
+            valid[i] = i < count ? -1 : 0;
+        }
+        ref var q = ref _wides[me];
+        q.MinX = Vector256.Create<float>(minX);
+        q.MinY = Vector256.Create<float>(minY);
+        q.MinZ = Vector256.Create<float>(minZ);
+        q.MaxX = Vector256.Create<float>(maxX);
+        q.MaxY = Vector256.Create<float>(maxY);
+        q.MaxZ = Vector256.Create<float>(maxZ);
+        q.Valid = Vector256.Create<int>(valid);
+        q.Children = Vector256.Create<int>(children);
         return me;
     }
 
@@ -458,7 +550,9 @@ internal sealed class BoundingVolumeTree
 
     void GrowStack()
     {
-        int need = 2 * Height + 4;
+        // A walk keeps at most seven siblings waiting per level it goes down, two nodes' worth at a time, and
+        // stores one lane past the top.
+        int need = Lanes * Height + 2 * Lanes;
         if (_stack.Length < need) _stack = new int[Math.Max(need, _stack.Length * 2)];
     }
 }

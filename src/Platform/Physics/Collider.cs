@@ -43,7 +43,6 @@ public abstract class Collider : Component
         {
             _isTrigger = value;
             if (Registered) World.Physics.FilterChanged(this);
-            World.ChangesNow?.ColliderEnabledChanged(this);
         }
     }
 
@@ -100,6 +99,7 @@ public abstract class Collider : Component
     private protected override void EnabledChanged()
     {
         if (Registered) World.Physics.FilterChanged(this);
+        World.ChangesNow?.ColliderEnabledChanged(this);
     }
 
     /// <summary>Recomputes the world shape from the transform and the collider's own values.</summary>

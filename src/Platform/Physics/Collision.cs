@@ -3,8 +3,11 @@ using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Platform.Physics;
 
-/// <summary>What a collision handler learns: the other collider and where they touched.</summary>
-public sealed class Collision
+/// <summary>
+/// What a collision handler learns: the other collider and where they touched. A value, so that starting a
+/// contact allocates nothing and a handler that keeps one keeps its own copy.
+/// </summary>
+public readonly struct Collision
 {
     public required Collider Collider { get; init; }
 

@@ -27,8 +27,9 @@ public sealed class PhysicsWorld(World world)
     readonly List<Collider> _bodyShapes = new();
     readonly Dictionary<long, ContactPair> _pairs = new();
     readonly List<long> _ended = new();
-    readonly List<ContactEvent> _events = new();
-    readonly List<SceneScript> _receivers = new();
+    List<ContactEvent> _events = new();
+    List<ContactEvent>? _spareEvents = new();
+    List<SceneScript>? _spareReceivers = new();
     Func<int, Aabb>? _exactBox;
     int _nextId;
     int _frame;
@@ -57,10 +58,10 @@ public sealed class PhysicsWorld(World world)
         hit = default;
         if (!PrepareRay(origin, ref direction, maxDistance)) return false;
         Sync();
-        var candidates = _tree.CollectRay(origin, direction, maxDistance, 0f);
+        var inv = Geometry.InverseDirection(direction);
+        var candidates = _tree.CollectRay(origin, inv, maxDistance, 0f);
         bool found = false;
         float best = maxDistance;
-        var inv = Geometry.InverseDirection(direction);
         foreach (int i in candidates)
         {
             ref readonly var p = ref _proxies[i];
@@ -80,8 +81,8 @@ public sealed class PhysicsWorld(World world)
         results.Clear();
         if (!PrepareRay(origin, ref direction, maxDistance)) return 0;
         Sync();
-        var candidates = _tree.CollectRay(origin, direction, maxDistance, 0f);
         var inv = Geometry.InverseDirection(direction);
+        var candidates = _tree.CollectRay(origin, inv, maxDistance, 0f);
         if (_pending.Length < candidates.Length) _pending = new PendingHit[Math.Max(candidates.Length, _pending.Length * 2)];
         var pending = _pending;
         int count = 0;
@@ -131,7 +132,7 @@ public sealed class PhysicsWorld(World world)
         hit = default;
         if (!PrepareRay(origin, ref direction, maxDistance) || !ValidRadius(radius)) return false;
         Sync();
-        var candidates = _tree.CollectRay(origin, direction, maxDistance, radius);
+        var candidates = _tree.CollectRay(origin, Geometry.InverseDirection(direction), maxDistance, radius);
         bool found = false;
         float best = maxDistance;
         foreach (int i in candidates)
@@ -420,30 +421,35 @@ public sealed class PhysicsWorld(World world)
     void Deliver()
     {
         if (_events.Count == 0) return;
-        // Handlers may add contacts of their own through queries or motors, never through a step; copy anyway.
-        var events = _events.ToArray();
-        _events.Clear();
-        foreach (var e in events)
+        // The step's events are handed over whole and a spare list takes their place, so that delivering copies
+        // nothing and contacts a handler's own step might add go to the fresh list.
+        var events = _events;
+        _events = _spareEvents ?? new List<ContactEvent>();
+        _spareEvents = null;
+        foreach (var e in CollectionsMarshal.AsSpan(events))
         {
             Notify(e.Kind, e.First.SceneObject, e.Second, e.Point, e.Normal);
             Notify(e.Kind, e.Second.SceneObject, e.First, e.Point, -e.Normal);
         }
+        events.Clear();
+        _spareEvents = events;
     }
 
     void Notify(ContactEventKind kind, SceneObject receiver, Collider other, Vector3 point, Vector3 normal)
     {
         if (receiver.IsDestroyed) return;
-        _receivers.Clear();
-        receiver.GetComponents(_receivers);
-        if (_receivers.Count == 0) return;
-        Collision? collision = null;
+        // A snapshot of the receiver's scripts, as handlers may add or remove some; the same spare-list hand-over.
+        var receivers = _spareReceivers ?? new List<SceneScript>();
+        _spareReceivers = null;
+        receiver.GetComponents(receivers);
+        var collision = new Collision { Collider = other, Point = point, Normal = normal };
         string handler = kind switch
         {
             ContactEventKind.TriggerEntered => nameof(SceneScript.OnTriggerEntered),
             ContactEventKind.TriggerExited => nameof(SceneScript.OnTriggerExited),
             _ => nameof(SceneScript.OnCollisionStarted),
         };
-        foreach (var script in _receivers.ToArray())
+        foreach (var script in CollectionsMarshal.AsSpan(receivers))
         {
             if (!script.IsActiveAndEnabled) continue;
             try
@@ -452,7 +458,7 @@ public sealed class PhysicsWorld(World world)
                 {
                     case ContactEventKind.TriggerEntered: script.OnTriggerEntered(other); break;
                     case ContactEventKind.TriggerExited: script.OnTriggerExited(other); break;
-                    default: script.OnCollisionStarted(collision ??= new Collision { Collider = other, Point = point, Normal = normal }); break;
+                    default: script.OnCollisionStarted(collision); break;
                 }
             }
             catch (Exception ex)
@@ -460,5 +466,7 @@ public sealed class PhysicsWorld(World world)
                 World.ReportError(ex, script, handler);
             }
         }
+        receivers.Clear();
+        _spareReceivers = receivers;
     }
 }

@@ -17,6 +17,9 @@ public sealed class ShapeRenderer : Component
 
     public Vector3 Center { get; set; }
 
+    /// <summary>The material drawn on the shape, tinted by <see cref="Color"/>.</summary>
+    public Surface Surface { get; set; }
+
     /// <summary>Never moves once the scene is built, so the renderer may merge it with others.</summary>
     public bool IsStatic { get; set; }
 }

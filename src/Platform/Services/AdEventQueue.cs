@@ -9,6 +9,8 @@ namespace PrankHouse.Platform.Services;
 internal sealed class AdEventQueue
 {
     readonly List<(double Due, Action Deliver)> _pending = new();
+    // Reused: a network retrying its fills keeps something pending every frame.
+    readonly List<Action> _due = new();
     readonly EngineLog _log;
     double _now;
 
@@ -24,14 +26,15 @@ internal sealed class AdEventQueue
     {
         _now += seconds;
         if (_pending.Count == 0) return;
-        var due = new List<Action>();
+        _due.Clear();
         for (int i = 0; i < _pending.Count; i++)
         {
             if (_pending[i].Due > _now + 1e-6) continue;
-            due.Add(_pending[i].Deliver);
+            _due.Add(_pending[i].Deliver);
             _pending.RemoveAt(i--);
         }
-        foreach (var deliver in due)
+        // Taken out first: what the handlers post waits for the next delivery.
+        foreach (var deliver in _due)
         {
             // A throwing handler loses its own event, not the others nor the frame.
             try { deliver(); }

@@ -48,9 +48,13 @@ public sealed class PreferenceStore
     /// <summary>Why the last save failed; null once the values are on disk.</summary>
     public string? SaveError => _saveError;
 
+    /// <summary>Every write a script makes, with its key and value, before it is saved (for traces and tests).</summary>
+    public event Action<string, int>? Written;
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Written?.Invoke(key, value);
         Changes?.PreferenceWritten(key, value);
         // Skipping an unchanged value is safe only while the file holds every value.
         if (!_dirty && _values.TryGetValue(key, out var old) && old == value && _path is not null && File.Exists(_path)) return;

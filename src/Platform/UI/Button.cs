@@ -27,6 +27,9 @@ public sealed class Button : Component
     /// <summary>The keyboard's focus is on the button: Enter clicks it.</summary>
     public bool IsFocused { get; internal set; }
 
+    /// <summary>Where the keyboard's focus starts on its screen, and what Enter presses before anything has the focus.</summary>
+    public bool IsDefault { get; set; }
+
     /// <summary>Esc clicks this button when it is on the topmost screen: the way back or out.</summary>
     public bool IsCancel { get; set; }
 

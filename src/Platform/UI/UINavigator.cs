@@ -7,7 +7,8 @@ namespace PrankHouse.Platform.UI;
 /// <summary>
 /// Menus by keyboard: Tab and Shift+Tab walk the buttons and sliders of the topmost screen in order, the
 /// arrows move to the nearest one that way (left and right turn a focused slider), Enter clicks the focused
-/// button and Esc clicks the topmost screen's cancel button, so it goes back one screen. The topmost screen
+/// button (before anything has the focus, the screen's default button) and Esc clicks the topmost screen's
+/// cancel button, so it goes back one screen. The topmost screen
 /// is the canvas drawn last that takes the pointer, so an open pop-up keeps the focus to itself.
 /// Nothing moves while the cursor is locked (in play).
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class UINavigator
     readonly List<UIElement> _focusable = new();
     Component? _focused;
     Button? _cancel;
+    int _default;
 
     public UILayout Layout { get; } = new();
 
@@ -49,12 +51,13 @@ public sealed class UINavigator
         if (input.GetButtonDown(Controls.Submit))
         {
             if (_focused is Button b) b.Click();
+            else if (at < 0 && _default >= 0 && FocusableOf(_focusable[_default]) is Button d) d.Click();
             return;
         }
         if (_focusable.Count == 0) return;
         int count = _focusable.Count;
-        if (input.GetButtonDown(Controls.UINext)) Focus(at < 0 ? 0 : (at + 1) % count);
-        else if (input.GetButtonDown(Controls.UIPrevious)) Focus(at < 0 ? count - 1 : (at - 1 + count) % count);
+        if (input.GetButtonDown(Controls.UINext)) Focus(at < 0 ? Math.Max(_default, 0) : (at + 1) % count);
+        else if (input.GetButtonDown(Controls.UIPrevious)) Focus(at < 0 ? (_default >= 0 ? _default : count - 1) : (at - 1 + count) % count);
         else if (input.GetButtonDown(Controls.UIUp)) Move(at, new Vector2(0, -1));
         else if (input.GetButtonDown(Controls.UIDown)) Move(at, new Vector2(0, 1));
         else if (input.GetButtonDown(Controls.UILeft)) Sideways(at, -1);
@@ -65,6 +68,7 @@ public sealed class UINavigator
     {
         _focusable.Clear();
         _cancel = null;
+        _default = -1;
         var elements = Layout.Elements;
         Canvas? top = null;
         for (int i = elements.Count - 1; i >= 0 && top is null; i--)
@@ -76,6 +80,8 @@ public sealed class UINavigator
             if (e.Object.GetComponentInParent<Canvas>() != top) continue;
             if (e.Object.GetComponent<Button>() is { Enabled: true, Interactable: true, OnClick.Count: > 0 } button)
             {
+                // The last default wins: of a row of open levels, the furthest one.
+                if (button.IsDefault) _default = _focusable.Count;
                 _focusable.Add(e);
                 if (button.IsCancel) _cancel = button;
             }
@@ -120,7 +126,7 @@ public sealed class UINavigator
     {
         if (at < 0)
         {
-            Focus(0);
+            Focus(Math.Max(_default, 0));
             return;
         }
         var from = _focusable[at].Rect.Center;

@@ -41,6 +41,24 @@ public sealed class RaylibAudioBackendTests : IDisposable
     }
 
     [Fact]
+    public void Looping_music_is_streamed_on_past_its_end_at_the_music_volume_and_stops()
+    {
+        Assert.True(_backend.IsReady, string.Join("\n", _log));
+        var obj = _world.CreateObject("Jukebox");
+        var music = obj.AddComponent(new AudioSource { Clip = _world.Audio.Clip("music"), Loop = true, IsMusic = true });
+        _world.Audio.MusicVolume = 0.5f;
+        music.Play();
+        // Far past the clip's length: the stream runs on from its start by itself.
+        int frames = (int)(music.Clip!.Length / Frame) + 60;
+        for (int i = 0; i < frames; i++) _world.Step(Frame);
+        Assert.True(_backend.IsStreamed(music));
+        Assert.True(_backend.IsSounding(music));
+        Assert.Equal(0.5f, _backend.MixOf(music).Volume, 3);
+        music.Stop();
+        Assert.False(_backend.IsSounding(music));
+    }
+
+    [Fact]
     public void A_positional_loop_plays_fades_with_distance_pans_to_its_side_and_stops()
     {
         Assert.True(_backend.IsReady, string.Join("\n", _log));

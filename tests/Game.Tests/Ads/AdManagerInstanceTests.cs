@@ -40,6 +40,19 @@ public class AdManagerInstanceTests
     }
 
     [Fact]
+    public void With_none_registered_Instance_takes_the_live_manager_of_the_scene_and_keeps_it_across_loads()
+    {
+        var rig = new AdRig();
+        var manager = rig.Manager;
+        rig.World.SetInstance<AdManager>(null);
+        manager.SceneObject.SurvivesSceneLoads = false;
+
+        Assert.Same(manager, AdManager.Instance);
+        Assert.Same(manager, rig.World.GetInstance<AdManager>());
+        Assert.True(manager.SceneObject.SurvivesSceneLoads);
+    }
+
+    [Fact]
     public void Without_a_manager_Instance_is_null()
     {
         var world = new Platform.Scene.World();

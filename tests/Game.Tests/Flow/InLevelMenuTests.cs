@@ -1,3 +1,4 @@
+using PrankHouse.Game.Ads;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
 
@@ -58,6 +59,31 @@ public class InLevelMenuTests
         Assert.Equal(operation == nameof(GameController.moveToNextLevel) ? 1 : 0, run.Pref(PrefKeys.ComingFromGamePlay));
         Assert.Equal(900, run.Pref(PrefKeys.GameCurrency));
         Assert.Equal(8, run.Pref(PrefKeys.LevelInfo));
+    }
+
+    [Theory]
+    // Operation, the ad sequence it asks for (-1: none).
+    [InlineData(nameof(GameController.PauseGame), 0)]
+    [InlineData(nameof(GameController.ResumeGame), -1)]
+    [InlineData(nameof(GameController.replay), 1)]
+    [InlineData(nameof(GameController.ShowAdWin), 1)]
+    [InlineData(nameof(GameController.moveToHome), -1)]
+    [InlineData(nameof(GameController.moveToNextLevel), -1)]
+    [InlineData(nameof(GameController.infoPanelAccept), -1)]
+    public void Pausing_replaying_and_the_outcome_panels_ask_for_their_advert(string operation, int sequence)
+    {
+        var run = new LevelRun(level: 2);
+        run.Steps(1);
+        var ads = AdManager.Instance!;
+        ads.currentSeqNum = -1;
+        typeof(GameController).GetMethod(operation)!.Invoke(run.Controller, null);
+        Assert.Equal(sequence, ads.currentSeqNum);
+        if (operation != nameof(GameController.PauseGame)) return;
+        // Every pause asks again.
+        run.Controller.ResumeGame();
+        ads.currentSeqNum = -1;
+        run.Controller.PauseGame();
+        Assert.Equal(0, ads.currentSeqNum);
     }
 
     [Theory]

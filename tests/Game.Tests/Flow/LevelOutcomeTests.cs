@@ -211,6 +211,7 @@ public class LevelOutcomeTests
         run.Seconds(0.3f);
 
         Assert.Contains("Hitting Tv", run.World.Log.Lines);
+        Assert.True(c.TV.GetComponent<MinimapMarker>()!.Hidden);
         Assert.False(c.TvParticles.ActiveSelf);
         Assert.True(c.missionTv.ActiveSelf);
         Assert.False(c.TollWeapon.ActiveSelf);

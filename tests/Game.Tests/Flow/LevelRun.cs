@@ -1,4 +1,3 @@
-using PrankHouse.Game.Ads;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
@@ -6,7 +5,7 @@ using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Game.Tests.Flow;
 
-/// <summary>The gameplay scene running one level, with an ad manager, stepped in fixed 1/60 s frames.</summary>
+/// <summary>The gameplay scene running one level, stepped in fixed 1/60 s frames.</summary>
 public sealed class LevelRun
 {
     public const float Frame = 1f / 60f;
@@ -21,7 +20,6 @@ public sealed class LevelRun
         World.Preferences.SetInt(PrefKeys.Level, level);
         foreach (var (key, value) in prefs) World.Preferences.SetInt(key, value);
         World.LoadSceneNow(GameScenes.PrankHouse);
-        EnsureAdManager();
     }
 
     public GameController Controller => World.Find("GameController")!.GetComponent<GameController>()!;
@@ -34,13 +32,4 @@ public sealed class LevelRun
     }
 
     public void Seconds(float seconds) => Steps((int)MathF.Round(seconds / Frame));
-
-    // The ad manager outlives scenes; a run started straight in the gameplay scene needs one made for it.
-    void EnsureAdManager()
-    {
-        if (AdManager.Instance is not null) return;
-        var obj = World.CreateObject("AdManager");
-        obj.SurvivesSceneLoads = true;
-        World.SetInstance(obj.AddComponent<AdManager>());
-    }
 }

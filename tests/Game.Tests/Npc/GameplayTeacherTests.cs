@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.Automation;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
@@ -22,6 +23,12 @@ public sealed class GameplayTeacherTests
             GameScenes.RegisterAll(World.Scenes);
             World.Preferences.SetInt(PrefKeys.Level, level);
             World.LoadSceneNow(GameScenes.PrankHouse);
+            // Straight into play: the mission intro and its cut scene would hold the player's controls.
+            World.Step(Frame);
+            GameplayCutScenes.SkipIntro(World);
+            // She wakes on the first frame of play.
+            World.Step(Frame);
+            Assert.NotNull(World.Find(TeacherSetup.ObjectName));
         }
 
         public World World { get; }
@@ -33,6 +40,8 @@ public sealed class GameplayTeacherTests
         public GameController Controller => World.Find("GameController")!.GetComponent<GameController>()!;
 
         public bool Caught => World.Log.Contains(AI.CatchLine);
+
+        public void Step(int frames) => Steps(frames);
 
         public void Steps(int frames, float frame = Frame)
         {
@@ -63,6 +72,21 @@ public sealed class GameplayTeacherTests
     }
 
     [Fact]
+    public void She_stays_out_of_the_scene_while_the_mission_intro_holds_the_controls()
+    {
+        var world = new World();
+        GameScenes.RegisterAll(world.Scenes);
+        world.Preferences.SetInt(PrefKeys.Level, 1);
+        world.LoadSceneNow(GameScenes.PrankHouse);
+        for (int i = 0; i < 600; i++) world.Step(Frame);
+        Assert.Null(world.Find(TeacherSetup.ObjectName));
+        Assert.DoesNotContain(AI.CatchLine, world.Log.Lines);
+        GameplayCutScenes.SkipIntro(world);
+        world.Step(Frame);
+        Assert.NotNull(world.Find(TeacherSetup.ObjectName));
+    }
+
+    [Fact]
     public void A_player_standing_in_her_view_10_m_away_is_caught_and_the_failure_panel_shows_3_s_later()
     {
         // Level 9: she watches from her post; here, the south end of the drawing room, looking north along it.
@@ -76,6 +100,31 @@ public sealed class GameplayTeacherTests
         Assert.True(game.StepUntil(() => game.Controller.LevelFail.ActiveSelf, 4f));
         Assert.Equal(3f, game.World.Time.Time - caught, 0.05f);
         Assert.True(game.Controller.failedCam.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_eye_opens_when_she_looks_for_the_player_and_turns_red_with_her_alert_line_under_the_crosshair()
+    {
+        var game = new Game(9);
+        game.Seconds(1.5f);
+        var hud = game.World.FindObjectOfType<TeacherHud>()!;
+        game.Teleport(new Vector3(-50f, HouseLayout.GroundY, -12f), 0f);
+        game.Seconds(1f);
+        Assert.Equal(0, hud.EyeState);
+        Assert.Equal("", hud.caption!.Value);
+
+        // Behind her, near: she looks for the player without seeing them.
+        game.Post(new Vector3(-21f, HouseLayout.MiddleY, 17f), 0f);
+        game.Teleport(new Vector3(-21f, HouseLayout.MiddleY, 12f), 0f);
+        game.Seconds(1f);
+        Assert.Equal(1, hud.EyeState);
+        Assert.True(hud.eyeOpen!.ActiveSelf);
+        Assert.False(hud.eyeClosed!.ActiveSelf);
+
+        game.Post(new Vector3(-21f, HouseLayout.MiddleY, 17f), 180f);
+        Assert.True(game.StepUntil(() => hud.EyeState == 2, 1f));
+        game.Step(1);
+        Assert.Contains(hud.caption.Value, TeacherVoice.Alerts.Select(a => a.Caption));
     }
 
     [Fact]
@@ -118,6 +167,39 @@ public sealed class GameplayTeacherTests
         Assert.InRange(game.World.Time.Time - lastSeen, 6f, 6.7f);
         Assert.False(game.Caught);
     }
+
+    [Fact]
+    public void An_input_script_that_goes_on_past_the_intro_and_waits_in_the_drawing_room_is_caught_and_fails_3_s_later()
+    {
+        const string script = """
+            305 click SkipButtonForMission
+            612 click SkipButton
+            620 place DrawingRoomTable
+            650 aim Teacher
+            """;
+        Assert.True(InputScript.TryParse(script, out var parsed, out string error), error);
+        var lines = new List<string>();
+        var world = new World();
+        GameScenes.RegisterAll(world.Scenes);
+        var trace = new ChangeTrace(lines.Add);
+        world.Changes = trace;
+        world.Preferences.SetInt(PrefKeys.Level, 2);
+        world.LoadSceneNow(GameScenes.PrankHouse);
+        world.Log.LineWritten += l => lines.Add($"{trace.Frame} log {l}");
+        var run = new ScriptedRun(world, parsed, trace);
+        while (run.Frame < 1100) Assert.True(run.TryStep(out string why), why);
+
+        // She wakes as the intro's cut scene hands over, walks her route, turns to the player and catches.
+        int woke = FrameOf(lines.First(l => l.EndsWith(" active Teacher true", StringComparison.Ordinal)));
+        Assert.InRange(woke, 612, 614);
+        int caught = FrameOf(lines.First(l => l.EndsWith(" active FailedCam true", StringComparison.Ordinal)));
+        Assert.Contains($"{caught} log {AI.CatchLine}", lines);
+        Assert.Contains(lines, l => l.Contains("text CrosshairCanvas/TeacherCaption: \"Who's there? I can see you!\"", StringComparison.Ordinal));
+        Assert.Contains($"{caught + 180} active LevelFail true", lines);
+        Assert.DoesNotContain(lines, l => l.Contains(" log Error", StringComparison.Ordinal));
+    }
+
+    static int FrameOf(string line) => int.Parse(line[..line.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture);
 
     public static TheoryData<int> Levels() => new(Enumerable.Range(0, 15));
 

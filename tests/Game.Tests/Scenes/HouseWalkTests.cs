@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Input;
@@ -23,7 +24,7 @@ public sealed class HouseWalkTests(HouseWalkTests.GameplayWorld game) : IClassFi
             GameScenes.RegisterAll(World.Scenes);
             World.LoadSceneNow(GameScenes.PrankHouse);
             // The walks are about the house; the teacher would catch the walker and fail the level.
-            World.Find("Teacher")!.SetActive(false);
+            World.FindObjectOfType<TeacherWake>()!.Enabled = false;
             World.Step(Frame);
             GameplayCutScenes.SkipIntro(World);
         }

@@ -62,4 +62,31 @@ public class BoundingVolumeTreeTests
         }
         Assert.True(w.Physics.TreeHeight < 40, $"tree height {w.Physics.TreeHeight}");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(8)]    // one full node of eight
+    [InlineData(9)]    // the first tree of two levels
+    [InlineData(40)]
+    public void Trees_of_a_few_colliders_find_what_testing_every_collider_finds(int count)
+    {
+        var rng = new Random(count);
+        var w = new World();
+        for (int i = 0; i < count; i++) Box(w, "B" + i, RandomIn(rng, 10f), new Vector3(0.5f + (float)rng.NextDouble() * 2f));
+        var hits = new List<RayHit>();
+        var near = new List<Collider>();
+        for (int i = 0; i < 300; i++)
+        {
+            var origin = RandomIn(rng, 10f) - new Vector3(2f, 1f, 2f);
+            var dir = Vector3.Normalize(RandomIn(rng, 2f) - new Vector3(1f, 0.2f, 1f));
+            w.Physics.RaycastAll(origin, dir, 20f, hits);
+            var expected = BruteForce(w, origin, dir, 20f);
+            Assert.Equal(expected.Count, hits.Count);
+            Assert.All(hits, h => Assert.Contains(h.Collider, expected));
+            w.Physics.OverlapSphere(origin, 2f, near);
+            Assert.Equal(w.Physics.Colliders.Count(c => Vector3.Distance(c.ClosestPoint(origin), origin) <= 2f), near.Count);
+        }
+    }
 }

@@ -104,4 +104,25 @@ public class AdServicesTests
         Assert.Equal([OvixShowResult.Failed], results);
         Assert.False(ads.Screen.IsCovered);
     }
+
+    public static TheoryData<string, AdPosition, float, float, float, float> Placements() => new()
+    {
+        { nameof(AdSize.SmartBanner), AdPosition.Bottom, 0, 670, 1280, 50 },
+        { nameof(AdSize.Banner), AdPosition.Top, 480, 0, 320, 50 },
+        { nameof(AdSize.MediumRectangle), AdPosition.Center, 490, 235, 300, 250 },
+        { nameof(AdSize.Leaderboard), AdPosition.BottomRight, 552, 630, 728, 90 },
+        { nameof(AdSize.IABBanner), AdPosition.TopLeft, 0, 0, 468, 60 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_banner_sits_at_its_position_with_its_standard_size_on_the_reference_screen(
+        string size, AdPosition position, float x, float y, float width, float height)
+    {
+        var adSize = (AdSize)typeof(AdSize).GetProperty(size)!.GetValue(null)!;
+        var banner = Services().AdMob.CreateBanner("b", adSize, position);
+        var (corner, extent) = banner.Rect(new System.Numerics.Vector2(1280, 720));
+        Assert.Equal(new System.Numerics.Vector2(x, y), corner);
+        Assert.Equal(new System.Numerics.Vector2(width, height), extent);
+    }
 }

@@ -1,4 +1,5 @@
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Rendering;
@@ -55,8 +56,8 @@ public sealed class InLevelScreen
 
         // The HUD: mission line across the top, coins and the minimap on the left, the countdown and pause on the right.
         var hud = Canvas(world, "Canvas", sortOrder: 0);
-        Backdrop(world, hud, "MissionBackdrop", UIAnchor.Top, 0, 16, 720, 56);
-        var missionText = Label(world, hud, "MissionText", MissionEditorText, UIAnchor.Top, 0, 16, 690, 56, 26, TextAlign.Center);
+        Backdrop(world, hud, "MissionBackdrop", UIAnchor.Top, 0, 16, 680, 56);
+        var missionText = Label(world, hud, "MissionText", MissionEditorText, UIAnchor.Top, 0, 16, 660, 56, 26, TextAlign.Center);
         var typing = missionText.SceneObject.AddComponent<AudioSource>();
         typing.Clip = world.Audio.Clip("typing");
         typing.Loop = true;
@@ -87,7 +88,7 @@ public sealed class InLevelScreen
         prompt.SetActive(false);
 
         // The pause panel, with the look sensitivity the level controller applies every frame.
-        var pause = PanelCard(world, "PauseScreen", "Paused", 560, 560, out var pauseCard);
+        var pause = PanelCard(world, "PauseScreen", "Paused", 560, 530, out var pauseCard);
         ButtonWith(world, pauseCard, "Resume", "Resume", UIAnchor.Top, 0, 110, 360, 60, Go, 28, bindings, nameof(GameController.ResumeGame));
         ButtonWith(world, pauseCard, "Replay", "Replay", UIAnchor.Top, 0, 184, 360, 60, Plain, 28, bindings, nameof(GameController.replay));
         ButtonWith(world, pauseCard, "Home", "Home", UIAnchor.Top, 0, 258, 360, 60, Plain, 28, bindings, nameof(GameController.moveToHome));
@@ -97,7 +98,9 @@ public sealed class InLevelScreen
         var slider = sliderObj.AddComponent<Slider>();
         slider.MinValue = 0.1f;
         slider.MaxValue = 10f;
-        slider.Value = 2f;
+        // The player's stored sensitivity from the first frame; the slider stores each change back.
+        slider.Value = GameSettings.MouseSensitivity(world.Preferences);
+        sliderObj.AddComponent(new SensitivitySetting { Slider = slider });
 
         var success = PanelCard(world, "SuccessScreen", "Level Complete", 560, 440, out var successCard);
         Label(world, successCard, "Reward", "+" + Progress.LevelReward + " coins", UIAnchor.Top, 0, 104, 400, 40, 28, TextAlign.Center).Color = Gold;

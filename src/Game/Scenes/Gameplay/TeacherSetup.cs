@@ -25,15 +25,49 @@ public static class TeacherSetup
     /// <summary>Builds her; <paramref name="levels"/> are the level groups that hold her routes.</summary>
     public static AI Build(World world, IReadOnlyList<SceneObject> levels, SceneObject hud, SceneObject crosshair)
     {
-        world.CreateObject(NpcRegistry.ObjectName).AddComponent<NpcRegistry>();
+        var manager = world.CreateObject(NpcRegistry.ObjectName);
+        manager.AddComponent<NpcRegistry>();
         var ai = CreateTeacher(world, TeacherRoutes.Post);
+        // She joins the scene when the player first has the controls.
+        ai.SceneObject.SetActive(false);
+        manager.AddComponent(new TeacherWake { teacher = ai.SceneObject });
         for (int level = 0; level < TeacherRoutes.ByLevel.Count; level++)
         {
             var points = TeacherRoutes.ByLevel[level];
             ai.Waypoints.Add(points.Length == 0 || level >= levels.Count ? null : Route(world, levels[level], points));
         }
         AddHud(world, hud, crosshair, ai);
+        DressFailureView(world);
         return ai;
+    }
+
+    /// <summary>
+    /// The failure view shows the catch: a camera on the failure camera's object, and the player's characters (one
+    /// a boy, one a girl) with their hands up.
+    /// </summary>
+    static void DressFailureView(World world)
+    {
+        var failedCam = world.Roots.FirstOrDefault(o => o.Name == "FailedCam");
+        if (failedCam is null) return;
+        var view = world.CreateObject("View", failedCam);
+        view.AddComponent(new Platform.Rendering.Camera { FieldOfView = 55f, NearPlane = 0.05f });
+        failedCam.AddComponent(new CatchView { view = view.Transform });
+        for (int i = 0; i < failedCam.Transform.ChildCount; i++)
+        {
+            var character = failedCam.Transform.GetChild(i).SceneObject;
+            if (!character.Name.StartsWith("Char ", StringComparison.Ordinal)) continue;
+            bool girl = character.Name == "Char 1";
+            character.AddComponent(new FigureRenderer
+            {
+                Pose = FigurePose.HoldingUp,
+                ShirtColor = girl ? new Color(200, 70, 110) : new Color(70, 110, 170),
+                TrousersColor = girl ? new Color(60, 60, 90) : new Color(55, 70, 110),
+                HairColor = girl ? new Color(150, 90, 40) : new Color(60, 40, 25),
+                ShoeColor = new Color(230, 230, 230),
+                Skirt = girl,
+                Height = 1.5f,
+            });
+        }
     }
 
     /// <summary>A waypoint group under <paramref name="parent"/> through <paramref name="points"/>.</summary>
@@ -110,7 +144,7 @@ public static class TeacherSetup
     static void AddHud(World world, SceneObject hud, SceneObject crosshair, AI ai)
     {
         var script = hud.AddComponent(new TeacherHud { teacher = ai });
-        var eye = Element(world, hud, "TeacherEye", UIAnchor.TopRight, -210, 22, 84, 44);
+        var eye = Element(world, hud, "TeacherEye", UIAnchor.TopRight, -100, 90, 84, 44);
         eye.AddComponent(new Panel { Color = new Color(18, 22, 30, 200), CornerRadius = 12, BlocksPointer = false });
         var open = Element(world, eye, "Open", UIAnchor.Center, 0, 0, 60, 28);
         script.eyeWhite = open.AddComponent(new Panel { Color = new Color(245, 245, 240), CornerRadius = 14, BlocksPointer = false });

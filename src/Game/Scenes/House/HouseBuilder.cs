@@ -69,7 +69,7 @@ public sealed class HouseBuilder(World world)
 
     static void Dress(SceneObject obj, Shape shape, Vector3 offset, Vector3 size, Color colour, NavigationRole? role)
     {
-        obj.AddComponent(new ShapeRenderer { Shape = shape, Color = colour, Size = size, Center = offset, IsStatic = true });
+        obj.AddComponent(new ShapeRenderer { Shape = shape, Color = colour, Size = size, Center = offset, IsStatic = true, Surface = HouseSurfaces.For(colour, size) });
         obj.AddComponent(new BoxCollider { Size = size, Center = offset });
         if (role is { } r) obj.AddComponent(new NavigationStatic { Role = r });
     }

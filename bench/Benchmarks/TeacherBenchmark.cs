@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using PrankHouse.Game.Flow;
+using PrankHouse.Game.Npc;
+using PrankHouse.Game.Scenes;
+using PrankHouse.Game.Scenes.Gameplay;
+using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Benchmarks;
+
+/// <summary>A headless frame of the gameplay scene with the teacher walking her route, and one of her perception cycles.</summary>
+public sealed class TeacherBenchmark : IBenchmark
+{
+    const float Frame = 1f / 60f;
+
+    public string Name => "teacher";
+
+    public void Run(string[] args)
+    {
+        var (micros, bytes) = MeasureFrames(teacherActive: true);
+        var (without, _) = MeasureFrames(teacherActive: false);
+        Console.WriteLine($"gameplay frame, teacher patrolling: {micros:F2} us   (goal <= 50 us)");
+        Console.WriteLine($"  the same frame without her:       {without:F2} us");
+        Console.WriteLine($"allocated per steady frame:          {bytes:F1} bytes   (goal 0)");
+        var (cycle, cycleBytes) = MeasurePerception();
+        Console.WriteLine($"one perception cycle (sight, hearing, target search): {cycle:F2} us, {cycleBytes:F1} bytes");
+    }
+
+    static World Gameplay(int level)
+    {
+        var world = new World();
+        GameScenes.RegisterAll(world.Scenes);
+        world.Preferences.SetInt(PrefKeys.Level, level);
+        world.LoadSceneNow(GameScenes.PrankHouse);
+        world.Step(Frame);
+        GameplayCutScenes.SkipIntro(world);
+        world.Step(Frame);
+        return world;
+    }
+
+    static (double Micros, double Bytes) MeasureFrames(bool teacherActive)
+    {
+        // Level 2: her route runs round the upper kitchen and the dining and drawing rooms.
+        var world = Gameplay(2);
+        if (!teacherActive) world.Find(TeacherSetup.ObjectName)!.SetActive(false);
+        // The countdown held, so the level cannot run out and freeze time.
+        world.Find("GameController")!.GetComponent<GameController>()!.isFinishedLevel = true;
+        void Drive(int frames)
+        {
+            for (int i = 0; i < frames; i++) world.Step(Frame);
+        }
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < TimeSpan.FromSeconds(1.5)) Drive(600);
+        const int frames = 6000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int k = 0; k < frames / 600; k++) Drive(600);
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int errors = world.Log.Lines.Count(l => l.StartsWith("Error", StringComparison.Ordinal));
+        if (errors > 0) Console.WriteLine($"engine errors during the run: {errors}");
+        if (teacherActive)
+        {
+            var ai = world.Find(TeacherSetup.ObjectName)!.GetComponent<AI>()!;
+            Console.WriteLine($"  she is {ai.State} at {ai.Transform.Position}, {world.Time.Time:F0} s into the level");
+        }
+        return (watch.Elapsed.TotalMilliseconds * 1000.0 / frames, (double)bytes / frames);
+    }
+
+    static (double Micros, double Bytes) MeasurePerception()
+    {
+        var world = Gameplay(2);
+        for (int i = 0; i < 90; i++) world.Step(Frame);
+        var ai = world.Find(TeacherSetup.ObjectName)!.GetComponent<AI>()!;
+        ai.StopAllSequences();
+        var registry = world.Find(NpcRegistry.ObjectName)!.GetComponent<NpcRegistry>()!;
+        // The player across the drawing room from her: a ray the length of the room through its furniture.
+        world.FindObjectOfType<PlayerMover>()!.Teleport(new System.Numerics.Vector3(-21f, HouseLayout.MiddleY, 11f));
+        world.Step(Frame);
+        void Cycle()
+        {
+            ai.target = ai.playerTransform;
+            ai.CanSeeTarget();
+            registry.FindClosestTarget(ai.SceneObject, ai, ai.Transform.Position, ai.attackRangeAmt, ai.factionNum);
+        }
+        for (int i = 0; i < 200_000; i++) Cycle();
+        Console.WriteLine($"  perception: she is at {ai.Transform.Position}, the player {ai.playerTransform!.Position}; visible {ai.targetVisible}, ray hits {ai.Hits.Count}");
+        const int cycles = 1_000_000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < cycles; i++) Cycle();
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (watch.Elapsed.TotalMilliseconds * 1000.0 / cycles, (double)bytes / cycles);
+    }
+}

@@ -1,0 +1,51 @@
+using PrankHouse.Platform.Rendering;
+using Raylib_cs;
+
+namespace PrankHouse.Desktop.Drawing;
+
+/// <summary>
+/// Every surface's texture in one atlas, four by four tiles, drawn in code at start and mipmapped so far
+/// floors do not shimmer. A surface's tile is its number in reading order.
+/// </summary>
+internal sealed unsafe class SurfaceAtlas : IDisposable
+{
+    public const int TilesAcross = 4;
+    const int TileSize = 256;
+    const int Size = TilesAcross * TileSize;
+    // Brightness 1 is stored as this, so patterns may go a little past 1.
+    public const float One = 200f;
+
+    public SurfaceAtlas()
+    {
+        var pixels = new byte[Size * Size * 4];
+        var surfaces = Enum.GetValues<Surface>();
+        Parallel.For(0, Size, y =>
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                int tile = y / TileSize * TilesAcross + x / TileSize;
+                float u = (x % TileSize + 0.5f) / TileSize, v = (y % TileSize + 0.5f) / TileSize;
+                float b = tile < surfaces.Length ? SurfacePatterns.Sample(surfaces[tile], u, v) : 1f;
+                byte level = (byte)Math.Clamp(b * One, 0f, 255f);
+                int i = (y * Size + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = level;
+                pixels[i + 3] = 255;
+            }
+        });
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Texture = Raylib.LoadTextureFromImage(image);
+        }
+        var texture = Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Texture = texture;
+        // One mip level per pixel, not a blend of two: software GL pays for every texel read.
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
+    }
+
+    public Texture2D Texture { get; private set; }
+
+    public void Dispose() => Raylib.UnloadTexture(Texture);
+}
