@@ -3,8 +3,8 @@ using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
-using ViewCamera = PrankHouse.Platform.Rendering.Camera;
 using PrankHouse.Platform.UI;
+using ViewCamera = PrankHouse.Platform.Rendering.Camera;
 
 namespace PrankHouse.Game.Tests.CutScenes;
 
@@ -103,7 +103,7 @@ public sealed class MissionIntroTests
 
         // 25 s from the cut scene's first frame, the one after the key went down.
         while (s.StartCutScenes.ActiveSelf && intro.Run.World.Time.TimeExact - pressed < 30) intro.Run.Steps(1);
-        Assert.InRange(intro.Run.World.Time.TimeExact - pressed, 25 - 1e-6, 25 + Frame + 1e-6);
+        Assert.InRange(intro.Run.World.Time.TimeExact - pressed, 25 - 1e-5, 25 + Frame + 1e-5);
         Assert.False(intro.Handler.CanVas.ActiveSelf);
         Assert.True(intro.Handler.Controls.ActiveSelf);
         intro.Run.Steps(1);

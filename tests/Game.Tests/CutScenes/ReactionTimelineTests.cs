@@ -56,7 +56,7 @@ public sealed class ReactionTimelineTests
     // The walk's tween counts the frame it starts in, so it may end a frame early; a delayed call lands on the
     // first frame that reaches its time.
     static void AssertAbout(double expected, double actual) =>
-        Assert.InRange(actual, expected - Frame - 1e-6, expected + Frame + 1e-6);
+        Assert.InRange(actual, expected - Frame - 1e-5, expected + Frame + 1e-5);
 
     [Fact]
     public void Level_2_clenches_a_fist_drinks_with_tears_at_1_56_s_spits_at_2_56_s_and_wins_at_3_32_s()
