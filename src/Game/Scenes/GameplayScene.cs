@@ -48,7 +48,7 @@ public static class GameplayScene
         var houseExit = Hidden(world, "HouseExit", null);
         var helicopter = Hidden(world, "Helicopter2", null);
 
-        TeacherSetup.Build(world, levels, screen.Hud, screen.Crosshair);
+        var teacher = TeacherSetup.Build(world, levels, screen.Hud, screen.Crosshair);
 
         var controllerObj = world.CreateObject("GameController");
         // The button click, while no sound manager plays it.
@@ -72,7 +72,7 @@ public static class GameplayScene
         GameplayCutScenes.Build(world, screen, cutScenes);
 
         MissionCatalogue.Build(world, levels, screen.MissionText, rig.FpsCam, new LevelProps(tv, tvParticles, missionTv, houseExit));
-        MinimapSetup.Build(screen.MiniMap, rig);
+        MinimapSetup.Build(screen.MiniMap, rig).Teacher = teacher.Transform;
     }
 
     static SceneObject Hidden(World world, string name, SceneObject? parent)

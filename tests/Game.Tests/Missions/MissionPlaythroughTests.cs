@@ -37,7 +37,7 @@ public class MissionPlaythroughTests
     };
 
     /// <summary>The level with the teacher sent away: these runs are about the pranks, not about slipping past her.</summary>
-    static LevelRun Start(int level)
+    internal static LevelRun Start(int level)
     {
         var run = new LevelRun(level);
         foreach (var teacher in run.World.FindObjectsOfType<AI>()) teacher.SceneObject.SetActive(false);
@@ -117,7 +117,7 @@ public class MissionPlaythroughTests
         Assert.DoesNotContain(run.World.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
-    static SceneObject Find(SceneObject group, string name)
+    internal static SceneObject Find(SceneObject group, string name)
     {
         var found = new List<Transform>();
         Collect(group.Transform, name, found);
