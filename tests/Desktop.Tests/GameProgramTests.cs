@@ -130,6 +130,9 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--headless", "--scene", "MainMenu", "--place", "Cheese")]
     [InlineData("--headless", "--advert", "popup")]
     [InlineData("--headless", "--advert")]
+    [InlineData("--size", "100x100")]                     // smaller than the smallest window
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "wide x high")]
     public void A_bad_argument_exits_2_with_one_line_saying_what_is_wrong(params string[] args)
     {
         var (code, output, error) = Run([.. args, "--prefs", Prefs]);

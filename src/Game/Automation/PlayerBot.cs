@@ -20,6 +20,9 @@ public sealed class PlayerBot
 {
     const float Frame = 1f / 60f;
 
+    // How long the bot waits for the teacher to look away before it goes anyway.
+    const float MaxWaitSeconds = 25f;
+
     // A level that is over waits this long for its panel before the bot calls it a time out.
     const float PanelWaitSeconds = 90f;
 
@@ -176,7 +179,7 @@ public sealed class PlayerBot
         {
             var group = level >= 0 && level < controller.Levels.Length ? controller.Levels[level] : null;
             if (group is null || !group.ActiveInHierarchy) break;
-            if (FindExit(group) is { } exit)
+            if (FindExit() is { } exit)
             {
                 Doing = $"level {level}: to the exit";
                 yield return WalkInto(exit);
@@ -257,11 +260,12 @@ public sealed class PlayerBot
 
     // ---- Reading the mission from the scene ----
 
-    SceneObject? FindExit(SceneObject group)
+    // The level's exit trigger, wherever the scene keeps it (the television's level opens one outside its group).
+    SceneObject? FindExit()
     {
-        _found.Clear();
-        Collect(group.Transform, o => o.GetComponent<ExitCollider>() is not null);
-        return _found.Count > 0 ? _found[0] : null;
+        foreach (var exit in _world.FindObjectsOfType<ExitCollider>())
+            if (exit.SceneObject.GetComponent<Collider>() is { Enabled: true }) return exit.SceneObject;
+        return null;
     }
 
     SceneObject? NextUsable(SceneObject group)
@@ -322,7 +326,7 @@ public sealed class PlayerBot
         if (!TryFindStand(collider, 1.9f, 0, out var stand)) stand = tv.Transform.Position;
         yield return WalkTo(stand, 0.3f);
         if (LevelOver) yield break;
-        for (int swing = 0; swing < 6 && Controller is { } c && FindExit(c.Levels[Level]) is null && !LevelOver; swing++)
+        for (int swing = 0; swing < 6 && FindExit() is null && !LevelOver; swing++)
         {
             yield return AimAt(tv, collider, 1f);
             _controls.TapFire();
@@ -368,11 +372,13 @@ public sealed class PlayerBot
 
     /// <summary>
     /// Walks the navigation path to <paramref name="goal"/>, turning the view toward each corner and walking when it
-    /// faces it; plans again when it stops making way.
+    /// faces it; plans again when it stops making way. Stealthy, it waits while the way ahead lies in the teacher's
+    /// sight, slips out of it when she could see the player, and sprints only where she cannot see at all.
     /// </summary>
-    IEnumerator WalkTo(Vector3 goal, float stopWithin)
+    IEnumerator WalkTo(Vector3 goal, float stopWithin, bool stealthy = true)
     {
-        for (int plan = 0; plan < 6 && !LevelOver; plan++)
+        float waited = 0f;
+        for (int plan = 0; plan < 12 && !LevelOver; plan++)
         {
             var walker = Walker;
             if (walker is null) yield break;
@@ -385,6 +391,7 @@ public sealed class PlayerBot
             var corners = _path.ToArray();
             int next = 1;
             float bestGap = float.MaxValue, sinceProgress = 0f;
+            bool replan = false;
             while (next < corners.Length && !LevelOver)
             {
                 var position = walker.Transform.Position;
@@ -403,6 +410,28 @@ public sealed class PlayerBot
                     bestGap = float.MaxValue;
                     continue;
                 }
+
+                if (stealthy)
+                {
+                    if (_teacher.Alerted || _teacher.Threatens(position, walker.Crouched))
+                    {
+                        yield return Hide();
+                        replan = true;
+                        break;
+                    }
+                    // The next few steps in her sight: wait where she cannot see, unless waiting has gone on too long.
+                    if (waited < MaxWaitSeconds && AheadInSight(corners, next, position, 2.5f, sprinting: false))
+                    {
+                        Doing = $"{Doing.Split(" (")[0]} (waiting out of the teacher's sight)";
+                        _controls.Rest();
+                        waited += Frame;
+                        bestGap = float.MaxValue;
+                        yield return null;
+                        continue;
+                    }
+                    Doing = Doing.Split(" (")[0];
+                }
+
                 if (flat.Length() < bestGap - 0.2f)
                 {
                     bestGap = flat.Length();
@@ -412,13 +441,17 @@ public sealed class PlayerBot
                 if (sinceProgress > 2f) break;
 
                 float turn = MathUtil.DeltaAngle(Look?.Yaw ?? 0f, MathF.Atan2(flat.X, flat.Y) * MathUtil.Rad2Deg);
+                float remaining = toGoal.Length();
+                bool sprint = remaining > 4f && MathF.Abs(turn) < 20f && (!stealthy || !AheadInSight(corners, next, position, 8f, sprinting: true));
                 _controls.Rest();
                 _controls.Crouch(false);
                 _controls.Turn(turn, -(Look?.Pitch ?? 0f) * 0.2f);
                 _controls.Walk(MathF.Abs(turn) < 35f ? 1f : 0f);
+                _controls.Sprint(sprint);
                 yield return null;
             }
             if (next >= corners.Length) break;
+            if (replan) continue;
             // No way made for a while: a step back, then a fresh plan from wherever the player ended.
             for (int i = 0; i < 20; i++)
             {
@@ -430,6 +463,85 @@ public sealed class PlayerBot
         _controls.Rest();
         // The use ray waits a moment after running; standing still a few frames settles the view too.
         for (int i = 0; i < 6; i++) yield return null;
+    }
+
+    /// <summary>Whether the teacher could see any point of the path from here to <paramref name="metres"/> along it.</summary>
+    bool AheadInSight(Vector3[] corners, int next, Vector3 from, float metres, bool sprinting)
+    {
+        var at = from;
+        float left = metres;
+        for (int i = next; i < corners.Length && left > 0f; i++)
+        {
+            var to = corners[i];
+            float length = Vector3.Distance(at, to);
+            int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Min(length, left) / 0.8f));
+            for (int k = 1; k <= steps; k++)
+            {
+                var p = Vector3.Lerp(at, to, MathF.Min(1f, k * 0.8f / MathF.Max(length, 1e-3f)));
+                if (sprinting ? _teacher.CouldSee(p, false, sprinting: true) : _teacher.Threatens(p, false)) return true;
+            }
+            left -= length;
+            at = to;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Out of the teacher's sight, fast: the nearest spot a short walk away that she cannot see from where she
+    /// stands nor from a step further on, as far from her as it can be; then a moment's wait there.
+    /// </summary>
+    IEnumerator Hide()
+    {
+        var walker = Walker;
+        if (walker is null) yield break;
+        string before = Doing.Split(" (")[0];
+        Doing = $"{before} (hiding from the teacher)";
+        var position = walker.Transform.Position;
+        var her = _teacher.Position;
+        Vector3? best = null;
+        float bestScore = float.MaxValue;
+        foreach (float radius in (ReadOnlySpan<float>)[1.5f, 2.5f, 4f, 6f, 8f, 11f, 14f])
+        {
+            for (int k = 0; k < 16; k++)
+            {
+                float a = k * MathF.Tau / 16f;
+                var probe = position + new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
+                if (!_world.Navigation.SamplePosition(probe, 1f, out var spot)) continue;
+                if (MathF.Abs(spot.Y - position.Y) > 1.5f) continue;
+                if (_teacher.Threatens(spot, false)) continue;
+                if (!_world.Navigation.FindPath(position, spot, _path)) continue;
+                float length = PathLength(_path);
+                if (length > radius * 2f + 2f) continue;
+                float score = length - 0.4f * Vector3.Distance(spot, her);
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    best = spot;
+                }
+            }
+            if (best is not null) break;
+        }
+        if (best is { } hideAt) yield return WalkTo(hideAt, 0.35f, stealthy: false);
+        else
+        {
+            // Nowhere near to hide: away from her, as fast as the legs go.
+            var away = Flat(position - her);
+            float yaw = MathF.Atan2(away.X, away.Y) * MathUtil.Rad2Deg;
+            for (int i = 0; i < 30 && !LevelOver; i++)
+            {
+                _controls.Rest();
+                _controls.Turn(MathUtil.DeltaAngle(Look?.Yaw ?? 0f, yaw));
+                _controls.Walk(1f);
+                _controls.Sprint(true);
+                yield return null;
+            }
+        }
+        for (int i = 0; i < 30 && !LevelOver && !_teacher.Threatens(walker.Transform.Position, walker.Crouched); i++)
+        {
+            _controls.Rest();
+            yield return null;
+        }
+        Doing = before;
     }
 
     /// <summary>

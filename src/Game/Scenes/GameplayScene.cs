@@ -17,6 +17,7 @@ public static class GameplayScene
     public static void Build(World world)
     {
         AdManagerObject.Add(world);
+        CaptionsObject.Add(world);
         House.Build(world);
         var rig = PlayerRig.Build(world, HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
 

@@ -37,7 +37,7 @@ public class MissionPlaythroughTests
     };
 
     /// <summary>The level with the teacher sent away: these runs are about the pranks, not about slipping past her.</summary>
-    static LevelRun Start(int level)
+    internal static LevelRun Start(int level)
     {
         var run = new LevelRun(level);
         foreach (var teacher in run.World.FindObjectsOfType<AI>()) teacher.SceneObject.SetActive(false);
@@ -81,6 +81,14 @@ public class MissionPlaythroughTests
         Assert.True(run.Controller.TV.GetComponent<Platform.Packages.MinimapMarker>()!.Shown);
         Assert.False(bat.GetComponent<Platform.Packages.MinimapMarker>() is { Shown: true });
 
+        BreakTheTelevision(run, pilot);
+        Assert.True(run.Controller.missionTv.ActiveSelf);
+        Leave(run, pilot, 3, HousePlaces.FrontYardExit);
+    }
+
+    /// <summary>With the bat in hand: walk to the television and swing until the mission turns to the escape.</summary>
+    internal static void BreakTheTelevision(LevelRun run, MissionPilot pilot)
+    {
         var screen = run.World.FindWithTag("Tv") is { } tagged && tagged.GetComponent<Collider>() is not null ? tagged : run.World.Find("BedroomTv")!;
         pilot.WalkTo(HousePlaces.Get("Tv").Approach);
         pilot.AimAtPoint(screen.GetComponent<BoxCollider>()!.WorldCenter);
@@ -92,11 +100,9 @@ public class MissionPlaythroughTests
             run.Seconds(0.8f);
         }
         Assert.Equal("Now escape from House", run.Controller.MissionText.Value);
-        Assert.True(run.Controller.missionTv.ActiveSelf);
-        Leave(run, pilot, 3, HousePlaces.FrontYardExit);
     }
 
-    static void Use(MissionPilot pilot, SceneObject target, string place)
+    internal static void Use(MissionPilot pilot, SceneObject target, string place)
     {
         var p = HousePlaces.Get(place);
         // Things on the floor are used from a step away rather than from on top of them.
@@ -106,7 +112,7 @@ public class MissionPlaythroughTests
         pilot.Tap();
     }
 
-    static void Leave(LevelRun run, MissionPilot pilot, int level, string exitPlace)
+    internal static void Leave(LevelRun run, MissionPilot pilot, int level, string exitPlace)
     {
         var c = run.Controller;
         Assert.False(c.isFinishedLevel);
@@ -117,7 +123,7 @@ public class MissionPlaythroughTests
         Assert.DoesNotContain(run.World.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
-    static SceneObject Find(SceneObject group, string name)
+    internal static SceneObject Find(SceneObject group, string name)
     {
         var found = new List<Transform>();
         Collect(group.Transform, name, found);

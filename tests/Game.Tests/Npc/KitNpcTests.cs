@@ -95,4 +95,24 @@ public sealed class KitNpcTests
         Assert.True(MathUtil.Angle(toPlayer, rig.Ai.Transform.Forward) < 10f);
         Assert.NotNull(trigger);
     }
+
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(2, true, false)]
+    [InlineData(1, false, false)]
+    public void Pressing_use_on_a_friendly_teacher_who_takes_commands_makes_her_follow(int faction, bool followOnUse, bool follows)
+    {
+        var rig = new TeacherRig(new Vector3(0f, 0f, 1.5f), ai =>
+        {
+            ai.factionNum = faction;
+            ai.followOnUse = followOnUse;
+            // Calm whatever her faction: this is about the use press, not about being seen.
+            ai.attackRange = 0.1f;
+            ai.listenRange = 0f;
+        });
+        rig.Seconds(1.5f);
+        rig.Tap(Controls.Use);
+        Assert.Equal(follows, rig.Ai.followPlayer);
+        if (follows) Assert.Contains("follow", rig.Ai.LastVoiceLine!.Name);
+    }
 }
