@@ -21,6 +21,7 @@ public static class CommandLine
           --input FILE        play timed input from a script (one "FRAME ACTION ARGS" a line; see README)
           --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
           --record FILE       write what the player does as an input script, to replay with --input (window only)
+          --bot [--all]       an autopilot plays the level (--all: levels 0 to 14 through the menus, from fresh preferences)
           --soak N --seed S   N headless frames of random input over every scene; reports errors and memory
           --no-ads            the ad networks fill nothing: no banners, no adverts (the game asks as usual)
           --advert KIND       open an advert over the first scene to see it: interstitial, video or rewarded
@@ -50,6 +51,12 @@ public static class CommandLine
                     break;
                 case "--trace":
                     options.Trace = true;
+                    break;
+                case "--bot":
+                    options.Bot = true;
+                    break;
+                case "--all":
+                    options.BotAll = true;
                     break;
                 case "--scene":
                 case "--set":
@@ -85,6 +92,21 @@ public static class CommandLine
             error = "--record writes down a person playing in the window; drop --headless, --input and --soak";
             return false;
         }
+        if (options.BotAll && !options.Bot)
+        {
+            error = "--all belongs to --bot";
+            return false;
+        }
+        if (options.Bot && (options.InputPath is not null || options.RecordPath is not null || options.SoakFrames is not null || options.Place is not null))
+        {
+            error = "--bot plays by itself; drop --input, --record, --soak and --place";
+            return false;
+        }
+        if (options.BotAll && (options.Scene is not null || options.PreferencesPath is not null || options.Sets.Count > 0))
+        {
+            error = "--bot --all starts at the first scene from fresh preferences; drop --scene, --prefs and --set";
+            return false;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; drop --headless";
@@ -92,6 +114,25 @@ public static class CommandLine
         }
         return true;
     }
+
+    // Saving renames a fresh file over the old one (and a file that cannot be read is moved aside): pointed at
+    // /dev/null, that replaces the device itself; reading /dev/zero never ends.
+    static bool IsSystemFile(string value)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        string full = Path.GetFullPath(value);
+        try
+        {
+            if (new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true) is { } target) full = target.FullName;
+        }
+        catch (IOException)
+        {
+            // A link that goes round in circles: the run reports it when it opens the file.
+        }
+        return SystemFolders.Any(folder => full.StartsWith(folder, StringComparison.Ordinal));
+    }
+
+    static readonly string[] SystemFolders = ["/dev/", "/proc/", "/sys/"];
 
     static bool TakeValue(GameOptions options, string option, string value, out string error)
     {
@@ -106,6 +147,11 @@ public static class CommandLine
                 if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value))
                 {
                     error = $"--prefs needs a file, not the folder '{value}'";
+                    return false;
+                }
+                if (IsSystemFile(value))
+                {
+                    error = $"--prefs needs a file of its own, not '{value}' among the system's devices";
                     return false;
                 }
                 options.PreferencesPath = value;
@@ -125,6 +171,11 @@ public static class CommandLine
                 if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value))
                 {
                     error = $"--record needs a file, not the folder '{value}'";
+                    return false;
+                }
+                if (IsSystemFile(value))
+                {
+                    error = $"--record needs a file of its own, not '{value}' among the system's devices";
                     return false;
                 }
                 options.RecordPath = value;

@@ -51,7 +51,7 @@ public static class GameHost
     static AdSettings AdSettingsFor(GameOptions options)
     {
         // A scripted window run plays as it does headless.
-        bool unattended = options.Headless || options.SoakFrames is not null || options.InputPath is not null;
+        bool unattended = options.Headless || options.SoakFrames is not null || options.InputPath is not null || options.Bot;
         return new AdSettings
         {
             NoFill = options.NoAds,

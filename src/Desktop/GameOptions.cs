@@ -49,6 +49,12 @@ public sealed class GameOptions
     /// <summary>Where to write the player's input as a script, in the window.</summary>
     public string? RecordPath { get; set; }
 
+    /// <summary>An autopilot plays the level through the real controls instead of the keyboard and mouse.</summary>
+    public bool Bot { get; set; }
+
+    /// <summary>With <see cref="Bot"/>: every level from 0 to 14 in turn, through the menus, from fresh preferences.</summary>
+    public bool BotAll { get; set; }
+
     /// <summary>The ad networks fill nothing; the ad manager and its calls and log lines stay.</summary>
     public bool NoAds { get; set; }
 

@@ -39,6 +39,7 @@ public static class GameProgram
             return 2;
         }
         if (options.SoakFrames is { } soakFrames) return SoakRunner.Run(options, soakFrames, options.Seed ?? 1, output);
+        string? scratch = options.Bot ? BotRunner.Prepare(options) : null;
         try
         {
             return options.Headless ? HeadlessRunner.Run(options, output, error) : WindowRunner.Run(options, error);
@@ -49,6 +50,27 @@ public static class GameProgram
             error.WriteLine($"PrankHouse: cannot start: {ex.Message}");
             return 1;
         }
+        finally
+        {
+            BotRunner.CleanUp(scratch);
+        }
+    }
+
+    // An hour's recording is a few megabytes; a device such as /dev/zero would otherwise be read until memory runs out.
+    const int MaxScriptChars = 32 * 1024 * 1024;
+
+    static string ReadScript(string path)
+    {
+        using var reader = new StreamReader(path);
+        var text = new System.Text.StringBuilder();
+        var chunk = new char[81920];
+        int read;
+        while ((read = reader.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            text.Append(chunk, 0, read);
+            if (text.Length > MaxScriptChars) throw new IOException($"it is longer than {MaxScriptChars} characters");
+        }
+        return text.ToString();
     }
 
     // The whole script is read and checked before the run, so a bad line costs no run at all.
@@ -58,7 +80,7 @@ public static class GameProgram
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = ReadScript(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

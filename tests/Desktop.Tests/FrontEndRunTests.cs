@@ -39,6 +39,44 @@ public sealed class FrontEndRunTests : IDisposable
     }
 
     [Fact]
+    public void Level_0_played_from_the_menu_leads_from_the_success_panel_through_next_level_back_to_its_episode()
+    {
+        // The house's own magazines share the prank's name: the script aims at them, then turns onto the prank's.
+        const string script = """
+            200 click Play
+            230 click Episode1
+            260 click Play Level 0
+            570 click SkipButtonForMission
+            875 click SkipButton
+            880 place MouseTrap
+            881 hold move-y -1
+            892 hold move-y 0
+            930 aim Mouse trap
+            940 tap use
+            1000 place DrawingRoomTable
+            1010 aim DrawingRoom_Table
+            1020 tap use
+            1030 place Magazines
+            1034 aim Magazines
+            1036 look -60 0
+            1040 tap use
+            1100 place ExitFrontYard
+            1620 click NextLevel
+            """;
+        var (code, output, error) = Run(script, "--scene", "MainMenu", "--frames", "1625");
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        Assert.Contains("261 pref Level=0", output);
+        Assert.Contains(output, l => l.EndsWith(" active SuccessScreen true"));
+        Assert.Contains(output, l => l.EndsWith(" pref LevelInfo=1"));
+        Assert.Contains("1621 pref ComingFromGamePlay=1", output);
+        Assert.Contains("1621 scene LevelSelection", output);
+        Assert.Contains("1622 active Canvas/Episode1View true", output);
+        Assert.Contains("1622 active Canvas/Episode1View/Mission1/Next true", output);
+        Assert.Contains("1622 pref ComingFromGamePlay=0", output);
+    }
+
+    [Fact]
     public void Quitting_from_the_exit_dialog_ends_the_run_at_once_with_success()
     {
         var (code, output, _) = Run("10 click Exit\n20 tap submit\n25 click Exit\n30 click Yes\n", "--scene", "MainMenu", "--frames", "600");

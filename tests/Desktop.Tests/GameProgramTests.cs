@@ -108,6 +108,8 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--headless", "--prefs", "")]
     [InlineData("--headless", "--prefs", ".")]           // a folder: the file would land beside it
     [InlineData("--headless", "--prefs", "somewhere/")]
+    [InlineData("--headless", "--prefs", "/dev/null")]    // saving renames over it: the device would be replaced
+    [InlineData("--record", "/dev/null")]
     [InlineData("--screenshot", "")]
     [InlineData("--screenshot", "shot.jpg")]              // PNG only
     [InlineData("--screenshot", "shot")]
@@ -128,6 +130,9 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--headless", "--scene", "MainMenu", "--place", "Cheese")]
     [InlineData("--headless", "--advert", "popup")]
     [InlineData("--headless", "--advert")]
+    [InlineData("--size", "100x100")]                     // smaller than the smallest window
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "wide x high")]
     public void A_bad_argument_exits_2_with_one_line_saying_what_is_wrong(params string[] args)
     {
         var (code, output, error) = Run([.. args, "--prefs", Prefs]);

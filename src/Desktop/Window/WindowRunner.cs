@@ -30,20 +30,24 @@ public static class WindowRunner
             throw;
         }
         var window = GameWindow.Attach(world);
-        window.Run = new ScriptedRun(world, options.Input, trace);
+        var bot = options.Bot ? new PlayerBot(world, options.BotAll) : null;
+        window.Run = new ScriptedRun(world, options.Input, trace, bot);
         if (options.RecordPath is not null) window.Recorder = new InputRecorder();
         // A script with no frame limit plays to its end.
         int? limit = options.Frames ?? (options.Input is null ? null : window.Run.ScriptEnd);
+        // After the bot's last level, the panel it reached stays in view a moment before the window closes.
+        int? closeAt = null;
         int code = 0;
         try
         {
             for (int frame = 1; ; frame++)
             {
-                bool last = limit is int n && frame >= n || Raylib.WindowShouldClose() || world.Application.QuitRequested;
+                if (bot is { Finished: true } && closeAt is null) closeAt = frame + 120;
+                bool last = limit is int n && frame >= n || frame >= closeAt || Raylib.WindowShouldClose() || world.Application.QuitRequested;
                 window.Frame(last ? options.ScreenshotPath : null);
                 if (window.ScriptError is not null)
                 {
-                    error.WriteLine($"PrankHouse: {options.InputPath} {window.ScriptError}");
+                    error.WriteLine(bot is null ? $"PrankHouse: {options.InputPath} {window.ScriptError}" : $"PrankHouse: {window.ScriptError}");
                     code = 1;
                     break;
                 }
@@ -54,6 +58,7 @@ public static class WindowRunner
                 error.WriteLine($"PrankHouse: {why}");
                 code = 1;
             }
+            if (bot is not null && code == 0) code = BotRunner.Report(bot, options.BotAll, Console.Out, error);
             if (window.Recorder is { } recorder && !TrySaveRecording(options.RecordPath!, recorder.Text, out string failure))
             {
                 error.WriteLine($"PrankHouse: {failure}");

@@ -24,6 +24,7 @@ public sealed class InputScriptRunner
     readonly InputScript _script;
     readonly UIPointer _pointer = new();
     readonly List<(string Control, bool IsAxis)> _release = new();
+    readonly List<InputEvent> _pushed = new();
     int _next;
     bool _pointerDown;
     bool _releasePointer;
@@ -77,10 +78,27 @@ public sealed class InputScriptRunner
             }
         }
 
+        foreach (var e in _pushed)
+        {
+            if (!TryDo(e, out string why))
+            {
+                _pushed.Clear();
+                error = why;
+                return false;
+            }
+        }
+        _pushed.Clear();
+
         input.PointerPosition = PointerPosition;
         _pointer.Update(_world, PointerPosition, _pointerDown);
         return true;
     }
+
+    /// <summary>
+    /// Adds an event to the next frame readied, after the script's own: how a player bot works the controls, with
+    /// the same taps, clicks and mouse motion a script makes. Its line and frame are not read.
+    /// </summary>
+    public void Push(InputEvent e) => _pushed.Add(e);
 
     bool TryDo(InputEvent e, out string error)
     {
@@ -121,9 +139,25 @@ public sealed class InputScriptRunner
         }
     }
 
+    /// <summary>Whether a click on the named button would land on it now: active, interactable, shown and on top.</summary>
+    public bool CanClick(string name) => TryFindClickPoint(name, out _, out _);
+
     bool TryClick(string name, out string error)
     {
+        if (!TryFindClickPoint(name, out var centre, out error)) return false;
+        PointerPosition = centre;
+        _pointerDown = true;
+        _releasePointer = true;
+        // A mouse click is both the pointer and the fire button, as the window feeds it.
+        _world.Input.SetButton(Controls.Pointer, true);
+        _world.Input.SetButton(Controls.Fire, true);
+        return true;
+    }
+
+    bool TryFindClickPoint(string name, out Vector2 centre, out string error)
+    {
         error = "";
+        centre = default;
         Button? button = null;
         foreach (var obj in _world.ActiveObjects())
         {
@@ -155,19 +189,13 @@ public sealed class InputScriptRunner
             error = $"the button '{name}' is on no canvas that shows";
             return false;
         }
-        var centre = placed.Rect.Center;
+        centre = placed.Rect.Center;
         var top = layout.HitTest(centre);
         if (top?.Object != button.SceneObject)
         {
             error = $"the button '{name}' is covered by '{top?.Object.Path}'";
             return false;
         }
-        PointerPosition = centre;
-        _pointerDown = true;
-        _releasePointer = true;
-        // A mouse click is both the pointer and the fire button, as the window feeds it.
-        _world.Input.SetButton(Controls.Pointer, true);
-        _world.Input.SetButton(Controls.Fire, true);
         return true;
     }
 

@@ -10,10 +10,11 @@ public sealed class ScriptedRun
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public ScriptedRun(World world, InputScript? script = null, ChangeTrace? trace = null)
+    public ScriptedRun(World world, InputScript? script = null, ChangeTrace? trace = null, PlayerBot? bot = null)
     {
         World = world;
-        Runner = script is null ? null : new InputScriptRunner(world, script);
+        Bot = bot;
+        Runner = bot?.Runner ?? (script is null ? null : new InputScriptRunner(world, script));
         Trace = trace;
         trace?.Attach(world);
     }
@@ -22,13 +23,16 @@ public sealed class ScriptedRun
 
     public InputScriptRunner? Runner { get; }
 
+    /// <summary>The autopilot that works the controls instead of a script, if any.</summary>
+    public PlayerBot? Bot { get; }
+
     public ChangeTrace? Trace { get; }
 
     /// <summary>Frames run so far.</summary>
     public int Frame { get; private set; }
 
     /// <summary>The frame after which a scripted run with no frame limit ends: the script's last, and one more to let go.</summary>
-    public int ScriptEnd => Runner is null ? 0 : Runner.Script.LastFrame + 1;
+    public int ScriptEnd => Runner is null || Bot is not null ? 0 : Runner.Script.LastFrame + 1;
 
     /// <summary>Readies the next frame's input; false, with the reason, when the script cannot be carried out.</summary>
     public bool TryBeginFrame(out string error)
@@ -36,6 +40,7 @@ public sealed class ScriptedRun
         error = "";
         Frame++;
         if (Trace is not null) Trace.Frame = Frame;
+        if (Bot is not null) return Bot.TryBeforeFrame(Frame, out error);
         return Runner is null || Runner.TryBeforeFrame(Frame, out error);
     }
 

@@ -1,8 +1,6 @@
 using System.Collections;
 using PrankHouse.Game.Ads;
-using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.Timing;
 using PrankHouse.Platform.UI;
 
 namespace PrankHouse.Game.CutScenes;
@@ -41,20 +39,8 @@ public sealed class startscript : SceneScript
         AdManager.Instance?.HideBanner();
     }
 
-    IEnumerator AnimateText(string strComplete)
-    {
-        str = "";
-        var typing = MissionText.GetComponent<AudioSource>()!;
-        typing.Play();
-        foreach (char c in strComplete)
-        {
-            str += c;
-            MissionText.Value = str;
-            yield return new WaitSeconds(0.1f);
-        }
-        typing.Stop();
-        NextButton.Interactable = true;
-    }
+    IEnumerator AnimateText(string strComplete) =>
+        TypingSequence.Type(MissionText, strComplete, typed => str = typed, () => NextButton.Interactable = true);
 
     public void ShowSkipButtonForMission() => SkipButtonForMission.SetActive(true);
 

@@ -91,19 +91,7 @@ public sealed class GameController : SceneScript
     }
 
     /// <summary>Types the line into the mission text, a character every 0.1 s of game time, with the typing sound.</summary>
-    IEnumerator AnimateText(string strComplete)
-    {
-        str = "";
-        var typing = MissionText.GetComponent<AudioSource>()!;
-        typing.Play();
-        foreach (char c in strComplete)
-        {
-            str += c;
-            MissionText.Value = str;
-            yield return new WaitSeconds(0.1f);
-        }
-        typing.Stop();
-    }
+    IEnumerator AnimateText(string strComplete) => TypingSequence.Type(MissionText, strComplete, typed => str = typed);
 
     protected override void OnFrame()
     {

@@ -16,6 +16,9 @@ public sealed class InLevelInput : SceneScript
     /// <summary>Every panel that frees the cursor while it shows.</summary>
     public SceneObject[] panels = [];
 
+    // Whether the controls rest because of a panel; only then are they this script's to give back.
+    bool _resting;
+
     protected override void OnFrame()
     {
         if (World.Input.GetButtonDown(Controls.Pause))
@@ -26,12 +29,17 @@ public sealed class InLevelInput : SceneScript
         }
         if (AnyPanelShows())
         {
-            playerInput.Enabled = false;
+            if (!_resting) playerInput.Enabled = false;
+            _resting = true;
             World.Input.CursorLocked = false;
             World.Input.CursorVisible = true;
         }
-        // Enabling the controls again locks the cursor for play.
-        else playerInput.Enabled = true;
+        else if (_resting)
+        {
+            // Enabling the controls again locks the cursor for play.
+            _resting = false;
+            playerInput.Enabled = true;
+        }
     }
 
     bool AnyPanelShows()

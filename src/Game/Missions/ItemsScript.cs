@@ -349,19 +349,7 @@ public sealed class ItemsScript : SceneScript
     // ---- Sequences ----
 
     /// <summary>Types the text one character every 0.1 s, writing this object's own string each time, with the typing sound.</summary>
-    IEnumerator AnimateText(string strComplete)
-    {
-        str = "";
-        var typing = MissionText.GetComponent<AudioSource>()!;
-        typing.Play();
-        foreach (char c in strComplete)
-        {
-            str += c;
-            MissionText.Value = str;
-            yield return new WaitSeconds(0.1f);
-        }
-        typing.Stop();
-    }
+    IEnumerator AnimateText(string strComplete) => TypingSequence.Type(MissionText, strComplete, typed => str = typed);
 
     IEnumerator LateCall()
     {

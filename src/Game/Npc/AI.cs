@@ -469,6 +469,8 @@ public sealed partial class AI : SceneScript, INpc
     void INpc.TurnToward(Vector3 position)
     {
         if (turning) return;
+        // A fresh turn: the cancel left by an earlier ordered move is not for it, as with the use command's turn.
+        cancelRotate = false;
         StopSequence(nameof(RotateTowards));
         StartSequence(RotateTowards(position, 10f, 2f, false));
     }

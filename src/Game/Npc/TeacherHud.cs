@@ -1,3 +1,4 @@
+using System.Numerics;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
@@ -37,7 +38,8 @@ public sealed class TeacherHud : SceneScript
         {
             if (ai.State is TeacherState.Chasing or TeacherState.Catching) state = 2;
             // Open while her eyes are on the player: seen, or picked as her target and being looked for.
-            else if (ai.target is not null && ai.playerTransform is not null && ai.target.IsChildOf(ai.playerTransform)) state = 1;
+            else if (ai.target is not null && ai.playerTransform is not null && ai.target.IsChildOf(ai.playerTransform)
+                     && Vector3.Distance(ai.Transform.Position, ai.playerTransform.Position) < ai.attackRangeAmt) state = 1;
             var spoken = ai.LastVoiceLine;
             if (spoken is not null && Time.Time < ai.LastVoiceTime + spoken.Length + CaptionLinger)
                 line = TeacherVoice.CaptionOf(spoken) ?? "";

@@ -1,5 +1,6 @@
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes.Gameplay;
+using PrankHouse.Game.Scenes.Levels;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
 
@@ -17,6 +18,7 @@ public static class GameplayScene
     public static void Build(World world)
     {
         AdManagerObject.Add(world);
+        CaptionsObject.Add(world);
         House.Build(world);
         var rig = PlayerRig.Build(world, HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
 
@@ -48,7 +50,7 @@ public static class GameplayScene
         var houseExit = Hidden(world, "HouseExit", null);
         var helicopter = Hidden(world, "Helicopter2", null);
 
-        TeacherSetup.Build(world, levels, screen.Hud, screen.Crosshair);
+        var teacher = TeacherSetup.Build(world, levels, screen.Hud, screen.Crosshair);
 
         var controllerObj = world.CreateObject("GameController");
         // The button click, while no sound manager plays it.
@@ -72,7 +74,7 @@ public static class GameplayScene
         GameplayCutScenes.Build(world, screen, cutScenes);
 
         MissionCatalogue.Build(world, levels, screen.MissionText, rig.FpsCam, new LevelProps(tv, tvParticles, missionTv, houseExit));
-        MinimapSetup.Build(screen.MiniMap, rig);
+        MinimapSetup.Build(screen.MiniMap, rig).Teacher = teacher.Transform;
     }
 
     static SceneObject Hidden(World world, string name, SceneObject? parent)

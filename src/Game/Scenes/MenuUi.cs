@@ -109,7 +109,7 @@ public static class MenuUi
     public static Color Darker(Color c) => new((byte)(c.R * 0.6f), (byte)(c.G * 0.6f), (byte)(c.B * 0.6f), c.A);
 
     /// <summary>A dusk sky, a lawn, and a camera looking at the middle of it: the stage the menus stand on.</summary>
-    public static void Stage(World world, Vector3 cameraAt, Vector3 lookAt, Color sky)
+    public static void Stage(World world, Vector3 cameraAt, Vector3 lookAt, Color sky, Color? lawn = null, float fogEnd = 60f)
     {
         var light = world.CreateObject("Light");
         light.AddComponent(new SceneLighting
@@ -117,7 +117,7 @@ public static class MenuUi
             SkyColor = sky,
             FogColor = sky,
             FogStart = 14f,
-            FogEnd = 60f,
+            FogEnd = fogEnd,
             LightColor = new Color(255, 226, 200),
             SkyAmbient = new Color(130, 120, 170),
             GroundAmbient = new Color(70, 60, 80),
@@ -127,7 +127,7 @@ public static class MenuUi
         camera.AddComponent(new Platform.Rendering.Camera { FieldOfView = 50f });
         camera.Transform.Position = cameraAt;
         camera.Transform.Rotation = MathUtil.LookRotation(lookAt - cameraAt);
-        Solid(world, "Lawn", Shape.Plane, new Vector3(0, 0, 6), new Vector3(80, 1, 80), new Color(70, 120, 70));
+        Solid(world, "Lawn", Shape.Plane, new Vector3(0, 0, 6), new Vector3(160, 1, 160), lawn ?? new Color(70, 120, 70));
     }
 
     public static SceneObject Solid(World world, string name, Shape shape, Vector3 at, Vector3 size, Color color, SceneObject? parent = null)

@@ -15,18 +15,32 @@ public static class SplashScene
         // The sound manager starts here, so it is there before the main menu turns the music up.
         SoundManagerObject.Add(world);
         AdManagerObject.Add(world);
-        Stage(world, new Vector3(0f, 1.6f, -7f), new Vector3(0f, 2.4f, 6f), new Color(34, 26, 64));
+        Stage(world, new Vector3(0f, 1.4f, -7f), new Vector3(0f, 2.6f, 6f), new Color(26, 20, 54), lawn: new Color(34, 52, 44), fogEnd: 120f);
+        // The house at night, one window still lit, and the prankster creeping up to it.
         var house = world.CreateObject("House");
-        house.Transform.Position = new Vector3(0f, 0f, 8f);
-        Solid(world, "Walls", Shape.Box, new Vector3(0, 2.2f, 0), new Vector3(8, 4.4f, 6), new Color(60, 50, 80), house);
-        Solid(world, "Roof", Shape.Box, new Vector3(0, 4.9f, 0), new Vector3(8.8f, 1f, 6.8f), new Color(40, 30, 50), house);
-        Solid(world, "Window", Shape.Box, new Vector3(-2.2f, 3.2f, -3.02f), new Vector3(1.3f, 1f, 0.1f), new Color(255, 214, 110), house);
-        Solid(world, "Moon", Shape.Sphere, new Vector3(6f, 9f, 20f), new Vector3(3f, 3f, 3f), new Color(255, 250, 220));
+        house.Transform.Position = new Vector3(3.5f, 0f, 12f);
+        house.Transform.Rotation = Euler.ToQuaternion(0f, -12f, 0f);
+        Solid(world, "Walls", Shape.Box, new Vector3(0, 2.2f, 0), new Vector3(8, 4.4f, 6), new Color(70, 60, 96), house);
+        Solid(world, "Roof", Shape.Box, new Vector3(0, 4.9f, 0), new Vector3(8.8f, 1f, 6.8f), new Color(44, 32, 56), house);
+        Solid(world, "Door", Shape.Box, new Vector3(0.8f, 1.1f, -3.02f), new Vector3(1.2f, 2.2f, 0.1f), new Color(50, 36, 30), house);
+        Solid(world, "LitWindow", Shape.Box, new Vector3(-2.2f, 3.2f, -3.02f), new Vector3(1.3f, 1f, 0.1f), new Color(255, 214, 110), house);
+        Solid(world, "DarkWindow", Shape.Box, new Vector3(2.6f, 3.2f, -3.02f), new Vector3(1.3f, 1f, 0.1f), new Color(40, 44, 80), house);
+        Solid(world, "Moon", Shape.Sphere, new Vector3(24f, 26f, 60f), new Vector3(5f, 5f, 5f), new Color(255, 250, 225));
+        var random = new Random(7);
+        for (int i = 0; i < 40; i++)
+        {
+            var at = new Vector3(random.Next(-70, 70), 14f + random.Next(0, 36), 70f + random.Next(0, 20));
+            Solid(world, "Star", Shape.Sphere, at, new Vector3(0.35f, 0.35f, 0.35f), new Color(255, 255, 235));
+        }
+        var sneak = world.CreateObject("Prankster");
+        sneak.Transform.Position = new Vector3(-1.2f, 0f, 6.5f);
+        sneak.Transform.Rotation = Euler.ToQuaternion(0f, 40f, 0f);
+        sneak.AddComponent(new FigureRenderer { ShirtColor = new Color(40, 60, 110), TrousersColor = new Color(30, 36, 60), Height = 1.7f, Pose = FigurePose.Walk });
 
         world.CreateObject("Splash").AddComponent<SplashScript>();
         var screen = Canvas(world, "Canvas", 0);
-        Label(world, screen, "Title", "PRANK HOUSE", UIAnchor.Center, 0, -90, 1100, 150, 132, color: Gold);
-        Label(world, screen, "Tagline", "A stealth game of harmless mischief", UIAnchor.Center, 0, 10, 900, 50, 32);
+        Label(world, screen, "Title", "PRANK HOUSE", UIAnchor.Top, 0, 70, 1100, 150, 132, color: Gold);
+        Label(world, screen, "Tagline", "A stealth game of harmless mischief", UIAnchor.Top, 0, 214, 900, 50, 32);
         var track = Box(world, screen, "BarTrack", UIAnchor.Bottom, 0, -70, 520, 18, new Color(20, 16, 40, 220), radius: 9f, border: CardEdge);
         var bar = Element(world, track, "Bar", UIAnchor.Stretch, 0, 0, -6, -6).AddComponent(new Image { Color = Orange, Fill = ImageFill.Horizontal });
         screen.AddComponent(new FillOverTime { Bar = bar, Seconds = SplashScript.Seconds });

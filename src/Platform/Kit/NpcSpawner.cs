@@ -4,8 +4,8 @@ using PrankHouse.Platform.Scene;
 namespace PrankHouse.Platform.Kit;
 
 /// <summary>
-/// Makes NPCs from a template: each new one stands at the spawner, takes its route or hunts the player, spawns
-/// and runs to <see cref="RunTo"/> (or stays where it was made).
+/// Makes NPCs from a template: each new one stands at the spawner, takes its route or hunts the player, spawns,
+/// and runs to <see cref="RunTo"/> when one is given.
 /// </summary>
 public sealed class NpcSpawner : SceneScript
 {
@@ -38,7 +38,7 @@ public sealed class NpcSpawner : SceneScript
         npc.Spawned(this, HuntPlayer, Route, FirstWaypoint);
         obj.SetActive(true);
         npc.StartSpawn();
-        npc.GoToPosition(RunTo ?? Transform.Position, true);
+        if (RunTo is { } point) npc.GoToPosition(point, true);
         Spawned.Add(npc);
         return npc;
     }

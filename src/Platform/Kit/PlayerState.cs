@@ -105,7 +105,14 @@ public class PlayerState : SceneScript
             DispatchUse(hit);
             if (TapHolds(hit)) PickUp(hit);
         }
+        if (down && UseControlUp && HasUseHit) CommandNpc(UseHit);
         UseControlUp = !down;
+    }
+
+    // A press of use on a friendly NPC that takes commands: follow, stay, or the joke for one pressed too often.
+    static void CommandNpc(RayHit hit)
+    {
+        if (hit.SceneObject.GetComponentInParent<INpc>() is { FactionNum: 1, FollowOnUse: true, Enabled: true } npc) npc.CommandNPC();
     }
 
     /// <summary>The game's use dispatch: called in frames whose use ray hit an object tagged "Usable".</summary>

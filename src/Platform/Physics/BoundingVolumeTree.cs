@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace PrankHouse.Platform.Physics;
@@ -98,6 +99,23 @@ internal sealed class BoundingVolumeTree
     /// <summary>The items whose boxes touch <paramref name="query"/>, in the buffer the next collect call overwrites.</summary>
     public ReadOnlySpan<int> CollectBox(Aabb query) => Collect(new BoxTest { Query = query });
 
+    // The entered lanes of a node: which were entered is unpredictable, so each lane is stored whatever it holds
+    // and counted only when entered, inner nodes onto the stack and leaves into the found buffer, without branching.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Enter(in Wide q, int hits, int[] stack, ref int top, int[] found, ref int count)
+    {
+        for (int lane = 0; lane < Lanes; lane++)
+        {
+            int child = q.Children.GetElement(lane);
+            int entered = (hits >> lane) & 1;
+            int leaf = child >>> 31;
+            stack[top] = child;
+            top += entered & (leaf ^ 1);
+            found[count] = ~child;
+            count += entered & leaf;
+        }
+    }
+
     // Which of eight boxes a walk enters. A struct per query kind, so that the one walk is compiled for each with
     // the test inlined.
     interface IBoxTest
@@ -163,22 +181,24 @@ internal sealed class BoundingVolumeTree
         stack[top++] = 0;
         while (top > 0)
         {
-            ref readonly var q = ref wides[stack[--top]];
-            int hits = test.Hits(q);
-            if (hits == 0) continue;
-            // Which lanes were entered is unpredictable: each is stored whatever it holds and counted only
-            // when entered, inner nodes onto the stack and leaves into the found buffer, so nothing branches.
-            if (found + Lanes > _found.Length) Array.Resize(ref _found, _found.Length * 2);
+            // Two nodes at once when two wait: their tests do not depend on each other, so the processor overlaps
+            // them instead of waiting on one node's outcome before it can fetch the next.
+            if (found + 2 * Lanes > _found.Length) Array.Resize(ref _found, _found.Length * 2);
             var into = _found;
-            for (int lane = 0; lane < Lanes; lane++)
+            if (top >= 2)
             {
-                int child = q.Children.GetElement(lane);
-                int entered = (hits >> lane) & 1;
-                int leaf = child >>> 31;
-                stack[top] = child;
-                top += entered & (leaf ^ 1);
-                into[found] = ~child;
-                found += entered & leaf;
+                ref readonly var a = ref wides[stack[top - 1]];
+                ref readonly var b = ref wides[stack[top - 2]];
+                top -= 2;
+                int hitsA = test.Hits(a);
+                int hitsB = test.Hits(b);
+                Enter(a, hitsA, stack, ref top, into, ref found);
+                Enter(b, hitsB, stack, ref top, into, ref found);
+            }
+            else
+            {
+                ref readonly var q = ref wides[stack[--top]];
+                Enter(q, test.Hits(q), stack, ref top, into, ref found);
             }
         }
         return _found.AsSpan(0, found);
@@ -530,8 +550,9 @@ internal sealed class BoundingVolumeTree
 
     void GrowStack()
     {
-        // A walk keeps at most seven siblings waiting per level it goes down, and stores one lane past the top.
-        int need = Lanes * Height + Lanes;
+        // A walk keeps at most seven siblings waiting per level it goes down, two nodes' worth at a time, and
+        // stores one lane past the top.
+        int need = Lanes * Height + 2 * Lanes;
         if (_stack.Length < need) _stack = new int[Math.Max(need, _stack.Length * 2)];
     }
 }

@@ -139,6 +139,32 @@ public class ScriptedRunTests
     }
 
     [Fact]
+    public void The_use_prompt_shows_while_the_crosshair_rests_on_something_usable()
+    {
+        var run = new Traced("1 place Cheese\n60 aim Cheese\n90 look 0 -400", level: 5);
+        var prompt = run.World.Find("CrosshairCanvas")!.Transform.Find("UsePrompt")!.SceneObject;
+        Assert.True(run.RunTo(59));
+        Assert.False(prompt.ActiveSelf);
+        Assert.True(run.RunTo(62));
+        Assert.True(prompt.ActiveSelf);
+        Assert.True(run.RunTo(92));
+        Assert.False(prompt.ActiveSelf);
+    }
+
+    [Fact]
+    public void Esc_over_an_outcome_panel_does_not_pause_and_the_cursor_stays_free_for_its_buttons()
+    {
+        var run = new Traced("1 place Spider\n250 tap pause");
+        Assert.True(run.RunTo(2));
+        run.Controller.levelFail();
+        Assert.True(run.RunTo(250));
+        Assert.True(run.Controller.LevelFail.ActiveSelf);
+        Assert.False(run.Controller.PauseScreen.ActiveSelf);
+        Assert.False(run.World.Input.CursorLocked);
+        Assert.True(run.World.Input.CursorVisible);
+    }
+
+    [Fact]
     public void Taps_and_clicks_last_one_frame_and_holds_last_until_changed()
     {
         var run = new Traced("3 tap jump\n3 hold move-x -0.5\n6 hold move-x 0");

@@ -34,6 +34,41 @@ public class MainMenuTests
         Assert.Equal("1200", game.World.Find("InGameCurreny")!.GetComponent<Platform.UI.Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData(GameScenes.Splash, "progression start Splash-Screen|custom Splash-Screen")]
+    [InlineData(GameScenes.MainMenu, "custom Main-Menu|progression start Main-Menu")]
+    [InlineData(GameScenes.LevelSelection, "custom Level-Selection|progression start Level-Selection")]
+    [InlineData(GameScenes.CharacterSelection, "custom Character-Selection")]
+    public void Each_screen_reports_its_start_and_frees_the_cursor(string scene, string events)
+    {
+        var game = new FrontEnd(scene);
+        game.World.Input.CursorLocked = true;
+        game.World.LoadScene(scene);
+        game.Step();
+        game.World.Analytics.Events.Clear();
+        game.Step();
+        Assert.Equal(events, string.Join("|", game.World.Analytics.Events.Select(e => $"{e.Kind}{(e.Status is null ? "" : " " + e.Status)} {e.Name}")));
+        Assert.Equal(scene != GameScenes.MainMenu && scene != GameScenes.LevelSelection, game.World.Input.CursorLocked);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_menu_asks_for_its_advert_half_a_second_in_and_the_splash_leaves_after_three_seconds()
+    {
+        var menu = new FrontEnd(GameScenes.MainMenu).Script<MainMenuScript>();
+        Assert.True(menu.IsCallPending(nameof(MainMenuScript.ShowAd)));
+        menu.World.Step(MainMenuScript.AdDelay - FrontEnd.Frame);
+        Assert.True(menu.IsCallPending(nameof(MainMenuScript.ShowAd)));
+        menu.World.Step(FrontEnd.Frame);
+        Assert.False(menu.IsCallPending(nameof(MainMenuScript.ShowAd)));
+
+        var splash = new FrontEnd(GameScenes.Splash);
+        splash.Step(179);
+        Assert.Equal(GameScenes.Splash, splash.World.ActiveSceneName);
+        splash.Step();
+        Assert.Equal(GameScenes.MainMenu, splash.World.ActiveSceneName);
+    }
+
     [Fact]
     public void Play_asks_for_the_load_before_its_click_and_the_click_is_heard_from_the_manager_that_outlives_the_menu()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.Automation;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
@@ -39,6 +40,8 @@ public sealed class GameplayTeacherTests
         public GameController Controller => World.Find("GameController")!.GetComponent<GameController>()!;
 
         public bool Caught => World.Log.Contains(AI.CatchLine);
+
+        public void Step(int frames) => Steps(frames);
 
         public void Steps(int frames, float frame = Frame)
         {
@@ -100,6 +103,31 @@ public sealed class GameplayTeacherTests
     }
 
     [Fact]
+    public void The_eye_opens_when_she_looks_for_the_player_and_turns_red_with_her_alert_line_under_the_crosshair()
+    {
+        var game = new Game(9);
+        game.Seconds(1.5f);
+        var hud = game.World.FindObjectOfType<TeacherHud>()!;
+        game.Teleport(new Vector3(-50f, HouseLayout.GroundY, -12f), 0f);
+        game.Seconds(1f);
+        Assert.Equal(0, hud.EyeState);
+        Assert.Equal("", hud.caption!.Value);
+
+        // Behind her, near: she looks for the player without seeing them.
+        game.Post(new Vector3(-21f, HouseLayout.MiddleY, 17f), 0f);
+        game.Teleport(new Vector3(-21f, HouseLayout.MiddleY, 12f), 0f);
+        game.Seconds(1f);
+        Assert.Equal(1, hud.EyeState);
+        Assert.True(hud.eyeOpen!.ActiveSelf);
+        Assert.False(hud.eyeClosed!.ActiveSelf);
+
+        game.Post(new Vector3(-21f, HouseLayout.MiddleY, 17f), 180f);
+        Assert.True(game.StepUntil(() => hud.EyeState == 2, 1f));
+        game.Step(1);
+        Assert.Contains(hud.caption.Value, TeacherVoice.Alerts.Select(a => a.Caption));
+    }
+
+    [Fact]
     public void A_player_crouching_behind_the_sofa_as_she_walks_past_is_not_caught()
     {
         var game = new Game(9);
@@ -139,6 +167,39 @@ public sealed class GameplayTeacherTests
         Assert.InRange(game.World.Time.Time - lastSeen, 6f, 6.7f);
         Assert.False(game.Caught);
     }
+
+    [Fact]
+    public void An_input_script_that_goes_on_past_the_intro_and_waits_in_the_drawing_room_is_caught_and_fails_3_s_later()
+    {
+        const string script = """
+            305 click SkipButtonForMission
+            612 click SkipButton
+            620 place DrawingRoomTable
+            650 aim Teacher
+            """;
+        Assert.True(InputScript.TryParse(script, out var parsed, out string error), error);
+        var lines = new List<string>();
+        var world = new World();
+        GameScenes.RegisterAll(world.Scenes);
+        var trace = new ChangeTrace(lines.Add);
+        world.Changes = trace;
+        world.Preferences.SetInt(PrefKeys.Level, 2);
+        world.LoadSceneNow(GameScenes.PrankHouse);
+        world.Log.LineWritten += l => lines.Add($"{trace.Frame} log {l}");
+        var run = new ScriptedRun(world, parsed, trace);
+        while (run.Frame < 1100) Assert.True(run.TryStep(out string why), why);
+
+        // She wakes as the intro's cut scene hands over, walks her route, turns to the player and catches.
+        int woke = FrameOf(lines.First(l => l.EndsWith(" active Teacher true", StringComparison.Ordinal)));
+        Assert.InRange(woke, 612, 614);
+        int caught = FrameOf(lines.First(l => l.EndsWith(" active FailedCam true", StringComparison.Ordinal)));
+        Assert.Contains($"{caught} log {AI.CatchLine}", lines);
+        Assert.Contains(lines, l => l.Contains("text CrosshairCanvas/TeacherCaption: \"Who's there? I can see you!\"", StringComparison.Ordinal));
+        Assert.Contains($"{caught + 180} active LevelFail true", lines);
+        Assert.DoesNotContain(lines, l => l.Contains(" log Error", StringComparison.Ordinal));
+    }
+
+    static int FrameOf(string line) => int.Parse(line[..line.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture);
 
     public static TheoryData<int> Levels() => new(Enumerable.Range(0, 15));
 

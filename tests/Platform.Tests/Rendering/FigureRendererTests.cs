@@ -81,4 +81,37 @@ public sealed class FigureRendererTests
         _figure.Height = 3.5f;
         Assert.InRange(Extent(_figure.BuildParts(), p => p.Y).High, 3.1f, 3.6f);
     }
+
+    [Fact]
+    public void A_change_of_pose_blends_from_the_old_one_over_the_blend_time()
+    {
+        var animator = _person.AddComponent<Animator>();
+        _world.Step(0.5f);
+        var idle = _figure.BuildParts().ToArray();
+        animator.SetInteger(FigureRenderer.AnimStateParameter, 3);
+        // The first frame of the new pose is still the old one.
+        Assert.Equal(idle[^5].Placement, _figure.BuildParts()[^5].Placement);
+        _world.Step(_figure.BlendTime / 2f);
+        var halfway = _figure.BuildParts().ToArray();
+        _world.Step(_figure.BlendTime);
+        var held = _figure.BuildParts().ToArray();
+        // An arm's hand: halfway up between hanging and held out.
+        float Hand(FigurePart[] parts) => Vector3.Transform(Vector3.Zero, parts[10].Placement).Y;
+        Assert.InRange(Hand(halfway), MathF.Min(Hand(idle), Hand(held)) + 0.05f, MathF.Max(Hand(idle), Hand(held)) - 0.05f);
+
+        _figure.BlendTime = 0f;
+        animator.SetInteger(FigureRenderer.AnimStateParameter, 0);
+        _world.Step(1f / 60f);
+        Assert.InRange(Hand(_figure.BuildParts().ToArray()), Hand(idle) - 0.05f, Hand(idle) + 0.05f);
+    }
+
+    [Fact]
+    public void A_skirt_a_bun_and_glasses_add_their_parts()
+    {
+        int plain = _figure.BuildParts().Length;
+        _figure.Skirt = true;
+        _figure.HairBun = true;
+        _figure.Glasses = true;
+        Assert.Equal(plain + 6, _figure.BuildParts().Length);
+    }
 }

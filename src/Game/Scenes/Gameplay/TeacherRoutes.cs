@@ -16,8 +16,9 @@ public static class TeacherRoutes
     [
         // 0: the storage room and the back hall below, the drawing room and the dining room above.
         [new(-47f, GroundY, 30f), new(-24f, GroundY, 24f), new(-24f, MiddleY, 16f), new(-24f, MiddleY, 4f)],
-        // 1: from the entrance hall out to the front yard and along to the playground.
-        [new(-24f, GroundY, 8f), new(-24f, GroundY, -6f), new(-13f, GroundY, -8f), new(-3f, GroundY, -9f)],
+        // 1: from the back hall through the entrance hall out to the front yard and along to the playground. She
+        // starts with her back to the front door, so a player at the gate has a moment to slip aside.
+        [new(-20f, GroundY, 24f), new(-24f, GroundY, 8f), new(-24f, GroundY, -6f), new(-13f, GroundY, -8f), new(-3f, GroundY, -9f)],
         // 2: round the upper kitchen, the dining room and the drawing room.
         [new(-15f, MiddleY, 18f), new(-15f, MiddleY, 8f), new(-24f, MiddleY, 4f), new(-24f, MiddleY, 16f)],
         // 3: the gaming room and the hall below, the bedrooms above.

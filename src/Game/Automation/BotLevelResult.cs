@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace PrankHouse.Game.Automation;
+
+/// <summary>One level the bot played: how it ended, the game seconds from the level's start, and the coins after it.</summary>
+public sealed record BotLevelResult(int Level, BotOutcome Outcome, float GameSeconds, int CoinsAfter)
+{
+    /// <summary>The outcome as the bot prints it: "complete", "caught" or "time out".</summary>
+    public string OutcomeText => Describe(Outcome);
+
+    public static string Describe(BotOutcome outcome) => outcome switch
+    {
+        BotOutcome.Complete => "complete",
+        BotOutcome.Caught => "caught",
+        _ => "time out",
+    };
+
+    /// <summary>The one line of a single level's run: outcome and game time.</summary>
+    public string Line => string.Create(CultureInfo.InvariantCulture, $"bot: level {Level}: {OutcomeText} in {GameSeconds:0.0} s of game time");
+}

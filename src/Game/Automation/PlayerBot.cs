@@ -1,0 +1,611 @@
+using System.Collections;
+using System.Numerics;
+using PrankHouse.Game.Flow;
+using PrankHouse.Game.Missions;
+using PrankHouse.Game.Scenes;
+using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Physics;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Game.Automation;
+
+/// <summary>
+/// An autopilot that plays through the real controls only: it clicks the screens' buttons with the pointer, and
+/// in a level it walks, turns the view, crouches and taps use and fire as a person would. It reads the mission
+/// chain from the scene (the level group's usable objects whose colliders are on, then its exit), plans paths
+/// on the navigation mesh, and keeps out of the teacher's sight where it can. The host calls
+/// <see cref="TryBeforeFrame"/> before each frame, in place of the devices.
+/// </summary>
+public sealed class PlayerBot
+{
+    const float Frame = 1f / 60f;
+
+    // How long the bot waits for the teacher to look away before it goes anyway.
+    const float MaxWaitSeconds = 25f;
+
+    // A level that is over waits this long for its panel before the bot calls it a time out.
+    const float PanelWaitSeconds = 90f;
+
+    readonly World _world;
+    readonly BotControls _controls;
+    readonly TeacherWatch _teacher;
+    readonly Stack<IEnumerator> _routine = new();
+    readonly List<BotLevelResult> _results = new();
+    readonly List<Vector3> _path = new();
+    readonly List<SceneObject> _found = new();
+    readonly int _lastLevel;
+
+    /// <summary>A bot for the level the world is in (or reaches), or for every level from 0 to 14 through the menus.</summary>
+    public PlayerBot(World world, bool allLevels = false)
+    {
+        _world = world;
+        InputScript.TryParse("", out var empty, out _);
+        Runner = new InputScriptRunner(world, empty);
+        _controls = new BotControls(world, Runner);
+        _teacher = new TeacherWatch(world);
+        _lastLevel = allLevels ? Progress.LevelCount - 1 : -1;
+        _routine.Push(allLevels ? AllLevels() : OneLevel());
+    }
+
+    /// <summary>The input runner the bot works the controls through (its pointer, its taps).</summary>
+    public InputScriptRunner Runner { get; }
+
+    /// <summary>Every level played so far, in order.</summary>
+    public IReadOnlyList<BotLevelResult> Results => _results;
+
+    /// <summary>The bot has nothing more to play.</summary>
+    public bool Finished => _routine.Count == 0;
+
+    /// <summary>A line of what the bot is doing now, for the window's overlay and for a stuck run's report.</summary>
+    public string Doing
+    {
+        get => _doing;
+        private set
+        {
+            if (value == _doing) return;
+            _doing = value;
+            Narrate?.Invoke(value);
+        }
+    }
+
+    /// <summary>Told each time the bot turns to something new (a trace line, the window's caption).</summary>
+    public Action<string>? Narrate { get; set; }
+
+    string _doing = "starting";
+
+    /// <summary>Thinks, then readies frame <paramref name="frame"/>'s input; false, with why, when a control cannot be worked.</summary>
+    public bool TryBeforeFrame(int frame, out string error)
+    {
+        Think();
+        _controls.Flush(Walker, Look);
+        if (Runner.TryBeforeFrame(frame, out error)) return true;
+        error = $"bot ({Doing}): {error}";
+        return false;
+    }
+
+    void Think()
+    {
+        while (_routine.Count > 0)
+        {
+            var top = _routine.Peek();
+            if (!top.MoveNext())
+            {
+                _routine.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator inner)
+            {
+                _routine.Push(inner);
+                continue;
+            }
+            return;
+        }
+    }
+
+    // ---- The whole game, through the menus ----
+
+    IEnumerator AllLevels()
+    {
+        for (int level = 0; level <= _lastLevel; level++)
+        {
+            yield return ToLevel(level);
+            yield return PlayLevel(level);
+            if (_results[^1].Outcome != BotOutcome.Complete) yield break;
+        }
+    }
+
+    IEnumerator OneLevel()
+    {
+        // Started elsewhere than the house, the bot goes to the level the preferences name.
+        if (_world.ActiveSceneName != GameScenes.PrankHouse) yield return ToLevel(_world.Preferences.GetInt(PrefKeys.Level));
+        while (Controller is null) yield return null;
+        yield return PlayLevel(_world.Preferences.GetInt(PrefKeys.Level));
+    }
+
+    /// <summary>From wherever the game is, through the menus to the start of <paramref name="level"/>.</summary>
+    IEnumerator ToLevel(int level)
+    {
+        int episode = level / 5 + 1;
+        float waited = 0f;
+        while (!(_world.ActiveSceneName == GameScenes.PrankHouse && Controller is not null && _world.Preferences.GetInt(PrefKeys.Level) == level && !Controller.isFinishedLevel))
+        {
+            _controls.Rest();
+            string scene = _world.ActiveSceneName;
+            string? button = scene switch
+            {
+                GameScenes.MainMenu => "Play",
+                GameScenes.LevelSelection => LevelButton(level, episode),
+                GameScenes.PrankHouse => "NextLevel",
+                _ => null,
+            };
+            Doing = $"menus: {scene} toward level {level}";
+            if (button is not null && Runner.CanClick(button))
+            {
+                _controls.Click(button);
+                // A moment between clicks, as a hand moves: the screens have time to follow.
+                for (int i = 0; i < 20; i++) yield return null;
+                waited = 0f;
+                continue;
+            }
+            waited += Frame;
+            if (waited > 60f)
+            {
+                Doing = $"stuck in {scene} on the way to level {level}";
+                _results.Add(new BotLevelResult(level, BotOutcome.TimeOut, 0f, Coins));
+                _routine.Clear();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    string LevelButton(int level, int episode)
+    {
+        string play = $"Play Level {level}";
+        if (Runner.CanClick(play)) return play;
+        // Another episode's view is open: back to the episodes first.
+        if (_world.Find($"Episode{episode}View") is null && Runner.CanClick("Close")) return "Close";
+        return $"Episode{episode}";
+    }
+
+    // ---- One level ----
+
+    IEnumerator PlayLevel(int level)
+    {
+        Doing = $"level {level}: intro";
+        yield return Intro();
+        _teacher.Refresh();
+        while (Controller is { isFinishedLevel: false } controller)
+        {
+            var group = level >= 0 && level < controller.Levels.Length ? controller.Levels[level] : null;
+            if (group is null || !group.ActiveInHierarchy) break;
+            if (FindExit() is { } exit)
+            {
+                Doing = $"level {level}: to the exit";
+                yield return WalkInto(exit);
+            }
+            else if (NextUsable(group) is { } usable)
+            {
+                Doing = $"level {level}: to '{usable.Name}'";
+                yield return Use(usable);
+            }
+            else if (Television() is { } tv && HoldingWeapon)
+            {
+                Doing = $"level {level}: breaking the television";
+                yield return Break(tv);
+            }
+            else
+            {
+                // A step that finishes later (the salt, the paint): wait for the scene to move on.
+                Doing = $"level {level}: waiting for the mission to move on";
+                _controls.Rest();
+                _controls.Crouch(false);
+                yield return null;
+            }
+        }
+
+        Doing = $"level {level}: waiting for the outcome";
+        float waited = 0f;
+        while (true)
+        {
+            _controls.Rest();
+            var c = Controller;
+            if (c is not null && c.SuccessScreen.ActiveInHierarchy)
+            {
+                Finish(level, BotOutcome.Complete);
+                yield break;
+            }
+            if (c is not null && c.LevelFail.ActiveInHierarchy)
+            {
+                Finish(level, c.Countdown <= 0f ? BotOutcome.TimeOut : BotOutcome.Caught);
+                yield break;
+            }
+            waited += Frame;
+            if (c is null || waited > PanelWaitSeconds)
+            {
+                Finish(level, BotOutcome.TimeOut);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    void Finish(int level, BotOutcome outcome)
+    {
+        _results.Add(new BotLevelResult(level, outcome, _world.Time.TimeSinceLevelLoad, Coins));
+        Doing = $"level {level}: {BotLevelResult.Describe(outcome)}";
+    }
+
+    /// <summary>The mission intro and its cut scene: go on once the text is typed (or skip), then skip the cut scene.</summary>
+    IEnumerator Intro()
+    {
+        while (Controller is { isFinishedLevel: false })
+        {
+            _controls.Rest();
+            bool introUp = _world.Find("MissionCanvas") is not null;
+            bool cutSceneUp = _world.Find("StartCutScene") is not null;
+            if (!introUp && !cutSceneUp) yield break;
+            string? button = null;
+            if (introUp) button = Runner.CanClick("NextButton") ? "NextButton" : Runner.CanClick("SkipButtonForMission") ? "SkipButtonForMission" : null;
+            else if (Runner.CanClick("SkipButton")) button = "SkipButton";
+            if (button is not null)
+            {
+                _controls.Click(button);
+                for (int i = 0; i < 10; i++) yield return null;
+                continue;
+            }
+            yield return null;
+        }
+    }
+
+    // ---- Reading the mission from the scene ----
+
+    // The level's exit trigger, wherever the scene keeps it (the television's level opens one outside its group).
+    SceneObject? FindExit()
+    {
+        foreach (var exit in _world.FindObjectsOfType<ExitCollider>())
+            if (exit.SceneObject.GetComponent<Collider>() is { Enabled: true }) return exit.SceneObject;
+        return null;
+    }
+
+    SceneObject? NextUsable(SceneObject group)
+    {
+        _found.Clear();
+        Collect(group.Transform, o => o.CompareTag(PlayerState.UsableTag) && o.GetComponent<Collider>() is { Enabled: true });
+        return _found.Count > 0 ? _found[0] : null;
+    }
+
+    SceneObject? Television()
+    {
+        foreach (var obj in _world.ActiveObjects())
+            if (obj.CompareTag(PlayerWeaponImpact.TvTag) && obj.GetComponent<Collider>() is { Enabled: true }) return obj;
+        return null;
+    }
+
+    bool HoldingWeapon => _world.FindObjectOfType<PlayerWeapons>() is { CurrentWeapon: { } weapon } && weapon.Id != "" && weapon.Owned;
+
+    void Collect(Platform.Scene.Transform t, Func<SceneObject, bool> match)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return;
+        if (match(t.SceneObject)) _found.Add(t.SceneObject);
+        foreach (var child in t.Children) Collect(child, match);
+    }
+
+    // ---- Doing things ----
+
+    /// <summary>Goes to a spot from which the use ray reaches <paramref name="target"/>, aims at it and taps use until it moves the mission on.</summary>
+    IEnumerator Use(SceneObject target)
+    {
+        var collider = target.GetComponent<Collider>()!;
+        float reach = PlayerReach;
+        for (int attempt = 0; attempt < 4 && StillUsable(target, collider); attempt++)
+        {
+            if (!TryFindStand(collider, reach - 0.2f, attempt, out var stand)) stand = target.Transform.Position;
+            yield return WalkTo(stand, 0.3f);
+            if (LevelOver) yield break;
+            yield return AimAt(target, collider, 1.5f);
+            if (State?.UseTarget != target) continue;
+            _controls.TapUse();
+            // The step runs two frames after the press; give the scene a moment to show it.
+            for (int i = 0; i < 12 && StillUsable(target, collider); i++)
+            {
+                _controls.Rest();
+                yield return null;
+            }
+        }
+        // Nothing worked from here: one frame, and the level loop looks again.
+        yield return null;
+    }
+
+    static bool StillUsable(SceneObject target, Collider collider) => target.ActiveInHierarchy && collider.Enabled;
+
+    /// <summary>Swings the weapon in hand at the television until the level's exit opens.</summary>
+    IEnumerator Break(SceneObject tv)
+    {
+        var collider = tv.GetComponent<Collider>()!;
+        if (!TryFindStand(collider, 1.9f, 0, out var stand)) stand = tv.Transform.Position;
+        yield return WalkTo(stand, 0.3f);
+        if (LevelOver) yield break;
+        for (int swing = 0; swing < 6 && FindExit() is null && !LevelOver; swing++)
+        {
+            yield return AimAt(tv, collider, 1f);
+            _controls.TapFire();
+            for (int i = 0; i < 48; i++)
+            {
+                _controls.Rest();
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Walks into a trigger until the level notices.</summary>
+    IEnumerator WalkInto(SceneObject exit)
+    {
+        var centre = exit.GetComponent<Collider>()?.WorldBounds.Center ?? exit.Transform.Position;
+        yield return WalkTo(centre with { Y = exit.Transform.Position.Y }, 0.3f);
+        for (int i = 0; i < 60 && !LevelOver; i++)
+        {
+            _controls.Rest();
+            yield return null;
+        }
+    }
+
+    /// <summary>Turns the view onto the collider until the use ray rests on it for a few frames.</summary>
+    IEnumerator AimAt(SceneObject target, Collider collider, float seconds)
+    {
+        int onTarget = 0;
+        for (float t = 0f; t < seconds && !LevelOver; t += Frame)
+        {
+            var look = Look;
+            var eye = EyeTransform;
+            if (look is null || eye is null) yield break;
+            var (yaw, pitch) = BotControls.AnglesTo(look, eye.Position, AimPoint(collider));
+            _controls.Rest();
+            _controls.Turn(Math.Clamp(yaw, -8f, 8f), Math.Clamp(pitch, -8f, 8f));
+            onTarget = State?.UseTarget == target && MathF.Abs(yaw) < 4f ? onTarget + 1 : 0;
+            if (onTarget >= 3) yield break;
+            yield return null;
+        }
+    }
+
+    static Vector3 AimPoint(Collider collider) => collider is BoxCollider box ? box.WorldCenter : collider.WorldBounds.Center;
+
+    /// <summary>
+    /// Walks the navigation path to <paramref name="goal"/>, turning the view toward each corner and walking when it
+    /// faces it; plans again when it stops making way. Stealthy, it waits while the way ahead lies in the teacher's
+    /// sight, slips out of it when she could see the player, and sprints only where she cannot see at all.
+    /// </summary>
+    IEnumerator WalkTo(Vector3 goal, float stopWithin, bool stealthy = true)
+    {
+        float waited = 0f;
+        for (int plan = 0; plan < 12 && !LevelOver; plan++)
+        {
+            var walker = Walker;
+            if (walker is null) yield break;
+            if (!_world.Navigation.FindPath(walker.Transform.Position, goal, _path))
+            {
+                _path.Clear();
+                _path.Add(walker.Transform.Position);
+                _path.Add(goal);
+            }
+            var corners = _path.ToArray();
+            int next = 1;
+            float bestGap = float.MaxValue, sinceProgress = 0f;
+            bool replan = false;
+            while (next < corners.Length && !LevelOver)
+            {
+                var position = walker.Transform.Position;
+                var toGoal = Flat(goal - position);
+                if (toGoal.Length() < stopWithin && MathF.Abs(goal.Y - position.Y) < 1.2f)
+                {
+                    _controls.Rest();
+                    yield break;
+                }
+                var corner = corners[next];
+                var flat = Flat(corner - position);
+                bool last = next == corners.Length - 1;
+                if (flat.Length() < (last ? stopWithin : 0.4f))
+                {
+                    next++;
+                    bestGap = float.MaxValue;
+                    continue;
+                }
+
+                if (stealthy)
+                {
+                    if (_teacher.Alerted || _teacher.Threatens(position, walker.Crouched))
+                    {
+                        yield return Hide();
+                        replan = true;
+                        break;
+                    }
+                    // The next few steps in her sight: wait where she cannot see, unless waiting has gone on too long.
+                    if (waited < MaxWaitSeconds && AheadInSight(corners, next, position, 2.5f, sprinting: false))
+                    {
+                        Doing = $"{Doing.Split(" (")[0]} (waiting out of the teacher's sight)";
+                        _controls.Rest();
+                        waited += Frame;
+                        bestGap = float.MaxValue;
+                        yield return null;
+                        continue;
+                    }
+                    Doing = Doing.Split(" (")[0];
+                }
+
+                if (flat.Length() < bestGap - 0.2f)
+                {
+                    bestGap = flat.Length();
+                    sinceProgress = 0f;
+                }
+                else sinceProgress += Frame;
+                if (sinceProgress > 2f) break;
+
+                float turn = MathUtil.DeltaAngle(Look?.Yaw ?? 0f, MathF.Atan2(flat.X, flat.Y) * MathUtil.Rad2Deg);
+                float remaining = toGoal.Length();
+                bool sprint = remaining > 4f && MathF.Abs(turn) < 20f && (!stealthy || !AheadInSight(corners, next, position, 8f, sprinting: true));
+                _controls.Rest();
+                _controls.Crouch(false);
+                _controls.Turn(turn, -(Look?.Pitch ?? 0f) * 0.2f);
+                _controls.Walk(MathF.Abs(turn) < 35f ? 1f : 0f);
+                _controls.Sprint(sprint);
+                yield return null;
+            }
+            if (next >= corners.Length) break;
+            if (replan) continue;
+            // No way made for a while: a step back, then a fresh plan from wherever the player ended.
+            for (int i = 0; i < 20; i++)
+            {
+                _controls.Rest();
+                _controls.Walk(-1f, plan % 2 == 0 ? 1f : -1f);
+                yield return null;
+            }
+        }
+        _controls.Rest();
+        // The use ray waits a moment after running; standing still a few frames settles the view too.
+        for (int i = 0; i < 6; i++) yield return null;
+    }
+
+    /// <summary>Whether the teacher could see any point of the path from here to <paramref name="metres"/> along it.</summary>
+    bool AheadInSight(Vector3[] corners, int next, Vector3 from, float metres, bool sprinting)
+    {
+        var at = from;
+        float left = metres;
+        for (int i = next; i < corners.Length && left > 0f; i++)
+        {
+            var to = corners[i];
+            float length = Vector3.Distance(at, to);
+            int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Min(length, left) / 0.8f));
+            for (int k = 1; k <= steps; k++)
+            {
+                var p = Vector3.Lerp(at, to, MathF.Min(1f, k * 0.8f / MathF.Max(length, 1e-3f)));
+                if (sprinting ? _teacher.CouldSee(p, false, sprinting: true) : _teacher.Threatens(p, false)) return true;
+            }
+            left -= length;
+            at = to;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Out of the teacher's sight, fast: the nearest spot a short walk away that she cannot see from where she
+    /// stands nor from a step further on, as far from her as it can be; then a moment's wait there.
+    /// </summary>
+    IEnumerator Hide()
+    {
+        var walker = Walker;
+        if (walker is null) yield break;
+        string before = Doing.Split(" (")[0];
+        Doing = $"{before} (hiding from the teacher)";
+        var position = walker.Transform.Position;
+        var her = _teacher.Position;
+        Vector3? best = null;
+        float bestScore = float.MaxValue;
+        foreach (float radius in (ReadOnlySpan<float>)[1.5f, 2.5f, 4f, 6f, 8f, 11f, 14f])
+        {
+            for (int k = 0; k < 16; k++)
+            {
+                float a = k * MathF.Tau / 16f;
+                var probe = position + new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
+                if (!_world.Navigation.SamplePosition(probe, 1f, out var spot)) continue;
+                if (MathF.Abs(spot.Y - position.Y) > 1.5f) continue;
+                if (_teacher.Threatens(spot, false)) continue;
+                if (!_world.Navigation.FindPath(position, spot, _path)) continue;
+                float length = PathLength(_path);
+                if (length > radius * 2f + 2f) continue;
+                float score = length - 0.4f * Vector3.Distance(spot, her);
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    best = spot;
+                }
+            }
+            if (best is not null) break;
+        }
+        if (best is { } hideAt) yield return WalkTo(hideAt, 0.35f, stealthy: false);
+        else
+        {
+            // Nowhere near to hide: away from her, as fast as the legs go.
+            var away = Flat(position - her);
+            float yaw = MathF.Atan2(away.X, away.Y) * MathUtil.Rad2Deg;
+            for (int i = 0; i < 30 && !LevelOver; i++)
+            {
+                _controls.Rest();
+                _controls.Turn(MathUtil.DeltaAngle(Look?.Yaw ?? 0f, yaw));
+                _controls.Walk(1f);
+                _controls.Sprint(true);
+                yield return null;
+            }
+        }
+        for (int i = 0; i < 30 && !LevelOver && !_teacher.Threatens(walker.Transform.Position, walker.Crouched); i++)
+        {
+            _controls.Rest();
+            yield return null;
+        }
+        Doing = before;
+    }
+
+    /// <summary>
+    /// A spot on the navigation mesh from which a standing player's eye sees the collider's centre, within reach,
+    /// with nothing in between; the one with the shortest walk. <paramref name="skip"/> passes over the best ones
+    /// already tried.
+    /// </summary>
+    bool TryFindStand(Collider collider, float reach, int skip, out Vector3 stand)
+    {
+        stand = default;
+        var walker = Walker;
+        if (walker is null) return false;
+        var centre = AimPoint(collider);
+        float eyeHeight = walker.StandEyeHeight;
+        var found = new List<(float Length, Vector3 Spot)>();
+        foreach (float radius in (ReadOnlySpan<float>)[0.7f, 1.0f, 1.3f, 1.6f])
+        {
+            for (int k = 0; k < 16; k++)
+            {
+                float a = k * MathF.Tau / 16f;
+                var probe = centre + new Vector3(MathF.Sin(a) * radius, -1f, MathF.Cos(a) * radius);
+                if (!_world.Navigation.SamplePosition(probe, 1.6f, out var spot)) continue;
+                if (Flat(spot - probe).Length() > 0.35f) continue;
+                var eye = spot + Vector3.UnitY * eyeHeight;
+                var to = centre - eye;
+                float distance = to.Length();
+                if (distance > reach || distance < 0.3f) continue;
+                if (!_world.Physics.Raycast(eye, to / distance, out var hit, distance + 0.3f, KitLayers.AllButPlayer, false) || hit.Collider != collider) continue;
+                if (!_world.Navigation.FindPath(walker.Transform.Position, spot, _path)) continue;
+                found.Add((PathLength(_path), spot));
+            }
+        }
+        if (found.Count == 0) return false;
+        found.Sort((a, b) => a.Length.CompareTo(b.Length));
+        stand = found[Math.Min(skip * 3, found.Count - 1)].Spot;
+        return true;
+    }
+
+    static float PathLength(List<Vector3> path)
+    {
+        float length = 0f;
+        for (int i = 1; i < path.Count; i++) length += Vector3.Distance(path[i - 1], path[i]);
+        return length;
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    // ---- What the bot looks at ----
+
+    GameController? Controller => _world.Find("GameController")?.GetComponent<GameController>();
+
+    bool LevelOver => Controller is not { isFinishedLevel: false };
+
+    int Level => _world.Preferences.GetInt(PrefKeys.Level);
+
+    int Coins => _world.Preferences.GetInt(PrefKeys.GameCurrency);
+
+    PlayerWalker? Walker => _world.FindObjectOfType<PlayerWalker>();
+
+    MouseLook? Look => _world.FindObjectOfType<MouseLook>();
+
+    PlayerState? State => _world.FindObjectOfType<PlayerState>();
+
+    Platform.Scene.Transform? EyeTransform => (_world.FindObjectOfType<IPlayerView>()?.MainCameraTransform) ?? Platform.Rendering.Camera.FindMain(_world)?.Transform;
+
+    float PlayerReach => State is { } s ? s.ReachDistance + s.HeightModifier : 2.2f;
+}

@@ -1,0 +1,38 @@
+using PrankHouse.Game.Automation;
+using PrankHouse.Game.Flow;
+using PrankHouse.Game.Tests.Flow;
+
+namespace PrankHouse.Game.Tests.Automation;
+
+/// <summary>The autopilot plays whole levels through the controls alone: the intro's buttons, walking, looking, use.</summary>
+public class PlayerBotTests
+{
+    static (PlayerBot Bot, LevelRun Run) Play(int level)
+    {
+        var run = new LevelRun(level);
+        LevelSetups.TryGet(level, out float countdown, out _);
+        var bot = new PlayerBot(run.World);
+        var scripted = new ScriptedRun(run.World, bot: bot);
+        // The countdown, the end cut scene and the panel's wait bound every level.
+        int limit = (int)((countdown + 120f) * 60f);
+        for (int frame = 0; frame < limit && !bot.Finished; frame++) Assert.True(scripted.TryStep(out string error), error);
+        Assert.True(bot.Finished, $"the bot was still at: {bot.Doing}");
+        return (bot, run);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(12)]
+    [InlineData(2)]
+    public void The_bot_completes_a_level_within_its_countdown(int level)
+    {
+        var (bot, run) = Play(level);
+        var result = Assert.Single(bot.Results);
+        Assert.Equal((level, BotOutcome.Complete), (result.Level, result.Outcome));
+        Assert.True(run.Controller.Countdown > 0f, "the countdown ran out");
+        Assert.True(run.Controller.SuccessScreen.ActiveInHierarchy);
+        Assert.Equal(result.CoinsAfter, run.Pref(PrefKeys.GameCurrency));
+        Assert.Equal($"bot: level {level}: complete in {result.GameSeconds:0.0} s of game time", result.Line);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("Error: ", StringComparison.Ordinal));
+    }
+}
