@@ -6,7 +6,7 @@ using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>
 /// Makes the objects of the mission chains: usable items with their script, collider and minimap marker, the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>Short ways to the house's named places for the level builders.</summary>
 public static class MissionPlaces
