@@ -59,12 +59,14 @@ public sealed class InputOptionTests : IDisposable
         Assert.Equal(exit == 2, !output.Contains("Level No . : 0"));
     }
 
-    [Fact]
-    public void A_script_that_cannot_be_read_is_a_bad_argument()
+    [Theory]
+    [InlineData("missing.txt")]
+    [InlineData("/dev/zero")]   // endless: read until memory ran out
+    public void A_script_that_cannot_be_read_is_a_bad_argument(string name)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = GameProgram.Run(["--headless", "--input", Path.Combine(_folder, "missing.txt")], output, error);
+        int code = GameProgram.Run(["--headless", "--input", Path.Combine(_folder, name)], output, error);
         Assert.Equal(2, code);
         Assert.StartsWith("PrankHouse: cannot read the input script", error.ToString());
     }

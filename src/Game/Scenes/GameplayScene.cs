@@ -1,5 +1,6 @@
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes.Gameplay;
+using PrankHouse.Game.Scenes.Levels;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
 
