@@ -24,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     // The look of a scene that sets no lighting of its own.
     readonly SceneLighting _defaults = new();
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
+    readonly List<(Vector3 Min, Vector3 Max)> _occluders = new();
+    readonly List<StaticGroup> _merging = new();
     GraphicsQuality _mergedFor = GraphicsQuality.High;
 
     public SceneRenderer()
@@ -43,6 +45,17 @@ internal sealed class SceneRenderer : IDisposable
     public int StaticGroups => _gather.Groups.Count;
 
     public int VisibleGroups => _visible.Count;
+
+    /// <summary>Static groups whose light is still being baked.</summary>
+    public int Baking
+    {
+        get
+        {
+            int n = 0;
+            foreach (var group in _gather.Groups) n += group.IsBaking ? 1 : 0;
+            return n;
+        }
+    }
 
     public bool IsShaderValid => _flat.IsValid && _textured.IsValid;
 
@@ -65,8 +78,9 @@ internal sealed class SceneRenderer : IDisposable
 
         Quality = GraphicsQualitySetting.Read(world.Preferences);
         bool high = Quality == GraphicsQuality.High;
+        var lightDirection = RaylibSpace.Point(lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)));
         _gather.Walk(world);
-        MergeChangedGroups();
+        MergeChangedGroups(lightDirection);
         _gather.Moving.Upload();
 
         var eye = camera.Transform.Position;
@@ -81,7 +95,6 @@ internal sealed class SceneRenderer : IDisposable
         float far = MathF.Max(near + 0.01f, camera.FarPlane);
         Rlgl.SetClipPlanes(near, far);
 
-        var lightDirection = RaylibSpace.Point(lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)));
         var shader = high ? _textured : _flat;
         shader.SetEnvironment(lightDirection, look.LightColor, look.SkyAmbient, look.GroundAmbient,
             look.FogColor, look.FogStart, look.FogEnd, view.Position);
@@ -126,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    void MergeChangedGroups()
+    void MergeChangedGroups(Vector3 lightDirection)
     {
         // The bake belongs to high quality: a change of setting merges every group again.
         if (Quality != _mergedFor)
@@ -134,18 +147,43 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var group in _gather.Groups) group.Invalidate();
             _mergedFor = Quality;
         }
-        int vertices = 0;
+        LightBake? bake = null;
+        if (Quality == GraphicsQuality.High)
+        {
+            bool any = false;
+            foreach (var group in _gather.Groups) any |= group.NeedsMerge;
+            if (any)
+            {
+                // Every static shades the groups being merged, theirs or not.
+                _occluders.Clear();
+                foreach (var group in _gather.Groups) group.AddOccluders(_occluders);
+                bake = new LightBake(_occluders, lightDirection);
+            }
+        }
+        // Groups merge side by side on worker threads; their old meshes go and the new ones are sent from here.
+        _merging.Clear();
         foreach (var group in _gather.Groups)
         {
             if (group.NeedsMerge)
             {
-                group.Merge(_gather.Shapes);
+                group.Dispose();
+                _merging.Add(group);
+            }
+            else group.TakeBake();
+        }
+        if (_merging.Count > 0)
+        {
+            var shapes = _gather.Shapes;
+            Parallel.ForEach(_merging, group => group.Merge(shapes, bake));
+            foreach (var group in _merging)
+            {
                 group.Batch!.Upload();
                 group.Clear?.Upload();
                 StaticRebuilds++;
             }
-            vertices += (group.Batch?.VertexCount ?? 0) + (group.Clear?.VertexCount ?? 0);
         }
+        int vertices = 0;
+        foreach (var group in _gather.Groups) vertices += (group.Batch?.VertexCount ?? 0) + (group.Clear?.VertexCount ?? 0);
         StaticVertices = vertices;
     }
 
