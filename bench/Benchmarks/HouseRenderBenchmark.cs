@@ -119,6 +119,10 @@ public sealed class HouseRenderBenchmark : IBenchmark
         using var window = Open(audio, prefs, Approach, 1);
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"process start to the first frame of the house (high): {sinceStart.TotalMilliseconds:0} ms   (goal <= 500 ms)");
+        int frames = 0;
+        while (window.Renderer.Baking > 0 && frames++ < 2000) window.Frame();
+        var baked = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"process start to the house's light baked, while it plays: {baked.TotalMilliseconds:0} ms ({frames} frames later)");
     }
 
     void Measure(RaylibAudioBackend audio, string prefs, string[] places, string? shots)

@@ -115,6 +115,25 @@ public static class CommandLine
         return true;
     }
 
+    // Saving renames a fresh file over the old one (and a file that cannot be read is moved aside): pointed at
+    // /dev/null, that replaces the device itself; reading /dev/zero never ends.
+    static bool IsSystemFile(string value)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        string full = Path.GetFullPath(value);
+        try
+        {
+            if (new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true) is { } target) full = target.FullName;
+        }
+        catch (IOException)
+        {
+            // A link that goes round in circles: the run reports it when it opens the file.
+        }
+        return SystemFolders.Any(folder => full.StartsWith(folder, StringComparison.Ordinal));
+    }
+
+    static readonly string[] SystemFolders = ["/dev/", "/proc/", "/sys/"];
+
     static bool TakeValue(GameOptions options, string option, string value, out string error)
     {
         error = "";
@@ -128,6 +147,11 @@ public static class CommandLine
                 if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value))
                 {
                     error = $"--prefs needs a file, not the folder '{value}'";
+                    return false;
+                }
+                if (IsSystemFile(value))
+                {
+                    error = $"--prefs needs a file of its own, not '{value}' among the system's devices";
                     return false;
                 }
                 options.PreferencesPath = value;
@@ -147,6 +171,11 @@ public static class CommandLine
                 if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value))
                 {
                     error = $"--record needs a file, not the folder '{value}'";
+                    return false;
+                }
+                if (IsSystemFile(value))
+                {
+                    error = $"--record needs a file of its own, not '{value}' among the system's devices";
                     return false;
                 }
                 options.RecordPath = value;

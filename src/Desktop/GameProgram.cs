@@ -56,6 +56,23 @@ public static class GameProgram
         }
     }
 
+    // An hour's recording is a few megabytes; a device such as /dev/zero would otherwise be read until memory runs out.
+    const int MaxScriptChars = 32 * 1024 * 1024;
+
+    static string ReadScript(string path)
+    {
+        using var reader = new StreamReader(path);
+        var text = new System.Text.StringBuilder();
+        var chunk = new char[81920];
+        int read;
+        while ((read = reader.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            text.Append(chunk, 0, read);
+            if (text.Length > MaxScriptChars) throw new IOException($"it is longer than {MaxScriptChars} characters");
+        }
+        return text.ToString();
+    }
+
     // The whole script is read and checked before the run, so a bad line costs no run at all.
     static bool TryReadInput(GameOptions options, out string reason)
     {
@@ -63,7 +80,7 @@ public static class GameProgram
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = ReadScript(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -108,6 +108,8 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--headless", "--prefs", "")]
     [InlineData("--headless", "--prefs", ".")]           // a folder: the file would land beside it
     [InlineData("--headless", "--prefs", "somewhere/")]
+    [InlineData("--headless", "--prefs", "/dev/null")]    // saving renames over it: the device would be replaced
+    [InlineData("--record", "/dev/null")]
     [InlineData("--screenshot", "")]
     [InlineData("--screenshot", "shot.jpg")]              // PNG only
     [InlineData("--screenshot", "shot")]

@@ -36,6 +36,17 @@ public sealed class InputOptionTests : IDisposable
         Assert.DoesNotContain(output, l => l.StartsWith("742 ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("15")]
+    [InlineData("-1")]
+    public void A_level_with_no_intro_logs_no_error_and_its_intro_and_cut_scene_can_still_be_skipped(string level)
+    {
+        var (code, output, error) = Headless("305 click SkipButtonForMission\n620 click SkipButton\n", "--set", $"Level={level}");
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        Assert.DoesNotContain(output, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_the_trace_only_the_log_is_printed()
     {
@@ -59,12 +70,14 @@ public sealed class InputOptionTests : IDisposable
         Assert.Equal(exit == 2, !output.Contains("Level No . : 0"));
     }
 
-    [Fact]
-    public void A_script_that_cannot_be_read_is_a_bad_argument()
+    [Theory]
+    [InlineData("missing.txt")]
+    [InlineData("/dev/zero")]   // endless: read until memory ran out
+    public void A_script_that_cannot_be_read_is_a_bad_argument(string name)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = GameProgram.Run(["--headless", "--input", Path.Combine(_folder, "missing.txt")], output, error);
+        int code = GameProgram.Run(["--headless", "--input", Path.Combine(_folder, name)], output, error);
         Assert.Equal(2, code);
         Assert.StartsWith("PrankHouse: cannot read the input script", error.ToString());
     }

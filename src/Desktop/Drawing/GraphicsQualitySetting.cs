@@ -1,12 +1,13 @@
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Storage;
 
 namespace PrankHouse.Desktop.Drawing;
 
-/// <summary>The graphics setting in the preference store: 0 is low, 1 is high; a player who never chose gets high.</summary>
+/// <summary>The graphics setting in the preference store, as the settings panel keeps it: 0 is low; 1, or never chosen, is high.</summary>
 public static class GraphicsQualitySetting
 {
-    public const string Key = "GraphicsQuality";
+    public const string Key = GameSettings.GraphicsQualityKey;
 
     public static GraphicsQuality Read(PreferenceStore preferences) =>
-        preferences.HasKey(Key) && preferences.GetInt(Key) == 0 ? GraphicsQuality.Low : GraphicsQuality.High;
+        GameSettings.HighGraphics(preferences) ? GraphicsQuality.High : GraphicsQuality.Low;
 }

@@ -24,6 +24,11 @@ internal sealed class SceneRenderer : IDisposable
     // The look of a scene that sets no lighting of its own.
     readonly SceneLighting _defaults = new();
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
+    readonly List<(Vector3 Min, Vector3 Max)> _occluders = new();
+    readonly List<StaticGroup> _merging = new();
+    // Contact shadows: a soft dark disc under each figure, seen through like glass.
+    readonly VertexBatch _shadows = new(256, dynamic: true);
+    static readonly PrankHouse.Platform.Rendering.Color ShadowColor = new(0, 0, 0, 70);
     GraphicsQuality _mergedFor = GraphicsQuality.High;
 
     public SceneRenderer()
@@ -43,6 +48,17 @@ internal sealed class SceneRenderer : IDisposable
     public int StaticGroups => _gather.Groups.Count;
 
     public int VisibleGroups => _visible.Count;
+
+    /// <summary>Static groups whose light is still being baked.</summary>
+    public int Baking
+    {
+        get
+        {
+            int n = 0;
+            foreach (var group in _gather.Groups) n += group.IsBaking ? 1 : 0;
+            return n;
+        }
+    }
 
     public bool IsShaderValid => _flat.IsValid && _textured.IsValid;
 
@@ -65,8 +81,9 @@ internal sealed class SceneRenderer : IDisposable
 
         Quality = GraphicsQualitySetting.Read(world.Preferences);
         bool high = Quality == GraphicsQuality.High;
+        var lightDirection = RaylibSpace.Point(lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)));
         _gather.Walk(world);
-        MergeChangedGroups();
+        MergeChangedGroups(lightDirection);
         _gather.Moving.Upload();
 
         var eye = camera.Transform.Position;
@@ -81,7 +98,6 @@ internal sealed class SceneRenderer : IDisposable
         float far = MathF.Max(near + 0.01f, camera.FarPlane);
         Rlgl.SetClipPlanes(near, far);
 
-        var lightDirection = RaylibSpace.Point(lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)));
         var shader = high ? _textured : _flat;
         shader.SetEnvironment(lightDirection, look.LightColor, look.SkyAmbient, look.GroundAmbient,
             look.FogColor, look.FogStart, look.FogEnd, view.Position);
@@ -112,6 +128,20 @@ internal sealed class SceneRenderer : IDisposable
         if (high) _sky.Draw(view.Position, far, lightDirection, look, world.Time.UnscaledTime);
         // Glass last and far to near, seen through, hiding nothing behind it.
         Rlgl.DisableDepthMask();
+        if (high && _gather.Standing.Count > 0)
+        {
+            _shadows.Clear();
+            var disc = _gather.Shapes[(int)Shape.Cylinder];
+            foreach (var feet in _gather.Standing)
+            {
+                // Two discs, the inner darker, for a shadow that fades toward its edge.
+                _shadows.Append(disc, Shape.Cylinder, new Vector3(0.9f, 0.004f, 0.9f), Matrix4x4.CreateTranslation(feet + new Vector3(0f, 0.014f, 0f)), ShadowColor);
+                _shadows.Append(disc, Shape.Cylinder, new Vector3(0.55f, 0.004f, 0.55f), Matrix4x4.CreateTranslation(feet + new Vector3(0f, 0.018f, 0f)), ShadowColor);
+            }
+            _shadows.Upload();
+            _shadows.Draw(shader.Material);
+            calls++;
+        }
         for (int i = _visible.Count - 1; i >= 0; i--)
         {
             if (_visible[i].Group.Clear is not { VertexCount: > 0 } clear) continue;
@@ -126,7 +156,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    void MergeChangedGroups()
+    void MergeChangedGroups(Vector3 lightDirection)
     {
         // The bake belongs to high quality: a change of setting merges every group again.
         if (Quality != _mergedFor)
@@ -134,18 +164,43 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var group in _gather.Groups) group.Invalidate();
             _mergedFor = Quality;
         }
-        int vertices = 0;
+        LightBake? bake = null;
+        if (Quality == GraphicsQuality.High)
+        {
+            bool any = false;
+            foreach (var group in _gather.Groups) any |= group.NeedsMerge;
+            if (any)
+            {
+                // Every static shades the groups being merged, theirs or not.
+                _occluders.Clear();
+                foreach (var group in _gather.Groups) group.AddOccluders(_occluders);
+                bake = new LightBake(_occluders, lightDirection);
+            }
+        }
+        // Groups merge side by side on worker threads; their old meshes go and the new ones are sent from here.
+        _merging.Clear();
         foreach (var group in _gather.Groups)
         {
             if (group.NeedsMerge)
             {
-                group.Merge(_gather.Shapes);
+                group.Dispose();
+                _merging.Add(group);
+            }
+            else group.TakeBake();
+        }
+        if (_merging.Count > 0)
+        {
+            var shapes = _gather.Shapes;
+            Parallel.ForEach(_merging, group => group.Merge(shapes, bake));
+            foreach (var group in _merging)
+            {
                 group.Batch!.Upload();
                 group.Clear?.Upload();
                 StaticRebuilds++;
             }
-            vertices += (group.Batch?.VertexCount ?? 0) + (group.Clear?.VertexCount ?? 0);
         }
+        int vertices = 0;
+        foreach (var group in _gather.Groups) vertices += (group.Batch?.VertexCount ?? 0) + (group.Clear?.VertexCount ?? 0);
         StaticVertices = vertices;
     }
 
@@ -171,6 +226,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _gather.Dispose();
+        _shadows.Dispose();
         _particles.Dispose();
         _sky.Dispose();
         _textured.Dispose();

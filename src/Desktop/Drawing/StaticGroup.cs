@@ -31,6 +31,11 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
 
     public Vector3 Max { get; private set; }
 
+    Task<(float[] Sun, float[] Ambient)>? _bake;
+
+    /// <summary>Whether light is still being baked for the merged mesh on a worker thread.</summary>
+    public bool IsBaking => _bake is not null;
+
     /// <summary>Which shapes the group has this frame, with their colours and surfaces.</summary>
     public (int Count, int Hash) Signature => (_items.Count, _hash.ToHashCode());
 
@@ -55,8 +60,32 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
 
     public static bool IsSeeThrough(ShapeRenderer r) => r.Surface == Surface.Glass || r.Color.A < 255;
 
-    /// <summary>Merges the listed shapes into new meshes, not yet on the GPU; <paramref name="bake"/> may light them first.</summary>
-    public void Merge(UnitShape[] shapes, Action<VertexBatch>? bake = null)
+    /// <summary>Adds the solid boxes, in Raylib's space: what shades and shadows others in a bake.</summary>
+    public void AddOccluders(List<(Vector3 Min, Vector3 Max)> into)
+    {
+        foreach (var (r, world) in _items)
+        {
+            // Boxes only, and only square to the axes: a box around a ball or a turned slab would shade its own face.
+            if (IsSeeThrough(r) || r.Shape != Shape.Box) continue;
+            if (MathF.Abs(world.M12) + MathF.Abs(world.M13) + MathF.Abs(world.M21) + MathF.Abs(world.M23) + MathF.Abs(world.M31) + MathF.Abs(world.M32) > 1e-3f) continue;
+            var m = RaylibSpace.Placement(Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Center) * world);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var p = Vector3.Transform(new Vector3((corner & 1) - 0.5f, (corner >> 1 & 1) - 0.5f, (corner >> 2 & 1) - 0.5f), m);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            into.Add((min, max));
+        }
+    }
+
+    /// <summary>
+    /// Merges the listed shapes into new meshes, not yet on the GPU. With a <paramref name="bake"/>, boxes are cut
+    /// into cells of <paramref name="cell"/> metres and the solid mesh is lit by it.
+    /// </summary>
+    public void Merge(UnitShape[] shapes, LightBake? bake = null, float cell = 3f)
     {
         int solid = 0, clear = 0;
         foreach (var (r, _) in _items)
@@ -68,8 +97,19 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
         var batch = new VertexBatch(solid, dynamic: false);
         var seeThrough = clear > 0 ? new VertexBatch(clear, dynamic: false) : null;
         foreach (var (r, world) in _items)
-            (IsSeeThrough(r) ? seeThrough! : batch).Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color, (int)r.Surface);
-        bake?.Invoke(batch);
+        {
+            var target = IsSeeThrough(r) ? seeThrough! : batch;
+            var placement = Matrix4x4.CreateTranslation(r.Center) * world;
+            if (bake is not null && r.Shape == Shape.Box && target == batch) target.AppendBox(r.Size, placement, r.Color, (int)r.Surface, cell, bake.InSolid);
+            else target.Append(shapes[(int)r.Shape], r.Shape, r.Size, placement, r.Color, (int)r.Surface);
+        }
+        // The bake runs beside the game; until it lands the group is drawn in plain sunlight.
+        _bake = null;
+        if (bake is not null && batch.VertexCount > 0)
+        {
+            var points = batch.StoredPoints();
+            _bake = Task.Run(() => bake.Compute(points));
+        }
         var (min, max) = batch.Bounds();
         if (seeThrough is not null)
         {
@@ -82,8 +122,21 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
         _built = Signature;
     }
 
+    /// <summary>Puts finished baked light into the mesh on the GPU; true when it did.</summary>
+    public bool TakeBake()
+    {
+        if (_bake is not { IsCompleted: true } task) return false;
+        _bake = null;
+        if (task.IsFaulted || task.IsCanceled || Batch is null) return false;
+        var (sun, ambient) = task.Result;
+        Batch.SetBakedLight(sun, ambient);
+        Batch.RefreshBakedLight();
+        return true;
+    }
+
     public void Dispose()
     {
+        _bake = null;
         Batch?.Dispose();
         Batch = null;
         Clear?.Dispose();

@@ -15,7 +15,16 @@ internal sealed unsafe class SurfaceAtlas : IDisposable
     // Brightness 1 is stored as this, so patterns may go a little past 1.
     public const float One = 200f;
 
-    public SurfaceAtlas()
+    static readonly Lock Gate = new();
+    static Task<byte[]>? _drawing;
+
+    /// <summary>Starts drawing the textures on worker threads, so they are ready by the time the first scene is.</summary>
+    public static void StartDrawing()
+    {
+        lock (Gate) _drawing ??= Task.Run(Draw);
+    }
+
+    static byte[] Draw()
     {
         var pixels = new byte[Size * Size * 4];
         var surfaces = Enum.GetValues<Surface>();
@@ -32,6 +41,15 @@ internal sealed unsafe class SurfaceAtlas : IDisposable
                 pixels[i + 3] = 255;
             }
         });
+        return pixels;
+    }
+
+    public SurfaceAtlas()
+    {
+        StartDrawing();
+        Task<byte[]> drawing;
+        lock (Gate) drawing = _drawing!;
+        var pixels = drawing.GetAwaiter().GetResult();
         fixed (byte* p = pixels)
         {
             var image = new Image { Data = p, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

@@ -46,6 +46,8 @@ internal sealed class GameWindow : IDisposable
     {
         var probe = DisplayProbe.Connect(out reason);
         if (probe == IntPtr.Zero) return false;
+        // The surfaces' textures are drawn on worker threads while the window opens and the scene is built.
+        SurfaceAtlas.StartDrawing();
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         try

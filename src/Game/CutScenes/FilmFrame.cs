@@ -12,10 +12,17 @@ public sealed class FilmFrame : SceneScript
 {
     public Canvas[] Hide = [];
 
+    /// <summary>Objects taken out of the picture for good, such as the patrolling teacher while her reaction plays.</summary>
+    public SceneObject[] Remove = [];
+
     /// <summary>Show the hidden screens again when the frame goes; an end cut scene keeps them hidden.</summary>
     public bool ShowAgain;
 
-    protected override void OnActivate() => Show(false);
+    protected override void OnActivate()
+    {
+        Show(false);
+        foreach (var obj in Remove) obj.SetActive(false);
+    }
 
     protected override void OnDeactivate()
     {

@@ -32,8 +32,12 @@ public sealed class startscript : SceneScript
     {
         Time.TimeScale = 1f;
         int level = CutSceneLookups.Level(World);
-        Recom[level].SetActive(true);
-        StartSequence(AnimateText(Missions[level]));
+        // A level with no intro (a preference edited by hand) still gets its skip, or the screen is a dead end.
+        if (level >= 0 && level < Recom.Count && level < Missions.Count)
+        {
+            Recom[level].SetActive(true);
+            StartSequence(AnimateText(Missions[level]));
+        }
         CallLater(nameof(ShowSkipButtonForMission), 5f);
         // Started straight into this scene (a test, the command line) there is no ad manager and no banner to hide.
         AdManager.Instance?.HideBanner();
@@ -49,7 +53,8 @@ public sealed class startscript : SceneScript
         Time.TimeScale = 1f;
         missionCanvas.SetActive(false);
         StartCutScenes.SetActive(true);
-        Controlles[CutSceneLookups.Level(World)].SetActive(true);
+        int level = CutSceneLookups.Level(World);
+        if (level >= 0 && level < Controlles.Count) Controlles[level].SetActive(true);
         cam.SetActive(false);
         CallLater(nameof(ShowSkipButton), 5f);
     }

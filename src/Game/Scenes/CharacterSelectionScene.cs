@@ -38,7 +38,7 @@ public static class CharacterSelectionScene
         second.SetActive(false);
 
         var script = world.CreateObject("CharacterSelection").AddComponent<CharacterSelection>();
-        var screen = Canvas(world, "Canvas", 0);
+        var screen = Canvas(world, "Canvas", 0, keepsClearOfBanners: true);
         var back = Button(world, screen, "Back", "Back", UIAnchor.TopLeft, 24, 22, 150, 58, Grey, script, nameof(CharacterSelection.GoBackTomainMenu), 26);
         back.IsCancel = true;
         script.PlayerLevel = LevelPill(world, screen, UIAnchor.TopRight, -250, 22);

@@ -1,5 +1,6 @@
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes.Gameplay;
+using PrankHouse.Game.Scenes.Levels;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
 
@@ -17,6 +18,7 @@ public static class GameplayScene
     public static void Build(World world)
     {
         AdManagerObject.Add(world);
+        CaptionsObject.Add(world);
         House.Build(world);
         var rig = PlayerRig.Build(world, HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
 

@@ -29,7 +29,7 @@ public static class LevelSelectionScene
         kid.AddComponent(new FigureRenderer { ShirtColor = new Color(70, 110, 170), TrousersColor = new Color(55, 70, 110), Height = 1.7f });
 
         var script = world.CreateObject("LevelSelection").AddComponent<LevelSelectionScript>();
-        var screen = Canvas(world, "Canvas", 0);
+        var screen = Canvas(world, "Canvas", 0, keepsClearOfBanners: true);
         var glows = Element(world, screen, "Glows", UIAnchor.Stretch, 0, 0, 0, 0);
         script.LevelGlows =
         [

@@ -28,7 +28,7 @@ public static class MainMenuScene
         character.Transform.Rotation = Euler.ToQuaternion(0f, 200f, 0f);
 
         var menu = world.CreateObject("MainMenu").AddComponent<MainMenuScript>();
-        var screen = Canvas(world, "Canvas", 0);
+        var screen = Canvas(world, "Canvas", 0, keepsClearOfBanners: true);
         menu.InGameCurreny = CoinPill(world, screen, UIAnchor.TopLeft, 24, 22);
         menu.PlayerLevel = LevelPill(world, screen, UIAnchor.TopLeft, 250, 22);
         Button(world, screen, "SettingsButton", "Settings", UIAnchor.TopRight, -24, 22, 170, 58, Grey, menu, nameof(MainMenuScript.ShowSettings), 26);

@@ -21,10 +21,12 @@ public static class MenuUi
     public static readonly Color Gold = new(255, 206, 64);
     public static readonly Color Veil = new(8, 6, 18, 190);
 
-    public static SceneObject Canvas(World world, string name, int sortOrder, SceneObject? parent = null)
+    public static SceneObject Canvas(World world, string name, int sortOrder, SceneObject? parent = null, bool keepsClearOfBanners = false)
     {
         var obj = world.CreateObject(name, parent);
-        obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.KeepsClearOfBanners = keepsClearOfBanners;
         return obj;
     }
 

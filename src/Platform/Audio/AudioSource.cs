@@ -61,7 +61,9 @@ public sealed class AudioSource : Component
         _playing = true;
         _startedAt = World.Time.UnscaledTime;
         World.Audio.Backend.Play(this);
-        if (Clip is not null) World.ChangesNow?.SoundStarted(this, Clip);
+        if (Clip is null) return;
+        World.ChangesNow?.SoundStarted(this, Clip);
+        World.Audio.Started(this, Clip);
     }
 
     public void Stop()
@@ -77,6 +79,7 @@ public sealed class AudioSource : Component
         ArgumentNullException.ThrowIfNull(clip);
         World.Audio.Backend.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
         World.ChangesNow?.SoundStarted(this, clip);
+        World.Audio.Started(this, clip);
     }
 
     // A source falls silent with its object, or when disabled, and, if asked, starts again when it comes back.

@@ -38,6 +38,11 @@ public sealed class AudioSystem(IAudioBackend backend)
     /// <summary>The share of the mix for a source: music or effects.</summary>
     public float GroupVolume(AudioSource source) => source.IsMusic ? _musicVolume : _effectsVolume;
 
+    /// <summary>A source began a clip (played or as a one-shot): for captions of what is heard.</summary>
+    public event Action<AudioSource, AudioClip>? SoundStarted;
+
+    internal void Started(AudioSource source, AudioClip clip) => SoundStarted?.Invoke(source, clip);
+
     public void AddClip(AudioClip clip) => _clips[clip.Name] = clip;
 
     /// <summary>The clip of that name; a silent clip of one second when none is known, so a scene never fails on a sound.</summary>

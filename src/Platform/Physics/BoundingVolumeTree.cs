@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace PrankHouse.Platform.Physics;
 
@@ -101,19 +103,46 @@ internal sealed class BoundingVolumeTree
 
     // The entered lanes of a node: which were entered is unpredictable, so each lane is stored whatever it holds
     // and counted only when entered, inner nodes onto the stack and leaves into the found buffer, without branching.
+    // The lanes are written out so each reads its child at a fixed place; the callers keep both buffers at least
+    // eight past their counts, so the stores need no bounds checks.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void Enter(in Wide q, int hits, int[] stack, ref int top, int[] found, ref int count)
+    static void Enter(in Wide q, Vector256<int> entered, int[] stack, ref int top, int[] found, ref int count)
     {
-        for (int lane = 0; lane < Lanes; lane++)
+        ref int pushed = ref MemoryMarshal.GetArrayDataReference(stack);
+        ref int kept = ref MemoryMarshal.GetArrayDataReference(found);
+        var children = q.Children;
+        if (Avx512F.VL.IsSupported)
         {
-            int child = q.Children.GetElement(lane);
-            int entered = (hits >> lane) & 1;
-            int leaf = child >>> 31;
-            stack[top] = child;
-            top += entered & (leaf ^ 1);
-            found[count] = ~child;
-            count += entered & leaf;
+            // Where the processor can pack the chosen lanes of a vector together, it does both stores in one go.
+            var leaf = Vector256.LessThan(children, Vector256<int>.Zero);
+            var inner = Vector256.AndNot(entered, leaf);
+            var leaves = entered & leaf;
+            Avx512F.VL.Compress(Vector256<int>.Zero, inner, children).StoreUnsafe(ref Unsafe.Add(ref pushed, top));
+            top += BitOperations.PopCount(inner.ExtractMostSignificantBits());
+            Avx512F.VL.Compress(Vector256<int>.Zero, leaves, ~children).StoreUnsafe(ref Unsafe.Add(ref kept, count));
+            count += BitOperations.PopCount(leaves.ExtractMostSignificantBits());
+            return;
         }
+        int hits = (int)entered.ExtractMostSignificantBits();
+        Lane(children.GetElement(0), hits, ref pushed, ref top, ref kept, ref count);
+        Lane(children.GetElement(1), hits >> 1, ref pushed, ref top, ref kept, ref count);
+        Lane(children.GetElement(2), hits >> 2, ref pushed, ref top, ref kept, ref count);
+        Lane(children.GetElement(3), hits >> 3, ref pushed, ref top, ref kept, ref count);
+        Lane(children.GetElement(4), hits >> 4, ref pushed, ref top, ref kept, ref count);
+        Lane(children.GetElement(5), hits >> 5, ref pushed, ref top, ref kept, ref count);
+        Lane(children.GetElement(6), hits >> 6, ref pushed, ref top, ref kept, ref count);
+        Lane(children.GetElement(7), hits >> 7, ref pushed, ref top, ref kept, ref count);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Lane(int child, int hits, ref int stack, ref int top, ref int found, ref int count)
+    {
+        int entered = hits & 1;
+        int leaf = child >>> 31;
+        Unsafe.Add(ref stack, top) = child;
+        top += entered & (leaf ^ 1);
+        Unsafe.Add(ref found, count) = ~child;
+        count += entered & leaf;
     }
 
     // Which of eight boxes a walk enters. A struct per query kind, so that the one walk is compiled for each with
@@ -122,7 +151,8 @@ internal sealed class BoundingVolumeTree
     {
         bool Hits(Vector3 min, Vector3 max);
 
-        int Hits(in Wide q);
+        // All ones in the lanes whose boxes the query enters.
+        Vector256<int> Hits(in Wide q);
     }
 
     struct RayTest(Vector3 origin, Vector3 inverse, float maxT, float inflate) : IBoxTest
@@ -130,7 +160,7 @@ internal sealed class BoundingVolumeTree
         public readonly bool Hits(Vector3 min, Vector3 max) => Geometry.RayAabb(origin, inverse, min, max, inflate, maxT);
 
         // The slab test on eight boxes at once: (min - inflate - o) / d and (max + inflate - o) / d per axis.
-        public readonly int Hits(in Wide q)
+        public readonly Vector256<int> Hits(in Wide q)
         {
             var g = Vector256.Create(inflate);
             var x1 = (q.MinX - g - Vector256.Create(origin.X)) * Vector256.Create(inverse.X);
@@ -142,7 +172,7 @@ internal sealed class BoundingVolumeTree
             // The native forms: no NaN can arise (the inverse is finite), and the checked ones cost several instructions each.
             var enter = Vector256.MaxNative(Vector256.MaxNative(Vector256.MinNative(x1, x2), Vector256.MinNative(y1, y2)), Vector256.MaxNative(Vector256.MinNative(z1, z2), Vector256<float>.Zero));
             var exit = Vector256.MinNative(Vector256.MinNative(Vector256.MaxNative(x1, x2), Vector256.MaxNative(y1, y2)), Vector256.MinNative(Vector256.MaxNative(z1, z2), Vector256.Create(maxT)));
-            return (int)(Vector256.GreaterThanOrEqual(exit, enter).AsInt32() & q.Valid).ExtractMostSignificantBits();
+            return Vector256.GreaterThanOrEqual(exit, enter).AsInt32() & q.Valid;
         }
     }
 
@@ -152,7 +182,7 @@ internal sealed class BoundingVolumeTree
 
         public readonly bool Hits(Vector3 min, Vector3 max) => new Aabb(min, max).Intersects(Query);
 
-        public readonly int Hits(in Wide q)
+        public readonly Vector256<int> Hits(in Wide q)
         {
             var overlap = Vector256.LessThanOrEqual(q.MinX, Vector256.Create(Query.Max.X))
                 & Vector256.GreaterThanOrEqual(q.MaxX, Vector256.Create(Query.Min.X))
@@ -160,7 +190,7 @@ internal sealed class BoundingVolumeTree
                 & Vector256.GreaterThanOrEqual(q.MaxY, Vector256.Create(Query.Min.Y))
                 & Vector256.LessThanOrEqual(q.MinZ, Vector256.Create(Query.Max.Z))
                 & Vector256.GreaterThanOrEqual(q.MaxZ, Vector256.Create(Query.Min.Z));
-            return (int)(overlap.AsInt32() & q.Valid).ExtractMostSignificantBits();
+            return overlap.AsInt32() & q.Valid;
         }
     }
 
@@ -190,8 +220,8 @@ internal sealed class BoundingVolumeTree
                 ref readonly var a = ref wides[stack[top - 1]];
                 ref readonly var b = ref wides[stack[top - 2]];
                 top -= 2;
-                int hitsA = test.Hits(a);
-                int hitsB = test.Hits(b);
+                var hitsA = test.Hits(a);
+                var hitsB = test.Hits(b);
                 Enter(a, hitsA, stack, ref top, into, ref found);
                 Enter(b, hitsB, stack, ref top, into, ref found);
             }

@@ -73,9 +73,12 @@ internal static class Geometry
             return false;
         }
         t = enter;
-        normal = enter == nx ? (ld.X > 0f ? -box.AxisX : box.AxisX)
-            : enter == ny ? (ld.Y > 0f ? -box.AxisY : box.AxisY)
-            : (ld.Z > 0f ? -box.AxisZ : box.AxisZ);
+        // The entry face without branches (which face is unpredictable): the first axis whose near side is the
+        // entry, facing against the ray, turned by the box's axes.
+        int axis = BitOperations.TrailingZeroCount(Vector128.Equals(near, Vector128.Create(enter)).ExtractMostSignificantBits() | 4u);
+        var against = Vector128.ConditionalSelect(Vector128.GreaterThan(ld.AsVector128Unsafe(), Vector128<float>.Zero), Vector128.Create(-1f), Vector128.Create(1f));
+        var face = Vector128.Equals(Vector128.Create(0, 1, 2, 3), Vector128.Create(axis)).AsSingle() & against;
+        normal = box.AxisX * face.GetElement(0) + box.AxisY * face.GetElement(1) + box.AxisZ * face.GetElement(2);
         return true;
     }
 

@@ -15,6 +15,12 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order; later ones on top.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Lays the canvas out in the part of the window that visible banner adverts leave at the top and bottom,
+    /// so an advert never sits over its buttons and labels. Off for canvases that cover the whole window.
+    /// </summary>
+    public bool KeepsClearOfBanners { get; set; }
+
     /// <summary>Window pixels per reference pixel for a window of that size.</summary>
     public static float ScaleFor(float width, float height) =>
         MathF.Max(0.01f, MathF.Min(width / ReferenceWidth, height / ReferenceHeight));

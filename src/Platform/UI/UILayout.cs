@@ -38,7 +38,30 @@ public sealed class UILayout
         }
         float scale = Canvas.ScaleFor(screenSize.X, screenSize.Y);
         var screen = new ScreenRect(0f, 0f, screenSize.X, screenSize.Y);
-        foreach (var canvas in _canvases) Place(canvas.SceneObject, screen, scale);
+        var clear = ClearOfBanners(world, screenSize);
+        float clearScale = Canvas.ScaleFor(clear.Width, clear.Height);
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.KeepsClearOfBanners) Place(canvas.SceneObject, clear, clearScale);
+            else Place(canvas.SceneObject, screen, scale);
+        }
+    }
+
+    // The window less the strips that visible banners take along its top and bottom edges.
+    static ScreenRect ClearOfBanners(World world, Vector2 screenSize)
+    {
+        var reference = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        float top = 0f, bottom = 0f;
+        var banners = world.Ads.AdMob.Banners;
+        for (int i = 0; i < banners.Count; i++)
+        {
+            if (!banners[i].IsVisible) continue;
+            var (corner, size) = banners[i].Rect(reference);
+            float height = size.Y * screenSize.Y / reference.Y;
+            if (corner.Y <= 0f) top = MathF.Max(top, height);
+            else if (corner.Y + size.Y >= reference.Y) bottom = MathF.Max(bottom, height);
+        }
+        return new ScreenRect(0f, top, screenSize.X, MathF.Max(1f, screenSize.Y - top - bottom));
     }
 
     void FindCanvases(SceneObject obj)

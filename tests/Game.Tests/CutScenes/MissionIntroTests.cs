@@ -156,13 +156,14 @@ public sealed class MissionIntroTests
     }
 
     [Fact]
-    public void A_level_beyond_the_intro_texts_types_nothing_and_never_shows_the_skip_control()
+    public void A_level_beyond_the_intro_texts_types_nothing_logs_no_error_and_still_shows_the_skip_control()
     {
         var intro = new Intro(15);
         intro.Run.Seconds(6f);
         Assert.Equal("", intro.Script.MissionText.Value);
-        Assert.False(intro.Script.SkipButtonForMission.ActiveSelf);
-        Assert.Contains(intro.Run.World.Log.Lines, l => l.StartsWith("Error") && l.Contains(nameof(startscript)));
+        // Without the skip the intro would be a dead end.
+        Assert.True(intro.Script.SkipButtonForMission.ActiveSelf);
+        Assert.DoesNotContain(intro.Run.World.Log.Lines, l => l.StartsWith("Error") && l.Contains(nameof(startscript)));
     }
 
     [Fact]

@@ -18,22 +18,22 @@ public class MissionPlaythroughTests
     /// <summary>One use: the object's name, the house place it stands at, and the mission line it leaves.</summary>
     public sealed record Step(string Name, string Place, string Text);
 
-    public static TheoryData<int, Step[], string> Levels() => new()
+    public static TheoryData<int, Step[], string, string?> Levels() => new()
     {
-        { 0, [new("Mouse trap", "MouseTrap", "Place it On Table under a magazine Upstairs"), new("DrawingRoom_Table", "DrawingRoomTable", "Place Magazine on a MouseTrap"), new("Magazines", "Magazines", "Exit from House")], HousePlaces.FrontYardExit },
-        { 1, [new("GiftBox", "GiftBox", "Place It Near Entrance Door"), new("Enterance", "Enterance", "Now Ring The Door-Bell"), new("Bell", "Bell", "Escape From Main Gate")], HousePlaces.MainGateExit },
-        { 2, [new("salt jar", "SaltJar", "Now Throw it in a breakfast Tea "), new("Breakfast", "Breakfast", "Exit from House")], HousePlaces.FrontYardExit },
-        { 4, [new("Battery", "Battery", "Place it inside the tub in a basement wahsroom"), new("Bath", "Bath", "Escape From the House")], HousePlaces.FrontYardExit },
-        { 5, [new("Cheese", "Cheese", "Place it upstairs where teacher is Sleeping"), new("Foam", "Foam", "Escape From the House")], HousePlaces.FrontYardExit },
-        { 6, [new("PaintJar", "PaintJar", "Exit from House")], HousePlaces.FrontYardExit },
-        { 7, [new("Glove", "Glove", "Now Find Spider In Garden"), new("Spider", "Spider", "Now Place it on Book"), new("book", "Book", "Exit From House")], HousePlaces.FrontYardExit },
-        { 8, [new("skeleton", "Skeleton", "Place it upstairs where teacher is Sleeping"), new("SSofa", "SSofa", "Escape From the House")], HousePlaces.FrontYardExit },
-        { 9, [new("Pins", "Pins", "Now Cover Pins With Pillows alongside"), new("Pillows", "Pillows", "Exit from House")], HousePlaces.FrontYardExit },
-        { 10, [new("GasolinOil", "GasolinOil", "Throw it in fireplace"), new("Fireplace", "Fireplace", "Exit From House")], HousePlaces.FrontYardExit },
-        { 11, [new("Candle", "Candle", "Place it On Cake"), new("Cake", "Cake", "Exit From House")], HousePlaces.FrontYardExit },
-        { 12, [new("HAMMER", "Hammer", "Break The Chair Outside"), new("Chair", "Chair", "Exit From Main Gate")], HousePlaces.MainGateExit },
-        { 13, [new("StinkBomb", "StinkBomb", "Now Pick up Ladder Which is in Lawn"), new("Ladder", "Ladder", "Place It Near Sauna Bath"), new("Upward", "Upward", "Now Go UpWard And Drop stink bomb"), new("Up", "Up", "Escape From the House")], HousePlaces.FrontYardExit },
-        { 14, [new("Smoke", "Smoke", "Place it On Table"), new("Table", "Table", "Exit From house")], HousePlaces.FrontYardExit },
+        { 0, [new("Mouse trap", "MouseTrap", "Place it On Table under a magazine Upstairs"), new("DrawingRoom_Table", "DrawingRoomTable", "Place Magazine on a MouseTrap"), new("Magazines", "Magazines", "Exit from House")], HousePlaces.FrontYardExit , "Magazine on the trap" },
+        { 1, [new("GiftBox", "GiftBox", "Place It Near Entrance Door"), new("Enterance", "Enterance", "Now Ring The Door-Bell"), new("Bell", "Bell", "Escape From Main Gate")], HousePlaces.MainGateExit , "Gift at the door" },
+        { 2, [new("salt jar", "SaltJar", "Now Throw it in a breakfast Tea "), new("Breakfast", "Breakfast", "Exit from House")], HousePlaces.FrontYardExit , null },
+        { 4, [new("Battery", "Battery", "Place it inside the tub in a basement wahsroom"), new("Bath", "Bath", "Escape From the House")], HousePlaces.FrontYardExit , null },
+        { 5, [new("Cheese", "Cheese", "Place it upstairs where teacher is Sleeping"), new("Foam", "Foam", "Escape From the House")], HousePlaces.FrontYardExit , null },
+        { 6, [new("PaintJar", "PaintJar", "Exit from House")], HousePlaces.FrontYardExit , "Paint on the dress" },
+        { 7, [new("Glove", "Glove", "Now Find Spider In Garden"), new("Spider", "Spider", "Now Place it on Book"), new("book", "Book", "Exit From House")], HousePlaces.FrontYardExit , "Spider on the book" },
+        { 8, [new("skeleton", "Skeleton", "Place it upstairs where teacher is Sleeping"), new("SSofa", "SSofa", "Escape From the House")], HousePlaces.FrontYardExit , null },
+        { 9, [new("Pins", "Pins", "Now Cover Pins With Pillows alongside"), new("Pillows", "Pillows", "Exit from House")], HousePlaces.FrontYardExit , "Pillows on the pins" },
+        { 10, [new("GasolinOil", "GasolinOil", "Throw it in fireplace"), new("Fireplace", "Fireplace", "Exit From House")], HousePlaces.FrontYardExit , "Fire" },
+        { 11, [new("Candle", "Candle", "Place it On Cake"), new("Cake", "Cake", "Exit From House")], HousePlaces.FrontYardExit , "Candle on the cake" },
+        { 12, [new("HAMMER", "Hammer", "Break The Chair Outside"), new("Chair", "Chair", "Exit From Main Gate")], HousePlaces.MainGateExit , "Broken chair" },
+        { 13, [new("StinkBomb", "StinkBomb", "Now Pick up Ladder Which is in Lawn"), new("Ladder", "Ladder", "Place It Near Sauna Bath"), new("Upward", "Upward", "Now Go UpWard And Drop stink bomb"), new("Up", "Up", "Escape From the House")], HousePlaces.FrontYardExit , "Stench in the sauna" },
+        { 14, [new("Smoke", "Smoke", "Place it On Table"), new("Table", "Table", "Exit From house")], HousePlaces.FrontYardExit , "Smoke on the table" },
     };
 
     /// <summary>The level with the teacher sent away: these runs are about the pranks, not about slipping past her.</summary>
@@ -50,7 +50,7 @@ public class MissionPlaythroughTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_level_plays_from_its_first_object_to_the_end_of_level(int level, Step[] steps, string exitPlace)
+    public void A_level_plays_from_its_first_object_to_the_end_of_level(int level, Step[] steps, string exitPlace, string? result)
     {
         var run = Start(level);
         var pilot = new MissionPilot(run);
@@ -63,6 +63,8 @@ public class MissionPlaythroughTests
             // Typed lines take a tenth of a second a letter; two levels finish three seconds after the use.
             pilot.ExpectText(step.Text, step.Text.Length * 0.1f + 3.5f);
         }
+        // The prank's result stands in the house.
+        if (result is not null) Assert.True(Find(group, result).ActiveInHierarchy, $"'{result}' is not shown");
         Leave(run, pilot, level, exitPlace);
     }
 
@@ -81,6 +83,14 @@ public class MissionPlaythroughTests
         Assert.True(run.Controller.TV.GetComponent<Platform.Packages.MinimapMarker>()!.Shown);
         Assert.False(bat.GetComponent<Platform.Packages.MinimapMarker>() is { Shown: true });
 
+        BreakTheTelevision(run, pilot);
+        Assert.True(run.Controller.missionTv.ActiveSelf);
+        Leave(run, pilot, 3, HousePlaces.FrontYardExit);
+    }
+
+    /// <summary>With the bat in hand: walk to the television and swing until the mission turns to the escape.</summary>
+    internal static void BreakTheTelevision(LevelRun run, MissionPilot pilot)
+    {
         var screen = run.World.FindWithTag("Tv") is { } tagged && tagged.GetComponent<Collider>() is not null ? tagged : run.World.Find("BedroomTv")!;
         pilot.WalkTo(HousePlaces.Get("Tv").Approach);
         pilot.AimAtPoint(screen.GetComponent<BoxCollider>()!.WorldCenter);
@@ -92,11 +102,9 @@ public class MissionPlaythroughTests
             run.Seconds(0.8f);
         }
         Assert.Equal("Now escape from House", run.Controller.MissionText.Value);
-        Assert.True(run.Controller.missionTv.ActiveSelf);
-        Leave(run, pilot, 3, HousePlaces.FrontYardExit);
     }
 
-    static void Use(MissionPilot pilot, SceneObject target, string place)
+    internal static void Use(MissionPilot pilot, SceneObject target, string place)
     {
         var p = HousePlaces.Get(place);
         // Things on the floor are used from a step away rather than from on top of them.
@@ -106,7 +114,7 @@ public class MissionPlaythroughTests
         pilot.Tap();
     }
 
-    static void Leave(LevelRun run, MissionPilot pilot, int level, string exitPlace)
+    internal static void Leave(LevelRun run, MissionPilot pilot, int level, string exitPlace)
     {
         var c = run.Controller;
         Assert.False(c.isFinishedLevel);

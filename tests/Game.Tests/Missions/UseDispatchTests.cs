@@ -116,6 +116,20 @@ public class UseDispatchTests
         Assert.Null(s.Pilot.State.UsePressObject);
     }
 
+    [Fact]
+    public void A_named_object_without_its_script_logs_the_error_once_and_spends_the_tap()
+    {
+        var s = AtTheTrap();
+        s.Run.World.Destroy(s.Trap.GetComponent<ItemsScript>()!);
+        s.Run.Steps(1);
+        int before = s.Run.World.Log.Lines.Count(l => l.Contains("NullReferenceException", StringComparison.Ordinal));
+        s.Pilot.Tap();
+        s.Run.Seconds(0.5f);
+        Assert.Equal(before + 1, s.Run.World.Log.Lines.Count(l => l.Contains("NullReferenceException", StringComparison.Ordinal)));
+        Assert.True(s.Trap.ActiveSelf);
+        Assert.Equal(-8f, s.Pilot.State.UsePressTime);
+    }
+
     [Theory]
     [InlineData("Bell", nameof(ItemsScript.GiftBoxMission))]
     [InlineData("Table", nameof(ItemsScript.SmokeInRoom))]

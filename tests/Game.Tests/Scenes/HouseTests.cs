@@ -149,6 +149,13 @@ public sealed class HouseTests(HouseFixture house) : IClassFixture<HouseFixture>
         {
             var shape = obj.GetComponent<ShapeRenderer>();
             var box = obj.GetComponent<BoxCollider>();
+            // Detail without a collider (a drawer front, a screen) dresses the solid it hangs from, and is not walked.
+            if (shape is not null && box is null)
+            {
+                Assert.True(obj.Transform.Parent?.SceneObject.GetComponent<BoxCollider>() is not null, obj.Path);
+                Assert.Null(obj.GetComponent<NavigationStatic>());
+                continue;
+            }
             Assert.Equal(shape is null, box is null);
             if (shape is null || box is null) continue;
             solids++;

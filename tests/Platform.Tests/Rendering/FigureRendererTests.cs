@@ -114,4 +114,30 @@ public sealed class FigureRendererTests
         _figure.Glasses = true;
         Assert.Equal(plain + 6, _figure.BuildParts().Length);
     }
+    [Fact]
+    public void Each_reaction_state_shows_a_pose_of_its_own_that_keeps_the_body_whole()
+    {
+        string[] states = ["Idle", "Walk", "PickingUp", "Fist", "HaveFood", "Third", "StadingAAA", "SittingIch"];
+        var animator = _person.AddComponent<Animator>();
+        _figure.BlendTime = 0f;
+        var shapes = new List<Vector3[]>();
+        foreach (var state in states)
+        {
+            animator.Play(state);
+            // A moment into the state: a pick-up is down in its bend.
+            _world.Step(0.5f);
+            var parts = _figure.BuildParts();
+            shapes.Add(parts.ToArray().Select(p => Vector3.Transform(Vector3.Zero, p.Placement)).ToArray());
+            Assert.InRange(Extent(parts, p => p.Y).Low, -0.05f, 0.5f);
+        }
+        animator.Play("PickUp");
+        Assert.Equal(FigurePose.PickingUp, _figure.CurrentPose);
+        for (int a = 0; a < states.Length; a++)
+            for (int b = a + 1; b < states.Length; b++)
+            {
+                // Some part of the body stands at least 25 cm elsewhere in one pose than in the other.
+                float most = shapes[a].Zip(shapes[b], Vector3.Distance).Max();
+                Assert.True(most > 0.25f, $"{states[a]} and {states[b]} look alike ({most:0.00} m)");
+            }
+    }
 }

@@ -18,6 +18,9 @@ sealed class CutSceneKit(World world, Canvas[] hud)
     /// <summary>Cut-scene cameras take the screen from the player's camera, which stays active.</summary>
     public const int CameraDepth = 1;
 
+    /// <summary>What an end cut scene takes out of the picture when it starts.</summary>
+    public SceneObject[] OutOfPicture { get; set; } = [];
+
     public SceneObject Group(string name, SceneObject? parent, bool active = true)
     {
         var obj = World.CreateObject(name, parent);
@@ -111,11 +114,11 @@ sealed class CutSceneKit(World world, Canvas[] hud)
     }
 
     /// <summary>The letterbox bars over the picture, with the gameplay screen hidden while they show.</summary>
-    public SceneObject Letterbox(string name, SceneObject parent, bool showHudAgain)
+    public SceneObject Letterbox(string name, SceneObject parent, bool showHudAgain, SceneObject[]? remove = null)
     {
         var canvas = Group(name, parent);
         canvas.AddComponent(new Canvas { SortOrder = 8 });
-        canvas.AddComponent(new FilmFrame { Hide = hud, ShowAgain = showHudAgain });
+        canvas.AddComponent(new FilmFrame { Hide = hud, ShowAgain = showHudAgain, Remove = remove ?? [] });
         Bar(canvas, "Top bar", UIAnchor.Top);
         Bar(canvas, "Bottom bar", UIAnchor.Bottom);
         return canvas;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Game.CutScenes;
+using PrankHouse.Game.Npc;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -14,11 +15,12 @@ static class EndCutScenes
 {
     static readonly Color Wood = new(150, 105, 60);
     static readonly Color Steel = new(170, 175, 185);
-    static readonly Color Paint = new(40, 170, 80);
     static readonly Color Ribbon = new(220, 40, 60);
 
     public static void Build(CutSceneKit kit, SceneObject[] cutScenes)
     {
+        // The patrolling teacher leaves the picture while her cut-scene self reacts.
+        kit.OutOfPicture = [.. kit.World.AllObjects().Where(o => o.GetComponent<AI>() is not null)];
         Action<CutSceneKit, SceneObject>[] levels =
         [
             MouseTrapUnderMagazines, GiftBoxAtTheDoor, SaltInTheTea, BrokenTelevision, BatteryInTheBath,
@@ -38,7 +40,7 @@ static class EndCutScenes
     static void Frame(CutSceneKit kit, SceneObject scene, Vector3 camera, Vector3 lookAt, float fov = 55f)
     {
         kit.Camera("CutSceneCamera", scene, camera, lookAt, fov: fov);
-        kit.Letterbox("Letterbox", scene, showHudAgain: false);
+        kit.Letterbox("Letterbox", scene, showHudAgain: false, remove: kit.OutOfPicture);
     }
 
     static SceneObject Stool(CutSceneKit kit, SceneObject scene, Vector3 foot, float height)
@@ -84,7 +86,7 @@ static class EndCutScenes
     // Level 2: she takes her tea, drinks, and spits out the salt.
     static void SaltInTheTea(CutSceneKit kit, SceneObject scene)
     {
-        Frame(kit, scene, new Vector3(-15.6f, 6.3f, 9.6f), new Vector3(-12.4f, 5.3f, 11.9f));
+        Frame(kit, scene, new Vector3(-12.1f, 6.3f, 15.1f), new Vector3(-12.5f, 5.4f, 11.9f));
         var walk = Walker(kit, scene, new Vector3(-16.6f, 4.35f, 12.9f), new Vector3(-12.6f, 4.35f, 12f), 3.5f);
         walk.DummyCup = kit.Prop("DummyCup", scene, Shape.Cylinder, new Vector3(-11.72f, 5.17f, 11.78f), new Vector3(0.09f, 0.09f, 0.09f), Color.White);
         // The cup in her hand, at her lips.
@@ -128,7 +130,7 @@ static class EndCutScenes
         var cheese = kit.Prop("Cheese plate", scene, Shape.Cylinder, new Vector3(-33.3f, 8.82f, 31f), new Vector3(0.32f, 0.02f, 0.32f), Color.White);
         kit.Piece("Cheese", cheese, Shape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(0.16f, 0.08f, 0.12f), new Color(250, 200, 60));
         var sleeping = kit.Figure("Anim1", scene, new Vector3(-35f, 9.3f, 32.5f), 180f, "Sleeping");
-        var awake = kit.Figure("Anim2", scene, new Vector3(-33.6f, 8.8f, 30.4f), 200f, "StadingAAA", active: false);
+        var awake = kit.Figure("Anim2", scene, new Vector3(-33.6f, 8.8f, 30.4f), 150f, "StadingAAA", active: false);
         var sleep = kit.Effect("Sleepparticles", scene, ParticleKind.Sleep, new Vector3(-35f, 9.7f, 33.1f), 1f, active: false);
         var rats = kit.Group("rats", scene, active: false);
         Rat(kit, rats, new Vector3(-34.6f, 8.8f, 23.4f), new Vector3(-33.5f, 8.8f, 30.7f), 1.6f);
@@ -145,20 +147,17 @@ static class EndCutScenes
         rat.AddComponent(new ratmove { Movex = to.X, Movey = to.Y, Movez = to.Z, TimeForMove = seconds });
     }
 
-    // Level 6: she opens the wardrobe on her painted dress.
+    // Level 6: she opens the wardrobe on her painted dress; the paint is the mission's own.
     static void PaintOnTheDress(CutSceneKit kit, SceneObject scene)
     {
-        Frame(kit, scene, new Vector3(-34.4f, 10.6f, 27.8f), new Vector3(-38.4f, 9.6f, 25.4f));
+        Frame(kit, scene, new Vector3(-37.2f, 10.1f, 27.4f), new Vector3(-38.3f, 9.6f, 24.6f));
         Walker(kit, scene, new Vector3(-35f, 8.8f, 22.6f), new Vector3(-38.1f, 8.8f, 24.1f), 3f);
-        var splash = kit.Prop("Paint", scene, Shape.Box, new Vector3(-39.14f, 10.1f, 27.2f), new Vector3(0.03f, 0.6f, 0.38f), Paint);
-        kit.Piece("Drip", splash, Shape.Box, new Vector3(0f, -0.42f, 0.08f), new Vector3(0.03f, 0.3f, 0.06f), Paint);
-        kit.Prop("Paint pool", scene, Shape.Cylinder, new Vector3(-38.9f, 8.81f, 27.2f), new Vector3(0.5f, 0.01f, 0.4f), Paint);
     }
 
     // Level 7: she sits down to her book and finds the spider on it.
     static void SpiderInTheBook(CutSceneKit kit, SceneObject scene)
     {
-        Frame(kit, scene, new Vector3(-13.6f, 6.3f, 26.6f), new Vector3(-16.7f, 5f, 23.8f));
+        Frame(kit, scene, new Vector3(-17.8f, 6f, 25.7f), new Vector3(-16.5f, 5f, 23.4f));
         Walker(kit, scene, new Vector3(-13.5f, 4.35f, 22.7f), new Vector3(-16.2f, 4.35f, 23.3f), 3f);
         Stool(kit, scene, new Vector3(-16.5f, 4.35f, 23.22f), 0.62f);
         var spider = kit.Prop("Spider", scene, Shape.Sphere, new Vector3(-17.4f, 5.19f, 24.25f), new Vector3(0.09f, 0.05f, 0.11f), new Color(25, 20, 20));
@@ -172,7 +171,7 @@ static class EndCutScenes
         Frame(kit, scene, new Vector3(-34.2f, 10.7f, 23.8f), new Vector3(-30.2f, 9.3f, 27f));
         var sleeping = kit.Figure("Anim1", scene, new Vector3(-29.6f, 9.24f, 27.3f), 0f, "Sleeping");
         kit.Figure("Skeleton", scene, new Vector3(-30.7f, 8.8f, 28.4f), 120f, TeacherLook.Skeleton());
-        var awake = kit.Figure("Anim2", scene, new Vector3(-31.2f, 8.8f, 26.1f), 40f, "StadingAAA", active: false);
+        var awake = kit.Figure("Anim2", scene, new Vector3(-31.2f, 8.8f, 26.1f), -125f, "StadingAAA", active: false);
         var sleep = kit.Effect("Sleepparticles", scene, ParticleKind.Sleep, new Vector3(-29.6f, 9.6f, 26.4f), 1f, active: false);
         scene.AddComponent(new Level14CutScene { Anim1 = sleeping, Anim2 = awake, Sleepparticles = sleep });
     }
@@ -199,7 +198,7 @@ static class EndCutScenes
     // Level 11: the firecracker candle goes off on her birthday cake.
     static void FirecrackerCake(CutSceneKit kit, SceneObject scene)
     {
-        Frame(kit, scene, new Vector3(-24.6f, 6.2f, 8.6f), new Vector3(-22.1f, 5.1f, 5.6f));
+        Frame(kit, scene, new Vector3(-21f, 6f, 3.1f), new Vector3(-21.9f, 5f, 5.9f));
         var walk = Walker(kit, scene, new Vector3(-20f, 4.35f, 9f), new Vector3(-21.9f, 4.35f, 6.6f), 3f);
         Stool(kit, scene, new Vector3(-21.85f, 4.35f, 6.5f), 0.5f);
         var fire = kit.Group("FirePart", scene, active: false);

@@ -56,6 +56,7 @@ public sealed class InLevelScreen
 
         // The HUD: mission line across the top, coins and the minimap on the left, the countdown and pause on the right.
         var hud = Canvas(world, "Canvas", sortOrder: 0);
+        hud.GetComponent<Canvas>()!.KeepsClearOfBanners = true;
         Backdrop(world, hud, "MissionBackdrop", UIAnchor.Top, 0, 16, 680, 56);
         var missionText = Label(world, hud, "MissionText", MissionEditorText, UIAnchor.Top, 0, 16, 660, 56, 26, TextAlign.Center);
         var typing = missionText.SceneObject.AddComponent<AudioSource>();

@@ -2,17 +2,24 @@ using PrankHouse.Platform.Rendering;
 
 namespace PrankHouse.Game.Scenes.Gameplay;
 
-/// <summary>How the teacher looks in the cut scenes: a plum blouse, a dark skirt, greying hair.</summary>
+/// <summary>
+/// How the teacher looks in the cut scenes: as she does in the house, a grey cardigan over a plum skirt, her hair
+/// in a bun, glasses.
+/// </summary>
 static class TeacherLook
 {
     public static FigureRenderer Figure() => new()
     {
-        SkinColor = new Color(228, 190, 165),
-        ShirtColor = new Color(128, 52, 84),
-        TrousersColor = new Color(58, 50, 72),
-        HairColor = new Color(125, 115, 108),
+        ShirtColor = new Color(120, 125, 140),
+        TrousersColor = new Color(110, 40, 70),
+        HairColor = new Color(95, 60, 40),
         ShoeColor = new Color(40, 25, 25),
-        Height = 1.68f,
+        SkinColor = new Color(230, 190, 165),
+        LegColor = new Color(200, 165, 150),
+        Skirt = true,
+        HairBun = true,
+        Glasses = true,
+        Height = 1.72f,
     };
 
     /// <summary>A skeleton: bone all over.</summary>

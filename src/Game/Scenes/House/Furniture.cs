@@ -126,11 +126,31 @@ public static class Furniture
         return pole;
     }
 
-    /// <summary>A television on a low stand; the screen is the named object.</summary>
+    /// <summary>
+    /// A flat television on a low cabinet: the named object is the set (its black case, what a bat hits), with the
+    /// glass screen on its front, a maker's badge, a standby light and a foot on the cabinet.
+    /// </summary>
     public static SceneObject Television(HouseBuilder b, string name, SceneObject parent, Vector3 foot, float width, Vector3 facing)
     {
         var stand = b.Box("TV stand", parent, foot + Up(0.25f), Across(facing, width + 0.3f, 0.5f, 0.45f), Walnut);
-        return b.Box(name, stand, foot + Up(0.5f + width * 0.3f), Across(facing, width, width * 0.58f, 0.08f), Screen);
+        // Two drawer fronts and their handles on the cabinet's face.
+        foreach (float side in new[] { -0.25f, 0.25f })
+        {
+            var along = new Vector3(facing.Z, 0f, facing.X) * ((width + 0.3f) * side);
+            var drawer = foot + Up(0.25f) + along + facing * 0.226f;
+            b.Trim("TV stand drawer", stand, drawer, Across(facing, (width + 0.3f) * 0.46f, 0.36f, 0.01f), Shade(Walnut, 1.18f));
+            b.Trim("TV stand handle", stand, drawer + facing * 0.01f + Up(0.1f), Across(facing, 0.16f, 0.025f, 0.02f), Steel);
+        }
+        float height = width * 0.58f;
+        var centre = foot + Up(0.5f + width * 0.3f);
+        var set = b.Box(name, stand, centre, Across(facing, width, height, 0.08f), Black);
+        var front = centre + facing * 0.041f;
+        b.Trim("TV screen", set, front + Up(0.015f), Across(facing, width - 0.08f, height - 0.11f, 0.004f), Screen);
+        b.Trim("TV maker's badge", set, front - Up(height / 2f - 0.035f), Across(facing, 0.12f, 0.02f, 0.004f), Steel);
+        b.Trim("TV standby light", set, front - Up(height / 2f - 0.035f) + new Vector3(facing.Z, 0f, facing.X) * (width / 2f - 0.08f),
+            Across(facing, 0.02f, 0.012f, 0.004f), Red);
+        b.Trim("TV foot", set, foot + Up(0.507f), Across(facing, 0.5f, 0.014f, 0.26f), Black);
+        return set;
     }
 
     /// <summary>A framed picture hanging on a wall; <paramref name="facing"/> points out of the wall.</summary>

@@ -93,8 +93,13 @@ public static class Grounds
         // The slope's face is walled in stone, with the fence along its top, open where the steps go down.
         b.Span("Retaining wall", g, new Vector3(8f, LowerLawnY, SouthEdge), new Vector3(8.2f, GroundY, -3.1f - 0.9f), Stone);
         b.Span("Retaining wall", g, new Vector3(8f, LowerLawnY, -3.1f + 0.9f), new Vector3(8.2f, GroundY, NorthEdge), Stone);
-        b.Span("Fence", g, new Vector3(7.8f, GroundY, SouthEdge), new Vector3(7.9f, GroundY + 1f, -4.1f), White);
-        b.Span("Fence", g, new Vector3(7.8f, GroundY, -2.1f), new Vector3(7.9f, GroundY + 1f, NorthEdge), White);
+        // Each fence with a dark round rail along its top: a thin white top face flickers into dashes at a distance.
+        foreach (var (z0, z1) in new[] { (SouthEdge, -4.1f), (-2.1f, NorthEdge) })
+        {
+            var fence = b.Span("Fence", g, new Vector3(7.8f, GroundY, z0), new Vector3(7.9f, GroundY + 1f, z1), White);
+            var rail = b.Trim("Fence rail", fence, new Vector3(7.85f, GroundY + 1.03f, (z0 + z1) / 2f), new Vector3(0.16f, z1 - z0, 0.16f), Iron, Shape.Cylinder);
+            rail.Transform.Rotation = Euler.ToQuaternion(90f, 0f, 0f);
+        }
     }
 
     /// <summary>Two iron wings, shut; each object sits at its hinge so that turning it swings the wing open.</summary>

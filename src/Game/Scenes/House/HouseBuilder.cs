@@ -38,6 +38,18 @@ public sealed class HouseBuilder(World world)
     public SceneObject Floor(string name, SceneObject parent, HouseRect rect, float topY, float thickness, Color colour) =>
         Span(name, parent, new Vector3(rect.X0, topY - thickness, rect.Z0), new Vector3(rect.X1, topY, rect.Z1), colour, NavigationRole.Walkable);
 
+    /// <summary>
+    /// A static shape with no collider and no part in the navigation bake: detail on a solid that is already there
+    /// (a drawer front, a screen, a rail), so dressing the house never changes how it is walked.
+    /// </summary>
+    public SceneObject Trim(string name, SceneObject parent, Vector3 centre, Vector3 size, Color colour, Shape shape = Shape.Box)
+    {
+        var obj = World.CreateObject(name, parent);
+        obj.Transform.Position = centre;
+        obj.AddComponent(new ShapeRenderer { Shape = shape, Color = colour, Size = size, IsStatic = true, Surface = HouseSurfaces.For(colour, size) });
+        return obj;
+    }
+
     /// <summary>An empty object marking a spot that later objects are placed at.</summary>
     public SceneObject Marker(string name, SceneObject parent, Vector3 position)
     {

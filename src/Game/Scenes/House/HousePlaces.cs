@@ -24,7 +24,8 @@ public static class HousePlaces
         Raised("DrawingRoomTable", "Drawing room", new(-25.5f, 4.85f, 11.55f), -25.5f, 12.5f),
         Raised("Magazines", "Drawing room", new(-25.4f, 4.87f, 11.55f), -25.5f, 12.5f),
         // Level 1: the gift box by the swings, the mat and the bell at the entrance door.
-        Floor("GiftBox", "Playground", 0f, -6.6f),
+        // Approached from the north, so the swings stand behind the gift box in view.
+        Raised("GiftBox", "Playground", new(0f, HouseLayout.GroundY, -6.6f), 0f, -5f),
         Raised("Enterance", "Front yard", new(-24f, 1.03f, -2.75f), -24f, -4.2f),
         Raised("Bell", "Front yard", new(-25.3f, 2.45f, -2.2f), -24.9f, -3f),
         // Level 2: the salt jar on the upper kitchen shelf, the tea on the breakfast table.

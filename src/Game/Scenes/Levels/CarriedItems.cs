@@ -2,7 +2,7 @@ using System.Numerics;
 using PrankHouse.Game.Missions;
 using PrankHouse.Platform.Scene;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>
 /// The carried-item holder in front of the first-person camera: ten models, of which the level's one is shown

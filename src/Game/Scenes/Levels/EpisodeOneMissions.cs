@@ -5,10 +5,10 @@ using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
-using static PrankHouse.Game.Scenes.MissionModels;
-using static PrankHouse.Game.Scenes.MissionPlaces;
+using static PrankHouse.Game.Scenes.Levels.MissionModels;
+using static PrankHouse.Game.Scenes.Levels.MissionPlaces;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>Levels 0 to 4: the mouse trap, the gift box at the door, salt in the tea, the broken television, the battery in the tub.</summary>
 public static class EpisodeOneMissions

@@ -2,10 +2,10 @@ using System.Numerics;
 using PrankHouse.Game.Missions;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
-using static PrankHouse.Game.Scenes.MissionModels;
-using static PrankHouse.Game.Scenes.MissionPlaces;
+using static PrankHouse.Game.Scenes.Levels.MissionModels;
+using static PrankHouse.Game.Scenes.Levels.MissionPlaces;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>Levels 10 to 14: fire in the fireplace, a firecracker on the cake, the broken chair, the stink bomb in the sauna, smoke in the dining room.</summary>
 public static class EpisodeThreeMissions

@@ -1,10 +1,10 @@
 using System.Numerics;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
-using static PrankHouse.Game.Scenes.MissionModels;
-using static PrankHouse.Game.Scenes.MissionPlaces;
+using static PrankHouse.Game.Scenes.Levels.MissionModels;
+using static PrankHouse.Game.Scenes.Levels.MissionPlaces;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>Levels 5 to 9: cheese for the rats, paint on the dress, the spider on the book, the skeleton on the sofa, pins under pillows.</summary>
 public static class EpisodeTwoMissions

@@ -5,7 +5,7 @@ using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>The moving bits of the house every level shares: ceiling fans, a display gun, a rocking toy and the gate's door script.</summary>
 public static class HouseProps

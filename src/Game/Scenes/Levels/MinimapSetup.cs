@@ -1,7 +1,7 @@
 using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>Puts the minimap on its screen element: the plan of each storey, centred on the player and turned with the view.</summary>
 public static class MinimapSetup

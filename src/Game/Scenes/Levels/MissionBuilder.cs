@@ -6,7 +6,7 @@ using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>
 /// Makes the objects of the mission chains: usable items with their script, collider and minimap marker, the
@@ -80,13 +80,13 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
     }
 
     /// <summary>A marker effect of the level: a column of light and a pulsing disc on the floor, seen from the next room.</summary>
-    public SceneObject Effect(Vector3 floor, bool on, float height = 7f) => AddEffect(Glow(Group, "Marker effect", floor, MarkerColor, on, height));
+    public SceneObject Effect(Vector3 floor, bool on, float? height = null) => AddEffect(Glow(Group, "Marker effect", floor, MarkerColor, on, height));
 
     /// <summary>A marker effect made of several glows switched as one.</summary>
     public SceneObject EffectGroup(bool on, params Vector3[] floors)
     {
         var group = World.CreateObject("Marker effects", Group);
-        foreach (var floor in floors) Glow(group, "Marker effect", floor, MarkerColor, true, 7f);
+        foreach (var floor in floors) Glow(group, "Marker effect", floor, MarkerColor, true);
         group.SetActive(on);
         return AddEffect(group);
     }
@@ -98,13 +98,15 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
         return effect;
     }
 
-    public SceneObject Glow(SceneObject parent, string name, Vector3 floor, Color colour, bool on, float height = 7f)
+    /// <summary>A glow on the floor; indoors it stops under the ceiling, so it does not show through the storey above.</summary>
+    public SceneObject Glow(SceneObject parent, string name, Vector3 floor, Color colour, bool on, float? height = null)
     {
+        float tall = height ?? MissionPlaces.GlowHeight(floor);
         var glow = World.CreateObject(name, parent);
         glow.Transform.Position = floor;
         var column = World.CreateObject("Column", glow);
         column.Transform.Position = floor;
-        column.AddComponent(new ShapeRenderer { Shape = Shape.Cylinder, Color = colour with { A = 80 }, Size = new Vector3(0.3f, height, 0.3f), Center = new Vector3(0f, height / 2f, 0f) });
+        column.AddComponent(new ShapeRenderer { Shape = Shape.Cylinder, Color = colour with { A = 80 }, Size = new Vector3(0.3f, tall, 0.3f), Center = new Vector3(0f, tall / 2f, 0f) });
         // A flat disc whose depth axis points up: the pulse flattens depth to nothing, which keeps it a disc.
         var disc = World.CreateObject("Disc", glow);
         disc.Transform.Position = floor + new Vector3(0f, 0.03f, 0f);

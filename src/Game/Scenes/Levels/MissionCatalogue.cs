@@ -2,7 +2,7 @@ using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>Fills the fifteen level groups with their prank missions, and adds the props and sounds they share.</summary>
 public static class MissionCatalogue

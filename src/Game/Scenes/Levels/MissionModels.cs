@@ -1,9 +1,9 @@
 using System.Numerics;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
-using static PrankHouse.Game.Scenes.MissionBuilder;
+using static PrankHouse.Game.Scenes.Levels.MissionBuilder;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>
 /// The models of the mission items, built from boxes, spheres, cylinders and capsules on the item's own object,

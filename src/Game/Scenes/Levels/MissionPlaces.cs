@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PrankHouse.Game.Scenes;
+namespace PrankHouse.Game.Scenes.Levels;
 
 /// <summary>Short ways to the house's named places for the level builders.</summary>
 public static class MissionPlaces
@@ -16,6 +16,15 @@ public static class MissionPlaces
     {
         var p = HousePlaces.Get(place);
         return new Vector3(p.Position.X, p.Approach.Y, p.Position.Z);
+    }
+
+    /// <summary>How tall a glow standing at <paramref name="floor"/> is: up to the ceiling indoors, tall outside.</summary>
+    public static float GlowHeight(Vector3 floor)
+    {
+        foreach (var room in HouseLayout.Rooms)
+            if (room.Indoor && room.Rect.Contains(floor.X, floor.Z) && MathF.Abs(room.FloorY - floor.Y) < 0.5f)
+                return HouseLayout.CeilingY(room.Storey) - room.FloorY - 0.05f;
+        return 7f;
     }
 
     public static Vector3 Up(float y) => new(0f, y, 0f);

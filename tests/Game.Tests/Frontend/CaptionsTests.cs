@@ -1,0 +1,38 @@
+using System.Numerics;
+using PrankHouse.Game.Frontend;
+using PrankHouse.Game.Scenes;
+using PrankHouse.Platform.Audio;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Game.Tests.Frontend;
+
+public class CaptionsTests
+{
+    [Theory]
+    [InlineData("crying", 1, 0f, "[the teacher cries]")]
+    [InlineData("door", null, 3f, "[a door creaks]")]
+    [InlineData("crying", 0, 0f, "")]
+    [InlineData("music", 1, 0f, "")]
+    [InlineData("footstep", 1, 40f, "")]
+    public void A_sound_worth_telling_is_captioned_for_a_moment_unless_captions_are_off_or_it_is_out_of_earshot(string clip, int? setting, float distance, string expected)
+    {
+        var world = new World();
+        if (setting is int s) world.Preferences.SetInt(GameSettings.CaptionsKey, s);
+        world.Build(w =>
+        {
+            w.CreateObject("Ears").AddComponent<AudioListener>();
+            CaptionsObject.Add(w);
+        });
+        var speaker = world.CreateObject("Speaker");
+        speaker.Transform.Position = new Vector3(distance, 0f, 0f);
+        var source = speaker.AddComponent(new AudioSource { Clip = world.Audio.Clip(clip), SpatialBlend = 1f, MaxDistance = 30f });
+        var line = world.FindObjectOfType<Captions>()!.Line;
+        world.Step(1f / 60f);
+
+        source.Play();
+        world.Step(1f / 60f);
+        Assert.Equal(expected, line.Value);
+        for (int i = 0; i < 160; i++) world.Step(1f / 60f);
+        Assert.Equal("", line.Value);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Services;
+using PrankHouse.Platform.UI;
+
+namespace PrankHouse.Platform.Tests.UI;
+
+public sealed class UILayoutTests
+{
+    readonly World _world = new(new WorldOptions { Ads = new AdSettings { LoadSeconds = 0.1f, FillRate = 1f, FailureRate = 0f } });
+
+    ScreenRect Rect(string canvasName, bool keepsClear, UIAnchor anchor, Vector2 screen)
+    {
+        var canvas = _world.CreateObject(canvasName);
+        canvas.AddComponent(new Canvas { KeepsClearOfBanners = keepsClear });
+        var label = _world.CreateObject("Label", canvas);
+        label.AddComponent<RectLayout>().Set(anchor, 0, 0, 600, 50);
+        var layout = new UILayout();
+        layout.Update(_world, screen);
+        return layout.Elements.Single(e => e.Object == label).Rect;
+    }
+
+    BannerView ShowBanner(AdSize size, AdPosition position)
+    {
+        var banner = _world.Ads.AdMob.CreateBanner("unit", size, position);
+        banner.Load(new AdRequestBuilder().Build());
+        for (int i = 0; i < 30; i++) _world.Ads.Update(1f / 60f);
+        Assert.True(banner.IsVisible);
+        return banner;
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_canvas_that_keeps_clear_lays_out_between_the_banners_and_others_keep_the_whole_window(float width, float height)
+    {
+        var screen = new Vector2(width, height);
+        float strip = 50f * height / 720f;
+        ShowBanner(AdSize.Banner, AdPosition.Top);
+        ShowBanner(AdSize.SmartBanner, AdPosition.Bottom);
+
+        var top = Rect("Hud", keepsClear: true, UIAnchor.Top, screen);
+        var bottom = Rect("Menu", keepsClear: true, UIAnchor.Bottom, screen);
+        var covered = Rect("Veil", keepsClear: false, UIAnchor.Top, screen);
+
+        Assert.Equal(strip, top.Y, 3);
+        Assert.Equal(height - strip, bottom.Bottom, 3);
+        Assert.Equal(0f, covered.Y);
+    }
+
+    [Fact]
+    public void Without_a_visible_banner_keeping_clear_changes_nothing()
+    {
+        var screen = new Vector2(1280, 720);
+        ShowBanner(AdSize.SmartBanner, AdPosition.Bottom).Hide();
+        Assert.Equal(new ScreenRect(340, 0, 600, 50), Rect("Hud", keepsClear: true, UIAnchor.Top, screen));
+        Assert.Equal(new ScreenRect(340, 670, 600, 50), Rect("Menu", keepsClear: true, UIAnchor.Bottom, screen));
+    }
+}
