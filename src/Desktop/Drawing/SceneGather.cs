@@ -18,6 +18,7 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
     readonly Dictionary<SceneObject, StaticGroup> _byOwner = new();
     readonly List<StaticGroup> _groups = new();
     readonly List<ParticleEffect> _particles = new();
+    readonly List<Vector3> _standing = new();
     SceneObject? _lastOwner;
     StaticGroup? _lastGroup;
 
@@ -28,12 +29,16 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
 
     public IReadOnlyList<ParticleEffect> Particles => _particles;
 
+    /// <summary>Where each drawn figure stands, in our world: the feet of its contact shadow.</summary>
+    public IReadOnlyList<Vector3> Standing => _standing;
+
     public UnitShape[] Shapes => shapes;
 
     public void Walk(World world)
     {
         Moving.Clear();
         _particles.Clear();
+        _standing.Clear();
         foreach (var group in _groups) group.Begin();
         _lastOwner = null;
         _lastGroup = null;
@@ -69,6 +74,7 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
                     Moving.Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color, (int)r.Surface);
                     break;
                 case FigureRenderer { Enabled: true } f:
+                    _standing.Add(world.Translation);
                     foreach (ref readonly var part in f.BuildParts())
                         Moving.Append(shapes[(int)part.Shape], part.Shape, part.Size, part.Placement * world, part.Color);
                     break;

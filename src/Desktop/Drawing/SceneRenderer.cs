@@ -26,6 +26,9 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
     readonly List<(Vector3 Min, Vector3 Max)> _occluders = new();
     readonly List<StaticGroup> _merging = new();
+    // Contact shadows: a soft dark disc under each figure, seen through like glass.
+    readonly VertexBatch _shadows = new(256, dynamic: true);
+    static readonly PrankHouse.Platform.Rendering.Color ShadowColor = new(0, 0, 0, 70);
     GraphicsQuality _mergedFor = GraphicsQuality.High;
 
     public SceneRenderer()
@@ -125,6 +128,20 @@ internal sealed class SceneRenderer : IDisposable
         if (high) _sky.Draw(view.Position, far, lightDirection, look, world.Time.UnscaledTime);
         // Glass last and far to near, seen through, hiding nothing behind it.
         Rlgl.DisableDepthMask();
+        if (high && _gather.Standing.Count > 0)
+        {
+            _shadows.Clear();
+            var disc = _gather.Shapes[(int)Shape.Cylinder];
+            foreach (var feet in _gather.Standing)
+            {
+                // Two discs, the inner darker, for a shadow that fades toward its edge.
+                _shadows.Append(disc, Shape.Cylinder, new Vector3(0.9f, 0.004f, 0.9f), Matrix4x4.CreateTranslation(feet + new Vector3(0f, 0.014f, 0f)), ShadowColor);
+                _shadows.Append(disc, Shape.Cylinder, new Vector3(0.55f, 0.004f, 0.55f), Matrix4x4.CreateTranslation(feet + new Vector3(0f, 0.018f, 0f)), ShadowColor);
+            }
+            _shadows.Upload();
+            _shadows.Draw(shader.Material);
+            calls++;
+        }
         for (int i = _visible.Count - 1; i >= 0; i--)
         {
             if (_visible[i].Group.Clear is not { VertexCount: > 0 } clear) continue;
@@ -209,6 +226,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _gather.Dispose();
+        _shadows.Dispose();
         _particles.Dispose();
         _sky.Dispose();
         _textured.Dispose();
