@@ -20,6 +20,12 @@ public sealed class PlayerBot
 {
     const float Frame = 1f / 60f;
 
+    // A walk this short from the teacher to the player, with her coming this way, is too close.
+    const float ClosingWalk = 11f;
+
+    // Closer to the teacher than this, the bot waits for her off its way rather than on it.
+    const float NearTeacher = 16f;
+
     // How long the bot waits for the teacher to look away before it goes anyway.
     const float MaxWaitSeconds = 25f;
 
@@ -34,6 +40,10 @@ public sealed class PlayerBot
     readonly List<Vector3> _path = new();
     readonly List<SceneObject> _found = new();
     readonly int _lastLevel;
+    readonly List<Vector3> _trail = new();
+    float _herWalk = float.PositiveInfinity;
+    bool _herComing;
+    float _herWalkAt = float.NegativeInfinity;
 
     /// <summary>A bot for the level the world is in (or reaches), or for every level from 0 to 14 through the menus.</summary>
     public PlayerBot(World world, bool allLevels = false)
@@ -85,6 +95,8 @@ public sealed class PlayerBot
 
     void Think()
     {
+        _teacher.Watch();
+        NoteTrail();
         while (_routine.Count > 0)
         {
             var top = _routine.Peek();
@@ -101,6 +113,22 @@ public sealed class PlayerBot
             return;
         }
     }
+
+    // Where the player has been, a point each metre: the way back is a way known to be walkable.
+    void NoteTrail()
+    {
+        if (Walker is not { } walker || Controller is not { isFinishedLevel: false }) return;
+        var at = walker.Transform.Position;
+        if (_trail.Count == 0 || Vector3.DistanceSquared(_trail[^1], at) > 1f) _trail.Add(at);
+        if (_trail.Count > 400) _trail.RemoveAt(0);
+        float now = _world.Time.Time;
+        if (now < _herWalkAt + 0.25f) return;
+        _herWalkAt = now;
+        _herWalk = _teacher.WalkingDistance(at, out _herComing);
+    }
+
+    /// <summary>She is a short walk away and walking this way: round the next corner she would see the player.</summary>
+    bool TeacherClosingIn => _herWalk < ClosingWalk && _herComing;
 
     // ---- The whole game, through the menus ----
 
@@ -175,6 +203,7 @@ public sealed class PlayerBot
         Doing = $"level {level}: intro";
         yield return Intro();
         _teacher.Refresh();
+        _trail.Clear();
         while (Controller is { isFinishedLevel: false } controller)
         {
             var group = level >= 0 && level < controller.Levels.Length ? controller.Levels[level] : null;
@@ -377,7 +406,7 @@ public sealed class PlayerBot
     /// </summary>
     IEnumerator WalkTo(Vector3 goal, float stopWithin, bool stealthy = true)
     {
-        float waited = 0f;
+        float waited = 0f, steppedOff = float.NegativeInfinity;
         for (int plan = 0; plan < 12 && !LevelOver; plan++)
         {
             var walker = Walker;
@@ -413,7 +442,7 @@ public sealed class PlayerBot
 
                 if (stealthy)
                 {
-                    if (_teacher.Alerted || _teacher.Threatens(position, walker.Crouched))
+                    if (_teacher.Alerted || _teacher.Threatens(position, walker.Crouched) || TeacherClosingIn)
                     {
                         yield return Hide();
                         replan = true;
@@ -422,6 +451,14 @@ public sealed class PlayerBot
                     // The next few steps in her sight: wait where she cannot see, unless waiting has gone on too long.
                     if (waited < MaxWaitSeconds && AheadInSight(corners, next, position, 2.5f, sprinting: false))
                     {
+                        // Near her, standing still on the way is standing in her way: step off it to a hidden spot.
+                        if (Vector3.Distance(position, _teacher.Position) < NearTeacher && _world.Time.Time > steppedOff + 4f)
+                        {
+                            steppedOff = _world.Time.Time;
+                            yield return Hide();
+                            replan = true;
+                            break;
+                        }
                         Doing = $"{Doing.Split(" (")[0]} (waiting out of the teacher's sight)";
                         _controls.Rest();
                         waited += Frame;
@@ -442,7 +479,9 @@ public sealed class PlayerBot
 
                 float turn = MathUtil.DeltaAngle(Look?.Yaw ?? 0f, MathF.Atan2(flat.X, flat.Y) * MathUtil.Rad2Deg);
                 float remaining = toGoal.Length();
-                bool sprint = remaining > 4f && MathF.Abs(turn) < 20f && (!stealthy || !AheadInSight(corners, next, position, 8f, sprinting: true));
+                // A sprinting player is seen even from behind: run only where she has no line to the player at all.
+                bool sprint = remaining > 4f && MathF.Abs(turn) < 20f && !_teacher.CouldSee(position, false, sprinting: true)
+                    && !AheadInSight(corners, next, position, 6f, sprinting: true);
                 _controls.Rest();
                 _controls.Crouch(false);
                 _controls.Turn(turn, -(Look?.Pitch ?? 0f) * 0.2f);
@@ -498,28 +537,43 @@ public sealed class PlayerBot
         Doing = $"{before} (hiding from the teacher)";
         var position = walker.Transform.Position;
         var her = _teacher.Position;
+        var heading = _teacher.Heading;
+        float herWalkNow = MathF.Min(_herWalk, Vector3.Distance(position, her));
+
+        // The way back first, then the rooms round about.
+        var candidates = new List<Vector3>();
+        for (int i = _trail.Count - 1; i >= 0; i -= 2) candidates.Add(_trail[i]);
+        foreach (float radius in (ReadOnlySpan<float>)[3f, 6f, 9f, 13f])
+        {
+            for (int k = 0; k < 12; k++)
+            {
+                float a = k * MathF.Tau / 12f;
+                var probe = position + new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
+                if (_world.Navigation.SamplePosition(probe, 1f, out var spot) && MathF.Abs(spot.Y - position.Y) < 1.5f) candidates.Add(spot);
+            }
+        }
+
         Vector3? best = null;
         float bestScore = float.MaxValue;
-        foreach (float radius in (ReadOnlySpan<float>)[1.5f, 2.5f, 4f, 6f, 8f, 11f, 14f])
+        int walksChecked = 0;
+        foreach (var spot in candidates)
         {
-            for (int k = 0; k < 16; k++)
+            if (Vector3.Distance(spot, position) < 1.5f) continue;
+            if (_teacher.Threatens(spot, false)) continue;
+            if (!_world.Navigation.FindPath(position, spot, _path)) continue;
+            float length = PathLength(_path);
+            if (length > 40f || length > bestScore) continue;
+            // Her walk there must be long, and longer than to where the player stands now: hiding is getting away.
+            if (walksChecked++ > 40) break;
+            float herWalk = _teacher.WalkingDistance(spot);
+            if (herWalk < MathF.Max(ClosingWalk + 3f, herWalkNow + 4f)) continue;
+            float score = length + ExposedMetres(_path) * 4f + MathF.Max(0f, Vector2.Dot(Flat(spot - her), heading)) * 0.5f
+                + (_teacher.OnHerBeat(spot) ? 8f : 0f);
+            if (score < bestScore)
             {
-                float a = k * MathF.Tau / 16f;
-                var probe = position + new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
-                if (!_world.Navigation.SamplePosition(probe, 1f, out var spot)) continue;
-                if (MathF.Abs(spot.Y - position.Y) > 1.5f) continue;
-                if (_teacher.Threatens(spot, false)) continue;
-                if (!_world.Navigation.FindPath(position, spot, _path)) continue;
-                float length = PathLength(_path);
-                if (length > radius * 2f + 2f) continue;
-                float score = length - 0.4f * Vector3.Distance(spot, her);
-                if (score < bestScore)
-                {
-                    bestScore = score;
-                    best = spot;
-                }
+                bestScore = score;
+                best = spot;
             }
-            if (best is not null) break;
         }
         if (best is { } hideAt) yield return WalkTo(hideAt, 0.35f, stealthy: false);
         else
@@ -536,12 +590,26 @@ public sealed class PlayerBot
                 yield return null;
             }
         }
-        for (int i = 0; i < 30 && !LevelOver && !_teacher.Threatens(walker.Transform.Position, walker.Crouched); i++)
+        // A moment's stillness where she cannot see, before the way on is looked at again.
+        for (int i = 0; i < 30 && !LevelOver && !_teacher.Threatens(walker.Transform.Position, walker.Crouched) && !TeacherClosingIn; i++)
         {
             _controls.Rest();
             yield return null;
         }
         Doing = before;
+    }
+
+    /// <summary>How many metres of the path, sampled each metre, lie where the teacher could soon see them.</summary>
+    float ExposedMetres(List<Vector3> path)
+    {
+        int exposed = 0;
+        for (int i = 1; i < path.Count; i++)
+        {
+            float length = Vector3.Distance(path[i - 1], path[i]);
+            for (float d = 0.5f; d < length; d += 1f)
+                if (_teacher.Threatens(Vector3.Lerp(path[i - 1], path[i], d / length), false)) exposed++;
+        }
+        return exposed;
     }
 
     /// <summary>

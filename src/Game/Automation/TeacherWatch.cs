@@ -15,27 +15,96 @@ sealed class TeacherWatch(World world)
 {
     // Her blind back is past a dot of -0.45; the bot counts on less of it, since she turns as she walks.
     const float SafeBehindDot = -0.62f;
+    const float StillBehindDot = -0.5f;
 
     // A little short of her sight range, so a step does not carry the player into it.
     const float RangeMargin = 2f;
 
     // Within this distance her back is no cover: she turns round faster than the player gets out of sight.
-    const float CloseRadius = 9f;
+    const float CloseRadius = 14f;
+
+    // Nearer than this, on her storey, the player is too close whatever stands between.
+    const float KeepAway = 8f;
 
     // How far ahead the bot reckons her walk, from how she moves now.
-    const float LookAheadSeconds = 2f;
+    const float LookAheadSeconds = 4f;
 
     readonly List<RayHit> _hits = new();
 
     public AI? Teacher { get; private set; }
 
-    /// <summary>Finds her again (she is looked up at each use, as the scene's scripts do).</summary>
-    public void Refresh() => Teacher = world.FindObjectOfType<AI>();
+    readonly List<Vector3> _beat = new();
+    float _lastNoted = float.NegativeInfinity;
+
+    /// <summary>Finds her again (she is looked up at each use, as the scene's scripts do), and forgets her walk so far.</summary>
+    public void Refresh()
+    {
+        Teacher = world.FindObjectOfType<AI>();
+        _beat.Clear();
+        _lastNoted = float.NegativeInfinity;
+    }
+
+    /// <summary>Notes where she is, a few times a second: the rooms she walks through are where she comes back to.</summary>
+    public void Watch()
+    {
+        if (Teacher is not { } ai || !Present(ai)) return;
+        float now = world.Time.Time;
+        if (now < _lastNoted + 0.5f) return;
+        _lastNoted = now;
+        var at = ai.Transform.Position;
+        if (_beat.Count == 0 || Vector3.DistanceSquared(_beat[^1], at) > 1f) _beat.Add(at);
+    }
+
+    readonly List<Vector3> _way = new();
+
+    /// <summary>How far she would have to walk to the spot, on the navigation mesh; infinite when she cannot.</summary>
+    public float WalkingDistance(Vector3 spot) => WalkingDistance(spot, out _);
+
+    /// <summary>
+    /// How far she would have to walk to the spot, and whether she is walking that way now: her own steps
+    /// along the first stretch of that walk.
+    /// </summary>
+    public float WalkingDistance(Vector3 spot, out bool comingThatWay)
+    {
+        comingThatWay = false;
+        if (Teacher is not { } ai || !Present(ai)) return float.PositiveInfinity;
+        var her = ai.Transform.Position;
+        if (!world.Navigation.FindPath(her, spot, _way) || _way.Count < 2) return float.PositiveInfinity;
+        float length = 0f;
+        for (int i = 1; i < _way.Count; i++) length += Vector3.Distance(_way[i - 1], _way[i]);
+        var first = _way[1] - _way[0];
+        first.Y = 0f;
+        var velocity = ai.agent?.Velocity ?? Vector3.Zero;
+        velocity.Y = 0f;
+        if (first.LengthSquared() > 1e-4f) comingThatWay = Vector3.Dot(Vector3.Normalize(first), velocity) > 0.3f;
+        return length;
+    }
+
+    /// <summary>Whether the spot is near where she has walked: a poor place to wait for her to pass.</summary>
+    public bool OnHerBeat(Vector3 spot, float within = 3f)
+    {
+        foreach (var p in _beat)
+            if (MathF.Abs(p.Y - spot.Y) < 1.5f && Vector2.DistanceSquared(new(p.X, p.Z), new(spot.X, spot.Z)) < within * within) return true;
+        return false;
+    }
 
     /// <summary>She is after the player now: she sees the player, or heard the player's weapon.</summary>
     public bool Alerted => Teacher is { } ai && Present(ai) && (ai.targetVisible && IsPlayer(ai.target) || ai.heardPlayer);
 
     public Vector3 Position => Teacher?.Transform.Position ?? new Vector3(float.MaxValue);
+
+    /// <summary>Which way she walks (or faces, standing), flat on the floor.</summary>
+    public Vector2 Heading
+    {
+        get
+        {
+            if (Teacher is not { } ai) return Vector2.Zero;
+            var v = ai.agent?.Velocity ?? Vector3.Zero;
+            if (v.X * v.X + v.Z * v.Z < 0.04f) v = ai.Transform.Forward;
+            var flat = new Vector2(v.X, v.Z);
+            return flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) : Vector2.Zero;
+        }
+    }
 
     /// <summary>Whether she would see a player standing (or crouching) at <paramref name="spot"/> now.</summary>
     public bool CouldSee(Vector3 spot, bool crouched, float extraRange = 0f, bool sprinting = false) =>
@@ -50,16 +119,30 @@ sealed class TeacherWatch(World world)
         if (Teacher is not { } ai || !Present(ai)) return false;
         var eye = ai.EyePoint;
         var forward = ai.Transform.Forward;
+        // Near her on her own storey a corner is no cover for long: she walks round it.
         if (CouldSeeFrom(eye, forward, spot, crouched, 0f, false, CloseRadius)) return true;
         var velocity = ai.agent?.Velocity ?? Vector3.Zero;
-        velocity.Y = 0f;
-        if (velocity.LengthSquared() < 0.04f) return false;
-        var on = eye + velocity * LookAheadSeconds;
+        float speed = velocity.Length();
+        if (speed < 0.2f) return false;
+        var her = ai.Transform.Position;
+        var toSpot = spot - her;
+        if (MathF.Abs(toSpot.Y) < 3f && toSpot.Length() < KeepAway && Vector3.Dot(toSpot with { Y = 0f }, velocity with { Y = 0f }) > 0f) return true;
+        var heading = velocity / speed;
+        var flatHeading = Vector3.Normalize(heading with { Y = 0f } + new Vector3(0f, 0f, 1e-6f));
         // Where the walk would pass through a wall she turns instead: her eye goes only as far as she could walk.
-        if (world.Physics.Linecast(eye, on, out var wall, ai.searchMask & ~(1 << ai.SceneObject.Layer)))
-            on = eye + Vector3.Normalize(velocity) * MathF.Max(0f, wall.Distance - 0.4f);
-        return CouldSeeFrom(on, Vector3.Normalize(velocity), spot, crouched, 0f, false, CloseRadius);
+        float free = MaxAhead(eye, heading, speed * LookAheadSeconds, ai);
+        foreach (float part in (ReadOnlySpan<float>)[0.35f, 0.7f, 1f])
+        {
+            var on = eye + heading * free * part;
+            if (CouldSeeFrom(on, flatHeading, spot, crouched, 0f, false, CloseRadius)) return true;
+        }
+        return false;
     }
+
+    float MaxAhead(Vector3 eye, Vector3 heading, float distance, AI ai) =>
+        world.Physics.Raycast(eye, heading, out var wall, distance, ai.searchMask & ~(1 << ai.SceneObject.Layer))
+            ? MathF.Max(0f, wall.Distance - 0.4f)
+            : distance;
 
     bool CouldSeeFrom(Vector3 eye, Vector3 forward, Vector3 spot, bool crouched, float extraRange, bool sprinting, float allAround)
     {
@@ -73,7 +156,10 @@ sealed class TeacherWatch(World world)
         if (distance > ai.attackRangeAmt + RangeMargin + extraRange) return false;
         if (distance < 1e-3f) return true;
         var direction = to / distance;
-        if (!sprinting && distance > allAround && Vector3.Dot(direction, forward) < SafeBehindDot && !ai.heardPlayer) return false;
+        // Standing still she keeps her facing; walking she turns with her way, so less of her back counts.
+        bool moving = (ai.agent?.Velocity ?? Vector3.Zero).LengthSquared() > 0.04f;
+        float behind = moving ? SafeBehindDot : StillBehindDot;
+        if (!sprinting && distance > allAround && Vector3.Dot(direction, forward) < behind && !ai.heardPlayer) return false;
         world.Physics.RaycastAll(eye, direction, distance, _hits, ai.searchMask);
         var player = ai.playerTransform;
         foreach (var hit in _hits)
