@@ -88,8 +88,10 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            int s = int(fragTexCoord.x);
-            float sun = fract(fragTexCoord.x) / 0.99;
+            // A vertex in full shade carries the surface number exactly; interpolated, it can come out a hair below,
+            // which would pick the previous surface pixel by pixel (speckle and stripes in the shade).
+            int s = int(fragTexCoord.x + 0.005);
+            float sun = clamp((fragTexCoord.x - float(s)) / 0.99, 0.0, 1.0);
             float ambientShare = fragTexCoord.y;
             vec3 an = abs(n);
             vec2 uv = an.y >= max(an.x, an.z) ? fragPosition.xz : (an.x >= an.z ? fragPosition.zy : fragPosition.xy);

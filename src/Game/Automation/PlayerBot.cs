@@ -21,7 +21,7 @@ public sealed class PlayerBot
     const float Frame = 1f / 60f;
 
     // A walk this short from the teacher to the player, with her coming this way, is too close.
-    const float ClosingWalk = 11f;
+    const float ClosingWalk = 16f;
 
     // Closer to the teacher than this, the bot waits for her off its way rather than on it.
     const float NearTeacher = 16f;
@@ -418,6 +418,23 @@ public sealed class PlayerBot
                 _path.Add(goal);
             }
             var corners = _path.ToArray();
+            // Set off only when the first stretch is clear of her, as long as where the player stands is safe.
+            if (stealthy)
+            {
+                for (int frame = 0; waited < MaxWaitSeconds && !LevelOver; frame++)
+                {
+                    var here = walker.Transform.Position;
+                    if (_teacher.Threatens(here, walker.Crouched) || TeacherClosingIn) break;
+                    if (frame % 10 == 0 && StretchClear(corners, here, 18f)) break;
+                    Doing = $"{Doing.Split(" (")[0]} (waiting for a clear way)";
+                    _controls.Rest();
+                    // Crouched, low furniture hides the player from her eyes, which look for the player's legs.
+                    _controls.Crouch(true);
+                    waited += Frame;
+                    yield return null;
+                }
+                Doing = Doing.Split(" (")[0];
+            }
             int next = 1;
             float bestGap = float.MaxValue, sinceProgress = 0f;
             bool replan = false;
@@ -461,6 +478,7 @@ public sealed class PlayerBot
                         }
                         Doing = $"{Doing.Split(" (")[0]} (waiting out of the teacher's sight)";
                         _controls.Rest();
+                        _controls.Crouch(true);
                         waited += Frame;
                         bestGap = float.MaxValue;
                         yield return null;
@@ -502,6 +520,31 @@ public sealed class PlayerBot
         _controls.Rest();
         // The use ray waits a moment after running; standing still a few frames settles the view too.
         for (int i = 0; i < 6; i++) yield return null;
+    }
+
+    /// <summary>
+    /// Whether the first <paramref name="metres"/> of the path are clear of the teacher: out of her sight soon,
+    /// and a long walk from her.
+    /// </summary>
+    bool StretchClear(Vector3[] corners, Vector3 from, float metres)
+    {
+        var at = from;
+        float left = metres;
+        int sample = 0;
+        for (int i = 1; i < corners.Length && left > 0f; i++)
+        {
+            var to = corners[i];
+            float length = Vector3.Distance(at, to);
+            for (float d = 1f; d <= MathF.Min(length, left); d += 1f)
+            {
+                var p = Vector3.Lerp(at, to, d / MathF.Max(length, 1e-3f));
+                if (_teacher.Threatens(p, false)) return false;
+                if (sample++ % 3 == 0 && _teacher.WalkingDistance(p) < ClosingWalk) return false;
+            }
+            left -= length;
+            at = to;
+        }
+        return true;
     }
 
     /// <summary>Whether the teacher could see any point of the path from here to <paramref name="metres"/> along it.</summary>

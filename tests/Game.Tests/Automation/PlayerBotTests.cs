@@ -23,7 +23,7 @@ public class PlayerBotTests
     [Theory]
     [InlineData(9)]
     [InlineData(12)]
-    [InlineData(2)]
+    [InlineData(5)]
     public void The_bot_completes_a_level_within_its_countdown(int level)
     {
         var (bot, run) = Play(level);

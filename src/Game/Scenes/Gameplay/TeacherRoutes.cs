@@ -12,6 +12,13 @@ public static class TeacherRoutes
     /// <summary>Where the scene places her: the drawing room, in the middle of the house.</summary>
     public static readonly Vector3 Post = new(-24f, MiddleY, 16f);
 
+    /// <summary>
+    /// The levels whose prank is played on her while she sleeps (the cheese by her bed, the skeleton on her sofa):
+    /// she walks to her bed and heeds no one who leaves her be, as a teacher of the first faction does. Awake, she
+    /// would stand over the very spot the prank is set at.
+    /// </summary>
+    public static readonly IReadOnlySet<int> Asleep = new HashSet<int> { 5, 8 };
+
     public static readonly IReadOnlyList<Vector3[]> ByLevel =
     [
         // 0: the storage room and the back hall below, the drawing room and the dining room above.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.Flow;
 using PrankHouse.Game.Npc;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Audio;
@@ -28,6 +29,7 @@ public static class TeacherSetup
         var manager = world.CreateObject(NpcRegistry.ObjectName);
         manager.AddComponent<NpcRegistry>();
         var ai = CreateTeacher(world, TeacherRoutes.Post);
+        if (TeacherRoutes.Asleep.Contains(world.Preferences.GetInt(PrefKeys.Level))) ai.factionNum = 1;
         // She joins the scene when the player first has the controls.
         ai.SceneObject.SetActive(false);
         manager.AddComponent(new TeacherWake { teacher = ai.SceneObject });
