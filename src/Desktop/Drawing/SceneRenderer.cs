@@ -16,7 +16,8 @@ namespace PrankHouse.Desktop.Drawing;
 internal sealed class SceneRenderer : IDisposable
 {
     readonly SceneGather _gather = new(ShapeGeometry.BuildAll());
-    readonly LitShader _flat = new();
+    // Made when first asked for: compiling a shader costs a start-up that may never draw low.
+    LitShader? _flat;
     readonly SurfaceAtlas _atlas = new();
     readonly LitShader _textured;
     readonly SkyDome _sky = new();
@@ -60,7 +61,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    public bool IsShaderValid => _flat.IsValid && _textured.IsValid;
+    public bool IsShaderValid => Flat.IsValid && _textured.IsValid;
+
+    LitShader Flat => _flat ??= new LitShader();
 
     /// <summary>Meshes drawn in the last frame, particles and sky aside.</summary>
     public int DrawCalls { get; private set; }
@@ -98,7 +101,7 @@ internal sealed class SceneRenderer : IDisposable
         float far = MathF.Max(near + 0.01f, camera.FarPlane);
         Rlgl.SetClipPlanes(near, far);
 
-        var shader = high ? _textured : _flat;
+        var shader = high ? _textured : Flat;
         shader.SetEnvironment(lightDirection, look.LightColor, look.SkyAmbient, look.GroundAmbient,
             look.FogColor, look.FogStart, look.FogEnd, view.Position);
 
@@ -230,7 +233,7 @@ internal sealed class SceneRenderer : IDisposable
         _particles.Dispose();
         _sky.Dispose();
         _textured.Dispose();
-        _flat.Dispose();
+        _flat?.Dispose();
         _atlas.Dispose();
     }
 }

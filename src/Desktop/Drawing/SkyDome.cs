@@ -64,23 +64,10 @@ internal sealed unsafe class SkyDome : IDisposable
     public SkyDome()
     {
         _box = Raylib.GenMeshCube(1f, 1f, 1f);
-        const int size = 256;
-        var pixels = new byte[size * size * 4];
-        Parallel.For(0, size, y =>
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                float n = 0.5f + SurfacePatterns.Noise(u, v, 4, 21) + 0.5f * SurfacePatterns.Noise(u, v, 8, 22) + 0.25f * SurfacePatterns.Noise(u, v, 16, 23) + 0.12f * SurfacePatterns.Noise(u, v, 32, 24);
-                byte level = (byte)Math.Clamp(n * 255f, 0f, 255f);
-                int i = (y * size + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = level;
-                pixels[i + 3] = 255;
-            }
-        });
+        var pixels = CloudPixels();
         fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = CloudSize, Height = CloudSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             _clouds = Raylib.LoadTextureFromImage(image);
         }
         var clouds = _clouds;
@@ -99,6 +86,43 @@ internal sealed unsafe class SkyDome : IDisposable
         _zenith = Raylib.GetShaderLocation(shader, "zenith");
         _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
         _drift = Raylib.GetShaderLocation(shader, "drift");
+    }
+
+    const int CloudSize = 256;
+    static readonly Lock Gate = new();
+    static Task<byte[]>? _drawing;
+
+    /// <summary>Starts drawing the clouds on worker threads, so they are ready when the first scene is.</summary>
+    public static void StartDrawing()
+    {
+        lock (Gate) _drawing ??= Task.Run(DrawClouds);
+    }
+
+    static byte[] CloudPixels()
+    {
+        StartDrawing();
+        Task<byte[]> drawing;
+        lock (Gate) drawing = _drawing!;
+        return drawing.GetAwaiter().GetResult();
+    }
+
+    static byte[] DrawClouds()
+    {
+        const int size = CloudSize;
+        var pixels = new byte[size * size * 4];
+        Parallel.For(0, size, y =>
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
+                float n = 0.5f + SurfacePatterns.Noise(u, v, 4, 21) + 0.5f * SurfacePatterns.Noise(u, v, 8, 22) + 0.25f * SurfacePatterns.Noise(u, v, 16, 23) + 0.12f * SurfacePatterns.Noise(u, v, 32, 24);
+                byte level = (byte)Math.Clamp(n * 255f, 0f, 255f);
+                int i = (y * size + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = level;
+                pixels[i + 3] = 255;
+            }
+        });
+        return pixels;
     }
 
     /// <summary>Draws the sky behind everything; call inside 3D mode after the solids. All vectors in Raylib's space.</summary>

@@ -41,7 +41,39 @@ internal sealed unsafe class SurfaceAtlas : IDisposable
                 pixels[i + 3] = 255;
             }
         });
-        return pixels;
+        return WithMipmaps(pixels);
+    }
+
+    /// <summary>The image followed by each half-size level down to one pixel, averaged on the CPU so the GPU has none to make.</summary>
+    static byte[] WithMipmaps(byte[] level0)
+    {
+        int total = 0;
+        for (int size = Size; size >= 1; size /= 2) total += size * size * 4;
+        var all = new byte[total];
+        Array.Copy(level0, all, level0.Length);
+        int from = 0, to = level0.Length;
+        for (int size = Size / 2; size >= 1; size /= 2)
+        {
+            int src = size * 2;
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                    for (int c = 0; c < 4; c++)
+                    {
+                        int a = from + ((2 * y) * src + 2 * x) * 4 + c;
+                        int b = a + src * 4;
+                        all[to + (y * size + x) * 4 + c] = (byte)((all[a] + all[a + 4] + all[b] + all[b + 4] + 2) / 4);
+                    }
+            from = to;
+            to += size * size * 4;
+        }
+        return all;
+    }
+
+    static int Levels()
+    {
+        int n = 0;
+        for (int size = Size; size >= 1; size /= 2) n++;
+        return n;
     }
 
     public SurfaceAtlas()
@@ -52,12 +84,9 @@ internal sealed unsafe class SurfaceAtlas : IDisposable
         var pixels = drawing.GetAwaiter().GetResult();
         fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = Size, Height = Size, Mipmaps = Levels(), Format = PixelFormat.UncompressedR8G8B8A8 };
             Texture = Raylib.LoadTextureFromImage(image);
         }
-        var texture = Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Texture = texture;
         // One mip level per pixel, not a blend of two: software GL pays for every texel read.
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);

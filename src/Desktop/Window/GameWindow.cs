@@ -48,6 +48,7 @@ internal sealed class GameWindow : IDisposable
         if (probe == IntPtr.Zero) return false;
         // The surfaces' textures are drawn on worker threads while the window opens and the scene is built.
         SurfaceAtlas.StartDrawing();
+        SkyDome.StartDrawing();
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         try
