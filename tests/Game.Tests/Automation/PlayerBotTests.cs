@@ -1,6 +1,8 @@
 using PrankHouse.Game.Automation;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Tests.Flow;
+using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Game.Tests.Automation;
 
@@ -34,5 +36,26 @@ public class PlayerBotTests
         Assert.Equal(result.CoinsAfter, run.Pref(PrefKeys.GameCurrency));
         Assert.Equal($"bot: level {level}: complete in {result.GameSeconds:0.0} s of game time", result.Line);
         Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("Error: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_level_starts_from_the_splash_through_the_main_menu_and_level_selection_by_pointer_clicks()
+    {
+        var world = new World();
+        GameScenes.RegisterAll(world.Scenes);
+        world.LoadSceneNow(GameScenes.Splash);
+        var bot = new PlayerBot(world, allLevels: true);
+        var scripted = new ScriptedRun(world, bot: bot);
+        var scenes = new List<string> { world.ActiveSceneName };
+        for (int frame = 0; frame < 60 * 30 && !bot.Doing.StartsWith("level 0: to", StringComparison.Ordinal); frame++)
+        {
+            Assert.True(scripted.TryStep(out string error), error);
+            if (scenes[^1] != world.ActiveSceneName) scenes.Add(world.ActiveSceneName);
+        }
+        Assert.Equal([GameScenes.Splash, GameScenes.MainMenu, GameScenes.LevelSelection, GameScenes.PrankHouse], scenes);
+        Assert.Equal(0, world.Preferences.GetInt(PrefKeys.Level));
+        Assert.StartsWith("level 0: to", bot.Doing);
+        // Through the intro by its buttons: the player has the controls.
+        Assert.True(world.Input.CursorLocked);
     }
 }
