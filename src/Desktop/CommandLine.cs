@@ -92,6 +92,12 @@ public static class CommandLine
             error = "--record writes down a person playing in the window; drop --headless, --input and --soak";
             return false;
         }
+        // The soak plays its own random input for its own count of frames, headless and quietly: these would be dropped unsaid.
+        if (options.SoakFrames is not null && (options.InputPath is not null || options.Frames is not null || options.ScreenshotPath is not null || options.Dump || options.Trace))
+        {
+            error = "--soak plays its own random input for its own frames; drop --input, --frames, --screenshot, --dump and --trace";
+            return false;
+        }
         if (options.BotAll && !options.Bot)
         {
             error = "--all belongs to --bot";

@@ -108,7 +108,8 @@ public static class GameHost
     public static string DataFolder()
     {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = string.IsNullOrEmpty(xdg)
+        // A relative value is to be ignored: it would put the saves wherever the game happened to be started.
+        string root = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg)
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
         return Path.Combine(root, "PrankHouse");

@@ -28,6 +28,8 @@ public sealed class SoakRunnerTests
     [InlineData("--soak", "many")]
     [InlineData("--seed", "4")]
     [InlineData("--soak", "10", "--seed", "x")]
+    [InlineData("--soak", "10", "--screenshot", "shot.png")]   // would be dropped: the soak has no window
+    [InlineData("--soak", "10", "--frames", "5")]
     public void Bad_soak_arguments_exit_2_with_one_line(params string[] args)
     {
         var error = new StringWriter();

@@ -5,6 +5,9 @@ namespace PrankHouse.Game.Automation;
 /// <summary>One level the bot played: how it ended, the game seconds from the level's start, and the coins after it.</summary>
 public sealed record BotLevelResult(int Level, BotOutcome Outcome, float GameSeconds, int CoinsAfter)
 {
+    /// <summary>Which try of the level this was, from 1: a caught level is tried again, more warily or more boldly.</summary>
+    public int Try { get; init; } = 1;
+
     /// <summary>The outcome as the bot prints it: "complete", "caught" or "time out".</summary>
     public string OutcomeText => Describe(Outcome);
 
@@ -16,5 +19,5 @@ public sealed record BotLevelResult(int Level, BotOutcome Outcome, float GameSec
     };
 
     /// <summary>The one line of a single level's run: outcome and game time.</summary>
-    public string Line => string.Create(CultureInfo.InvariantCulture, $"bot: level {Level}: {OutcomeText} in {GameSeconds:0.0} s of game time");
+    public string Line => string.Create(CultureInfo.InvariantCulture, $"bot: level {Level}: {OutcomeText} in {GameSeconds:0.0} s of game time{(Try > 1 ? $" (try {Try})" : "")}");
 }

@@ -20,14 +20,8 @@ public sealed class PlayerBot
 {
     const float Frame = 1f / 60f;
 
-    // A walk this short from the teacher to the player, with her coming this way, is too close.
-    const float ClosingWalk = 16f;
-
     // Closer to the teacher than this, the bot waits for her off its way rather than on it.
     const float NearTeacher = 16f;
-
-    // How long the bot waits for the teacher to look away before it goes anyway.
-    const float MaxWaitSeconds = 25f;
 
     // A level that is over waits this long for its panel before the bot calls it a time out.
     const float PanelWaitSeconds = 90f;
@@ -40,6 +34,7 @@ public sealed class PlayerBot
     readonly List<Vector3> _path = new();
     readonly List<SceneObject> _found = new();
     readonly int _lastLevel;
+    int _attempt = 1;
     readonly List<Vector3> _trail = new();
     float _herWalk = float.PositiveInfinity;
     bool _herComing;
@@ -57,10 +52,26 @@ public sealed class PlayerBot
         _routine.Push(allLevels ? AllLevels() : OneLevel());
     }
 
+    /// <summary>How warily the bot plays the next level it starts; --all tries a caught level again with the next of <see cref="BotCaution.Tries"/>.</summary>
+    public BotCaution Caution
+    {
+        get => _caution;
+        set
+        {
+            _caution = value;
+            _teacher.Caution = value;
+        }
+    }
+
+    BotCaution _caution = BotCaution.Tries[0];
+
     /// <summary>The input runner the bot works the controls through (its pointer, its taps).</summary>
     public InputScriptRunner Runner { get; }
 
-    /// <summary>Every level played so far, in order.</summary>
+    /// <summary>How many times a caught level is played before the bot gives it up: 1 plays it once.</summary>
+    public int MaxTries { get; set; } = BotCaution.Tries.Count;
+
+    /// <summary>Every level played so far, every try, in order.</summary>
     public IReadOnlyList<BotLevelResult> Results => _results;
 
     /// <summary>The bot has nothing more to play.</summary>
@@ -128,7 +139,7 @@ public sealed class PlayerBot
     }
 
     /// <summary>She is a short walk away and walking this way: round the next corner she would see the player.</summary>
-    bool TeacherClosingIn => _herWalk < ClosingWalk && _herComing;
+    bool TeacherClosingIn => _herWalk < Caution.ClosingWalk && _herComing;
 
     // ---- The whole game, through the menus ----
 
@@ -137,7 +148,9 @@ public sealed class PlayerBot
         for (int level = 0; level <= _lastLevel; level++)
         {
             yield return ToLevel(level);
-            yield return PlayLevel(level);
+            if (_routine.Count == 0) yield break;
+            yield return PlayWithTries(level);
+            // A level not finished keeps the next one locked.
             if (_results[^1].Outcome != BotOutcome.Complete) yield break;
         }
     }
@@ -147,7 +160,35 @@ public sealed class PlayerBot
         // Started elsewhere than the house, the bot goes to the level the preferences name.
         if (_world.ActiveSceneName != GameScenes.PrankHouse) yield return ToLevel(_world.Preferences.GetInt(PrefKeys.Level));
         while (Controller is null) yield return null;
-        yield return PlayLevel(_world.Preferences.GetInt(PrefKeys.Level));
+        yield return PlayWithTries(_world.Preferences.GetInt(PrefKeys.Level));
+    }
+
+    /// <summary>Plays the level; caught (or out of time), it replays it with the next caution, as a player tries again.</summary>
+    IEnumerator PlayWithTries(int level)
+    {
+        for (int attempt = 0; attempt < MaxTries; attempt++)
+        {
+            Caution = BotCaution.Tries[attempt];
+            _attempt = attempt + 1;
+            if (attempt > 0) yield return Replay(level);
+            yield return PlayLevel(level);
+            if (_results[^1].Outcome == BotOutcome.Complete) yield break;
+        }
+    }
+
+    /// <summary>The failure panel's replay button, then the level's start again.</summary>
+    IEnumerator Replay(int level)
+    {
+        Doing = $"level {level}: replay";
+        for (float waited = 0f; !Runner.CanClick("Replay"); waited += Frame)
+        {
+            _controls.Rest();
+            if (waited > 30f) yield break;
+            yield return null;
+        }
+        _controls.Click("Replay");
+        yield return null;
+        while (!(Controller is { isFinishedLevel: false } && _world.Find("MissionCanvas") is not null)) yield return null;
     }
 
     /// <summary>From wherever the game is, through the menus to the start of <paramref name="level"/>.</summary>
@@ -261,7 +302,7 @@ public sealed class PlayerBot
 
     void Finish(int level, BotOutcome outcome)
     {
-        _results.Add(new BotLevelResult(level, outcome, _world.Time.TimeSinceLevelLoad, Coins));
+        _results.Add(new BotLevelResult(level, outcome, _world.Time.TimeSinceLevelLoad, Coins) { Try = _attempt });
         Doing = $"level {level}: {BotLevelResult.Describe(outcome)}";
     }
 
@@ -421,7 +462,7 @@ public sealed class PlayerBot
             // Set off only when the first stretch is clear of her, as long as where the player stands is safe.
             if (stealthy)
             {
-                for (int frame = 0; waited < MaxWaitSeconds && !LevelOver; frame++)
+                for (int frame = 0; waited < Caution.MaxWaitSeconds && !LevelOver; frame++)
                 {
                     var here = walker.Transform.Position;
                     if (_teacher.Threatens(here, walker.Crouched) || TeacherClosingIn) break;
@@ -466,7 +507,7 @@ public sealed class PlayerBot
                         break;
                     }
                     // The next few steps in her sight: wait where she cannot see, unless waiting has gone on too long.
-                    if (waited < MaxWaitSeconds && AheadInSight(corners, next, position, 2.5f, sprinting: false))
+                    if (waited < Caution.MaxWaitSeconds && AheadInSight(corners, next, position, 2.5f, sprinting: false))
                     {
                         // Near her, standing still on the way is standing in her way: step off it to a hidden spot.
                         if (Vector3.Distance(position, _teacher.Position) < NearTeacher && _world.Time.Time > steppedOff + 4f)
@@ -539,7 +580,7 @@ public sealed class PlayerBot
             {
                 var p = Vector3.Lerp(at, to, d / MathF.Max(length, 1e-3f));
                 if (_teacher.Threatens(p, false)) return false;
-                if (sample++ % 3 == 0 && _teacher.WalkingDistance(p) < ClosingWalk) return false;
+                if (sample++ % 3 == 0 && _teacher.WalkingDistance(p) < Caution.ClosingWalk) return false;
             }
             left -= length;
             at = to;
@@ -609,7 +650,7 @@ public sealed class PlayerBot
             // Her walk there must be long, and longer than to where the player stands now: hiding is getting away.
             if (walksChecked++ > 40) break;
             float herWalk = _teacher.WalkingDistance(spot);
-            if (herWalk < MathF.Max(ClosingWalk + 3f, herWalkNow + 4f)) continue;
+            if (herWalk < MathF.Max(Caution.ClosingWalk + 3f, herWalkNow + 4f)) continue;
             float score = length + ExposedMetres(_path) * 4f + MathF.Max(0f, Vector2.Dot(Flat(spot - her), heading)) * 0.5f
                 + (_teacher.OnHerBeat(spot) ? 8f : 0f);
             if (score < bestScore)

@@ -20,14 +20,12 @@ sealed class TeacherWatch(World world)
     // A little short of her sight range, so a step does not carry the player into it.
     const float RangeMargin = 2f;
 
-    // Within this distance her back is no cover: she turns round faster than the player gets out of sight.
-    const float CloseRadius = 14f;
 
     // Nearer than this, on her storey, the player is too close whatever stands between.
     const float KeepAway = 8f;
 
-    // How far ahead the bot reckons her walk, from how she moves now.
-    const float LookAheadSeconds = 4f;
+    /// <summary>How near her any line counts (her back is no cover there), and how far ahead her walk is reckoned.</summary>
+    public BotCaution Caution { get; set; } = BotCaution.Tries[0];
 
     readonly List<RayHit> _hits = new();
 
@@ -120,7 +118,7 @@ sealed class TeacherWatch(World world)
         var eye = ai.EyePoint;
         var forward = ai.Transform.Forward;
         // Near her on her own storey a corner is no cover for long: she walks round it.
-        if (CouldSeeFrom(eye, forward, spot, crouched, 0f, false, CloseRadius)) return true;
+        if (CouldSeeFrom(eye, forward, spot, crouched, 0f, false, Caution.CloseRadius)) return true;
         var velocity = ai.agent?.Velocity ?? Vector3.Zero;
         float speed = velocity.Length();
         if (speed < 0.2f) return false;
@@ -130,11 +128,11 @@ sealed class TeacherWatch(World world)
         var heading = velocity / speed;
         var flatHeading = Vector3.Normalize(heading with { Y = 0f } + new Vector3(0f, 0f, 1e-6f));
         // Where the walk would pass through a wall she turns instead: her eye goes only as far as she could walk.
-        float free = MaxAhead(eye, heading, speed * LookAheadSeconds, ai);
+        float free = MaxAhead(eye, heading, speed * Caution.LookAheadSeconds, ai);
         foreach (float part in (ReadOnlySpan<float>)[0.35f, 0.7f, 1f])
         {
             var on = eye + heading * free * part;
-            if (CouldSeeFrom(on, flatHeading, spot, crouched, 0f, false, CloseRadius)) return true;
+            if (CouldSeeFrom(on, flatHeading, spot, crouched, 0f, false, Caution.CloseRadius)) return true;
         }
         return false;
     }

@@ -71,10 +71,11 @@ public static class GameplayScene
         controller.Houseexit = houseExit;
         controller.helicopter2 = helicopter;
         screen.Wire(world, controller, rig, world.Preferences.GetInt(PrefKeys.Level));
-        GameplayCutScenes.Build(world, screen, cutScenes);
 
         MissionCatalogue.Build(world, levels, screen.MissionText, rig.FpsCam, new LevelProps(tv, tvParticles, missionTv, houseExit));
         MinimapSetup.Build(screen.MiniMap, rig).Teacher = teacher.Transform;
+        // Last: the cut scenes take the pranks' own objects from the level groups.
+        GameplayCutScenes.Build(world, screen, levels, cutScenes);
     }
 
     static SceneObject Hidden(World world, string name, SceneObject? parent)

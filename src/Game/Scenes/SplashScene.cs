@@ -16,7 +16,7 @@ public static class SplashScene
         SoundManagerObject.Add(world);
         AdManagerObject.Add(world);
         Stage(world, new Vector3(0f, 1.4f, -7f), new Vector3(0f, 2.6f, 6f), new Color(26, 20, 54), lawn: new Color(34, 52, 44), fogEnd: 120f);
-        // The house at night, one window still lit, and the prankster creeping up to it.
+        // The house at night, one window still lit, and the prankster creeping up to it; the moon clear of the title.
         var house = world.CreateObject("House");
         house.Transform.Position = new Vector3(3.5f, 0f, 12f);
         house.Transform.Rotation = Euler.ToQuaternion(0f, -12f, 0f);
@@ -25,7 +25,7 @@ public static class SplashScene
         Solid(world, "Door", Shape.Box, new Vector3(0.8f, 1.1f, -3.02f), new Vector3(1.2f, 2.2f, 0.1f), new Color(50, 36, 30), house);
         Solid(world, "LitWindow", Shape.Box, new Vector3(-2.2f, 3.2f, -3.02f), new Vector3(1.3f, 1f, 0.1f), new Color(255, 214, 110), house);
         Solid(world, "DarkWindow", Shape.Box, new Vector3(2.6f, 3.2f, -3.02f), new Vector3(1.3f, 1f, 0.1f), new Color(40, 44, 80), house);
-        Solid(world, "Moon", Shape.Sphere, new Vector3(24f, 26f, 60f), new Vector3(5f, 5f, 5f), new Color(255, 250, 225));
+        Solid(world, "Moon", Shape.Sphere, new Vector3(45f, 31f, 60f), new Vector3(5f, 5f, 5f), new Color(255, 250, 225));
         var random = new Random(7);
         for (int i = 0; i < 40; i++)
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using PrankHouse.Platform.Kit;
-using static PrankHouse.Game.Tests.NearAssert;
+using static PrankHouse.Tests.NearAssert;
 
 namespace PrankHouse.Game.Tests.Camera;
 

@@ -75,6 +75,8 @@ public sealed class ReactionTimelineTests
         Assert.Contains("stop walking on WalkSound", run.Sounds);
         Assert.DoesNotContain("play crying on Crying", run.Sounds);
         Assert.True(walker.MouseTrap.ActiveSelf);
+        // She has taken up the salted tea from the table.
+        Assert.Equal("Breakfast", walker.DummyCup.Name);
         Assert.False(walker.DummyCup.ActiveSelf);
 
         run.Until(end + 1.56 - 0.05);
@@ -117,6 +119,8 @@ public sealed class ReactionTimelineTests
         Assert.True(walker.MouseTrap.GetComponent<PrankHouse.Platform.Animation.Animator>()!.Enabled);
         run.Until(walker.TimeForMove + Frame);
         for (int i = 0; i < 3; i++) Assert.False(run.Teacher.Transform.GetChild(i).SceneObject.ActiveSelf);
+        // The gift the player left at the door goes; her hurt self stands where she stood.
+        Assert.Equal("Gift at the door", walker.GiftBox.Name);
         Assert.False(walker.GiftBox.ActiveSelf);
         Assert.True(walker.DummyCup.ActiveSelf);
         run.Until(walker.TimeForMove + 6);

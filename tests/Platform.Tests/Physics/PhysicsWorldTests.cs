@@ -1,8 +1,8 @@
 using System.Numerics;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Scene;
-using static PrankHouse.Platform.Tests.NearAssert;
 using static PrankHouse.Platform.Tests.Physics.PhysicsFixture;
+using static PrankHouse.Tests.NearAssert;
 
 namespace PrankHouse.Platform.Tests.Physics;
 

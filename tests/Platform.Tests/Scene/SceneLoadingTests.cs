@@ -1,5 +1,5 @@
 using PrankHouse.Platform.Scene;
-using static PrankHouse.Platform.Tests.TestClock;
+using static PrankHouse.Tests.TestClock;
 
 namespace PrankHouse.Platform.Tests.Scene;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using PrankHouse.Platform.Scene;
-using static PrankHouse.Platform.Tests.NearAssert;
+using static PrankHouse.Tests.NearAssert;
 
 namespace PrankHouse.Platform.Tests.Scene;
 

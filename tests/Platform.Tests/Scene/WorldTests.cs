@@ -1,6 +1,6 @@
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Timing;
-using static PrankHouse.Platform.Tests.TestClock;
+using static PrankHouse.Tests.TestClock;
 
 namespace PrankHouse.Platform.Tests.Scene;
 

@@ -1,6 +1,6 @@
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Tests.Scene;
-using static PrankHouse.Platform.Tests.TestClock;
+using static PrankHouse.Tests.TestClock;
 
 namespace PrankHouse.Platform.Tests.Timing;
 

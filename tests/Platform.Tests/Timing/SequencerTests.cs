@@ -1,7 +1,7 @@
 using System.Collections;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Timing;
-using static PrankHouse.Platform.Tests.TestClock;
+using static PrankHouse.Tests.TestClock;
 
 namespace PrankHouse.Platform.Tests.Timing;
 

@@ -18,6 +18,9 @@ sealed class CutSceneKit(World world, Canvas[] hud)
     /// <summary>Cut-scene cameras take the screen from the player's camera, which stays active.</summary>
     public const int CameraDepth = 1;
 
+    /// <summary>The scene's level groups, whose prank objects the reactions may use.</summary>
+    public SceneObject[] Levels { get; set; } = [];
+
     /// <summary>What an end cut scene takes out of the picture when it starts.</summary>
     public SceneObject[] OutOfPicture { get; set; } = [];
 

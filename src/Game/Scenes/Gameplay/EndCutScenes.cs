@@ -13,21 +13,39 @@ namespace PrankHouse.Game.Scenes.Gameplay;
 /// </summary>
 static class EndCutScenes
 {
+
     static readonly Color Wood = new(150, 105, 60);
     static readonly Color Steel = new(170, 175, 185);
     static readonly Color Ribbon = new(220, 40, 60);
 
-    public static void Build(CutSceneKit kit, SceneObject[] cutScenes)
+    /// <param name="levels">The level groups: a reaction takes the prank's own objects from them where it finds them.</param>
+    public static void Build(CutSceneKit kit, SceneObject[] cutScenes, SceneObject[] levels)
     {
+        kit.Levels = levels;
         // The patrolling teacher leaves the picture while her cut-scene self reacts.
         kit.OutOfPicture = [.. kit.World.AllObjects().Where(o => o.GetComponent<AI>() is not null)];
-        Action<CutSceneKit, SceneObject>[] levels =
+        Action<CutSceneKit, SceneObject>[] scenes =
         [
             MouseTrapUnderMagazines, GiftBoxAtTheDoor, SaltInTheTea, BrokenTelevision, BatteryInTheBath,
             RatsAndCheese, PaintOnTheDress, SpiderInTheBook, SkeletonOnTheSofa, PinsInThePillows,
             FireInTheFireplace, FirecrackerCake, BrokenChair, StinkBombInTheSauna, SmokeBomb,
         ];
-        for (int level = 0; level < levels.Length && level < cutScenes.Length; level++) levels[level](kit, cutScenes[level]);
+        for (int level = 0; level < scenes.Length && level < cutScenes.Length; level++) scenes[level](kit, cutScenes[level]);
+    }
+
+    /// <summary>The object of that name in a level's group, where the prank's steps left it; null when there is none.</summary>
+    static SceneObject? OfLevel(CutSceneKit kit, int level, string name) =>
+        level < kit.Levels.Length ? FindBelow(kit.Levels[level].Transform, name) : null;
+
+    static SceneObject? FindBelow(Transform t, string name)
+    {
+        foreach (var child in t.Children)
+        {
+            if (child.SceneObject.Name == name) return child.SceneObject;
+            var found = FindBelow(child, name);
+            if (found is not null) return found;
+        }
+        return null;
     }
 
     /// <summary>The walking teacher: she sets off toward <paramref name="target"/> when the cut scene starts.</summary>
@@ -73,14 +91,20 @@ static class EndCutScenes
     {
         Frame(kit, scene, new Vector3(-21.4f, 2.7f, -6.8f), new Vector3(-24f, 1.6f, -2.4f));
         var walk = Walker(kit, scene, new Vector3(-24f, 1f, 2.2f), new Vector3(-24f, 1f, -2.2f), 3.5f);
+        // The gift the player left at the door; a box of the cut scene's own where the level has none.
+        walk.GiftBox = OfLevel(kit, 1, "Gift at the door") ?? GiftBox(kit, scene);
+        // Under the box lies the trap; with the box gone it shows, shut on her fingers.
+        walk.MouseTrap = MouseTrap(kit, scene, new Vector3(-24.05f, 1.02f, -2.6f), 15f, active: true);
+        walk.DummyCup = kit.Figure("Hurt teacher", scene, new Vector3(-24f, 1f, -2.2f), 180f, "Crying", active: false);
+    }
+
+    static SceneObject GiftBox(CutSceneKit kit, SceneObject scene)
+    {
         var box = kit.Prop("GiftBox", scene, Shape.Box, new Vector3(-24f, 1.2f, -2.8f), new Vector3(0.4f, 0.36f, 0.4f), new Color(70, 120, 210));
         kit.Piece("Ribbon", box, Shape.Box, Vector3.Zero, new Vector3(0.42f, 0.37f, 0.07f), Ribbon);
         kit.Piece("Ribbon", box, Shape.Box, Vector3.Zero, new Vector3(0.07f, 0.37f, 0.42f), Ribbon);
         kit.Piece("Bow", box, Shape.Sphere, new Vector3(0f, 0.21f, 0f), new Vector3(0.14f, 0.08f, 0.14f), Ribbon);
-        walk.GiftBox = box;
-        // Under the box lies the trap; with the box gone it shows, shut on her fingers.
-        walk.MouseTrap = MouseTrap(kit, scene, new Vector3(-24.05f, 1.02f, -2.6f), 15f, active: true);
-        walk.DummyCup = kit.Figure("Hurt teacher", scene, new Vector3(-24f, 1f, -2.2f), 180f, "Crying", active: false);
+        return box;
     }
 
     // Level 2: she takes her tea, drinks, and spits out the salt.
@@ -88,7 +112,9 @@ static class EndCutScenes
     {
         Frame(kit, scene, new Vector3(-12.1f, 6.3f, 15.1f), new Vector3(-12.5f, 5.4f, 11.9f));
         var walk = Walker(kit, scene, new Vector3(-16.6f, 4.35f, 12.9f), new Vector3(-12.6f, 4.35f, 12f), 3.5f);
-        walk.DummyCup = kit.Prop("DummyCup", scene, Shape.Cylinder, new Vector3(-11.72f, 5.17f, 11.78f), new Vector3(0.09f, 0.09f, 0.09f), Color.White);
+        // She takes up the salted tea itself.
+        walk.DummyCup = OfLevel(kit, 2, "Breakfast")
+            ?? kit.Prop("DummyCup", scene, Shape.Cylinder, new Vector3(-11.72f, 5.17f, 11.78f), new Vector3(0.09f, 0.09f, 0.09f), Color.White);
         // The cup in her hand, at her lips.
         var cup = kit.Piece("MouseTrap", walk.SceneObject, Shape.Cylinder, new Vector3(0.13f, 1.43f, 0.24f), new Vector3(0.09f, 0.09f, 0.09f), Color.White);
         cup.SetActive(false);

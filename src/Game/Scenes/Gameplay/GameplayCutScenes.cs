@@ -12,7 +12,7 @@ namespace PrankHouse.Game.Scenes.Gameplay;
 /// </summary>
 public static class GameplayCutScenes
 {
-    public static void Build(World world, InLevelScreen level, SceneObject[] cutScenes)
+    public static void Build(World world, InLevelScreen level, SceneObject[] levels, SceneObject[] cutScenes)
     {
         // The gameplay screens a cut scene keeps from view.
         var hud = new[] { level.Hud, level.ControlCanvas, level.Crosshair }.Select(o => o.GetComponent<Canvas>()!).ToArray();
@@ -37,7 +37,7 @@ public static class GameplayCutScenes
         screen.Next.Bind(intro, nameof(startscript.StartMission));
         screen.Skip.GetComponent<Button>()!.Bind(intro, nameof(startscript.StartMission));
 
-        EndCutScenes.Build(kit, cutScenes);
+        EndCutScenes.Build(kit, cutScenes, levels);
 
         // While the intro or its cut scene shows, the player's controls rest and the cursor is free for their
         // buttons, as over any panel; the cut scene's end hands the controls over.

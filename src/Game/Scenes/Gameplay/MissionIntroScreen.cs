@@ -66,7 +66,9 @@ static class MissionIntroScreen
         next.Interactable = false;
         var skip = UiKit.Button(world, canvas, "SkipButtonForMission", "Skip", UIAnchor.TopRight, -40, 40, 150, 54, new Color(60, 66, 80), UiKit.SkipKeys);
         skip.SceneObject.SetActive(false);
-        UiKit.Label(world, canvas, "KeysHint", "Space / Enter: go on     Esc: skip", UIAnchor.BottomRight, -60, -22, 420, 30, 18, TextAlign.Right).Color = new Color(190, 190, 200);
+        // Esc skips only once the skip shows, so its key is named on the button rather than from the start.
+        UiKit.Label(world, skip.SceneObject, "Key", "Esc", UIAnchor.Bottom, 0, 20, 150, 18, 16, TextAlign.Center).Color = new Color(190, 190, 200);
+        UiKit.Label(world, canvas, "KeysHint", "Space / Enter: go on", UIAnchor.BottomRight, -60, -22, 420, 30, 18, TextAlign.Right).Color = new Color(190, 190, 200);
         return new Parts(canvas, cam, next, skip.SceneObject, line, titles);
     }
 

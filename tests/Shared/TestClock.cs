@@ -1,6 +1,6 @@
 using PrankHouse.Platform.Scene;
 
-namespace PrankHouse.Desktop.Tests;
+namespace PrankHouse.Tests;
 
 /// <summary>
 /// Steps a world with fixed frame times, so a test lands on the same frame every run and never

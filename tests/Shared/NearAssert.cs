@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PrankHouse.Desktop.Tests;
+namespace PrankHouse.Tests;
 
 /// <summary>Closeness checks for float results, with the values in the failure message.</summary>
 public static class NearAssert

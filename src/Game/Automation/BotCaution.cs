@@ -1,0 +1,20 @@
+namespace PrankHouse.Game.Automation;
+
+/// <summary>
+/// How warily the bot plays: how short a walk from the teacher is too close, how near her any line of sight
+/// counts, how far ahead it reckons her walk, and how long it waits before going anyway. A player who is
+/// caught tries again more carefully, or more boldly.
+/// </summary>
+public sealed record BotCaution(float ClosingWalk, float CloseRadius, float LookAheadSeconds, float MaxWaitSeconds)
+{
+    /// <summary>The tries of a level, in order: the usual, then bolder, then more careful, then patient.</summary>
+    public static readonly IReadOnlyList<BotCaution> Tries =
+    [
+        new(16f, 14f, 4f, 25f),
+        new(11f, 9f, 2f, 20f),
+        new(22f, 18f, 6f, 40f),
+        new(16f, 9f, 4f, 45f),
+        new(7f, 6f, 1f, 15f),
+        new(28f, 22f, 8f, 60f),
+    ];
+}
