@@ -60,14 +60,21 @@ public sealed class RenderBenchmark : IBenchmark
                            new Vector3(0.8f, 0.8f + (r + c) % 3 * 0.3f, 0.8f),
                            new Color((byte)(80 + c * 3), (byte)(90 + r * 4), (byte)(200 - c * 2))));
 
-        using var moving = GameWindow.Attach(BoxWorld(boxes, isStatic: false));
-        using var merged = GameWindow.Attach(BoxWorld(boxes, isStatic: true));
+        // Low quality draws as the bare loop does, flat colours and no sky: the like-for-like rows. High is shown beside.
+        using var moving = GameWindow.Attach(BoxWorld(boxes, isStatic: false, quality: 0));
+        using var merged = GameWindow.Attach(BoxWorld(boxes, isStatic: true, quality: 0));
+        using var movingHigh = GameWindow.Attach(BoxWorld(boxes, isStatic: false, quality: 1));
+        using var mergedHigh = GameWindow.Attach(BoxWorld(boxes, isStatic: true, quality: 1));
         var eye = new Vector3(0f, 26f, -34f);
         var bare = new Camera3D(RaylibSpace.Point(eye), RaylibSpace.Point(new Vector3(0f, 0f, 2f)), Vector3.UnitY, 60f, CameraProjection.Perspective);
 
         WarmUp.For(() => moving.Frame());
         WarmUp.For(() => merged.Frame());
+        WarmUp.For(() => movingHigh.Frame());
+        WarmUp.For(() => mergedHigh.Frame());
         WarmUp.For(() => BareFrame(bare, boxes));
+        var oursHigh = new List<double>();
+        var staticsHigh = new List<double>();
         var ours = new List<double>();
         var statics = new List<double>();
         var raw = new List<double>();
@@ -80,8 +87,10 @@ public sealed class RenderBenchmark : IBenchmark
             allocated = Math.Max(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
             statics.Add(Time(() => merged.Frame()));
             raw.Add(Time(() => BareFrame(bare, boxes)));
+            oursHigh.Add(Time(() => movingHigh.Frame()));
+            staticsHigh.Add(Time(() => mergedHigh.Frame()));
         }
-        double o = Median(ours), s = Median(statics), b = Median(raw);
+        double o = Median(ours), s = Median(statics), b = Median(raw), oh = Median(oursHigh), sh = Median(staticsHigh);
         var movingWorld = moving.World;
         using var gather = new SceneGather(ShapeGeometry.BuildAll());
         double walk = Time(() => gather.Walk(movingWorld));
@@ -89,6 +98,7 @@ public sealed class RenderBenchmark : IBenchmark
         Console.WriteLine($"  bare Raylib loop (DrawCube each)   {1000.0 / b,7:0.0} fps  {b,6:0.00} ms/frame");
         Console.WriteLine($"  our renderer, moving boxes         {1000.0 / o,7:0.0} fps  {o,6:0.00} ms/frame  = {o / b:0.00} x bare   (goal <= 1.0 x)");
         Console.WriteLine($"  our renderer, static boxes merged  {1000.0 / s,7:0.0} fps  {s,6:0.00} ms/frame  = {s / b:0.00} x bare   (goal <= 1.0 x)");
+        Console.WriteLine($"  at high quality (textures, sky):   moving {oh:0.00} ms = {oh / b:0.00} x bare, static {sh:0.00} ms = {sh / b:0.00} x bare");
         Console.WriteLine($"  of which the walk that fills the moving batch (CPU): {walk:0.00} ms/frame");
         Console.WriteLine($"  allocated in {Frames} steady frames of ours: {allocated} bytes   (goal 0)");
     }
@@ -131,9 +141,10 @@ public sealed class RenderBenchmark : IBenchmark
         File.Delete(options.PreferencesPath);
     }
 
-    static World BoxWorld(List<(Vector3 At, Vector3 Size, Color Color)> boxes, bool isStatic)
+    static World BoxWorld(List<(Vector3 At, Vector3 Size, Color Color)> boxes, bool isStatic, int quality)
     {
         var world = new World();
+        world.Preferences.SetInt("GraphicsQuality", quality);
         var eye = world.CreateObject("Camera");
         eye.Transform.Position = new Vector3(0f, 26f, -34f);
         eye.Transform.LookAt(new Vector3(0f, 0f, 2f));

@@ -24,13 +24,13 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
 
     public VertexBatch Moving { get; } = new(1 << 16, dynamic: true);
 
-    /// <summary>Every group that holds a static shape this frame.</summary>
-    public IReadOnlyList<StaticGroup> Groups => _groups;
+    /// <summary>Every group that holds a static shape this frame (a list, so walking it allocates nothing).</summary>
+    public List<StaticGroup> Groups => _groups;
 
     public IReadOnlyList<ParticleEffect> Particles => _particles;
 
     /// <summary>Where each drawn figure stands, in our world: the feet of its contact shadow.</summary>
-    public IReadOnlyList<Vector3> Standing => _standing;
+    public List<Vector3> Standing => _standing;
 
     public UnitShape[] Shapes => shapes;
 

@@ -31,10 +31,10 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
 
     public Vector3 Max { get; private set; }
 
-    Task<(float[] Sun, float[] Ambient)>? _bake;
+    Task<VertexBatch>? _lit;
 
-    /// <summary>Whether light is still being baked for the merged mesh on a worker thread.</summary>
-    public bool IsBaking => _bake is not null;
+    /// <summary>Whether the lit mesh is still being built on a worker thread.</summary>
+    public bool IsBaking => _lit is not null;
 
     /// <summary>Which shapes the group has this frame, with their colours and surfaces.</summary>
     public (int Count, int Hash) Signature => (_items.Count, _hash.ToHashCode());
@@ -82,8 +82,9 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
     }
 
     /// <summary>
-    /// Merges the listed shapes into new meshes, not yet on the GPU. With a <paramref name="bake"/>, boxes are cut
-    /// into cells of <paramref name="cell"/> metres and the solid mesh is lit by it.
+    /// Merges the listed shapes into new meshes, not yet on the GPU. With a <paramref name="bake"/>, a lit version is
+    /// built beside the game on a worker thread (boxes cut into cells of <paramref name="cell"/> metres, faces buried
+    /// in other solids left out, light baked into the vertices) and takes the plain one's place when it is ready.
     /// </summary>
     public void Merge(UnitShape[] shapes, LightBake? bake = null, float cell = 3f)
     {
@@ -97,46 +98,66 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
         var batch = new VertexBatch(solid, dynamic: false);
         var seeThrough = clear > 0 ? new VertexBatch(clear, dynamic: false) : null;
         foreach (var (r, world) in _items)
-        {
-            var target = IsSeeThrough(r) ? seeThrough! : batch;
-            var placement = Matrix4x4.CreateTranslation(r.Center) * world;
-            if (bake is not null && r.Shape == Shape.Box && target == batch) target.AppendBox(r.Size, placement, r.Color, (int)r.Surface, cell, bake.InSolid);
-            else target.Append(shapes[(int)r.Shape], r.Shape, r.Size, placement, r.Color, (int)r.Surface);
-        }
-        // The bake runs beside the game; until it lands the group is drawn in plain sunlight.
-        _bake = null;
-        if (bake is not null && batch.VertexCount > 0)
-        {
-            var points = batch.StoredPoints();
-            _bake = Task.Run(() => bake.Compute(points));
-        }
-        var (min, max) = batch.Bounds();
-        if (seeThrough is not null)
-        {
-            var (cmin, cmax) = seeThrough.Bounds();
-            (min, max) = batch.VertexCount == 0 ? (cmin, cmax) : (Vector3.Min(min, cmin), Vector3.Max(max, cmax));
-        }
-        (Min, Max) = (min, max);
+            (IsSeeThrough(r) ? seeThrough! : batch).Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color, (int)r.Surface);
         Batch = batch;
         Clear = seeThrough;
+        UpdateBounds();
         _built = Signature;
+        if (bake is not null && batch.VertexCount > 0)
+        {
+            // The items change as the game goes on: the worker gets its own copy.
+            var items = _items.Where(i => !IsSeeThrough(i.Renderer))
+                .Select(i => (i.Renderer.Shape, i.Renderer.Size, Placement: Matrix4x4.CreateTranslation(i.Renderer.Center) * i.World, i.Renderer.Color, i.Renderer.Surface))
+                .ToArray();
+            _lit = Task.Run(() => BuildLit(items, shapes, bake, cell, solid));
+        }
     }
 
-    /// <summary>Puts finished baked light into the mesh on the GPU; true when it did.</summary>
+    static VertexBatch BuildLit((Shape Shape, Vector3 Size, Matrix4x4 Placement, Color Color, Surface Surface)[] items, UnitShape[] shapes, LightBake bake, float cell, int capacity)
+    {
+        var batch = new VertexBatch(capacity, dynamic: false);
+        foreach (var (shape, size, placement, color, surface) in items)
+        {
+            if (shape == Shape.Box) batch.AppendBox(size, placement, color, (int)surface, cell, bake.InSolid);
+            else batch.Append(shapes[(int)shape], shape, size, placement, color, (int)surface);
+        }
+        var (sun, ambient) = bake.Compute(batch.StoredPoints());
+        batch.SetBakedLight(sun, ambient);
+        return batch;
+    }
+
+    void UpdateBounds()
+    {
+        var (min, max) = Batch!.Bounds();
+        if (Clear is not null)
+        {
+            var (cmin, cmax) = Clear.Bounds();
+            (min, max) = Batch.VertexCount == 0 ? (cmin, cmax) : (Vector3.Min(min, cmin), Vector3.Max(max, cmax));
+        }
+        (Min, Max) = (min, max);
+    }
+
+    /// <summary>Puts the finished lit mesh on the GPU in place of the plain one; true when it did.</summary>
     public bool TakeBake()
     {
-        if (_bake is not { IsCompleted: true } task) return false;
-        _bake = null;
-        if (task.IsFaulted || task.IsCanceled || Batch is null) return false;
-        var (sun, ambient) = task.Result;
-        Batch.SetBakedLight(sun, ambient);
-        Batch.RefreshBakedLight();
+        if (_lit is not { IsCompleted: true } task) return false;
+        _lit = null;
+        if (task.Status != TaskStatus.RanToCompletion || Batch is null) return false;
+        Batch.Dispose();
+        Batch = task.Result;
+        Batch.Upload();
+        UpdateBounds();
         return true;
     }
 
     public void Dispose()
     {
-        _bake = null;
+        // A lit mesh still being built is thrown away when it is done; it never reached the GPU.
+        _lit?.ContinueWith(static t =>
+        {
+            if (t.Status == TaskStatus.RanToCompletion) t.Result.Dispose();
+        }, TaskScheduler.Default);
+        _lit = null;
         Batch?.Dispose();
         Batch = null;
         Clear?.Dispose();
