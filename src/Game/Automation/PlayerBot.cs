@@ -468,7 +468,7 @@ public sealed class PlayerBot
                 for (int frame = 0; waited < Caution.MaxWaitSeconds && !LevelOver; frame++)
                 {
                     var here = walker.Transform.Position;
-                    if (_teacher.Threatens(here, walker.Crouched) || TeacherClosingIn) break;
+                    if (_teacher.Threatens(here, walker.Crouched) || TeacherClosingIn || SeenSoon(here)) break;
                     if (frame % 10 == 0 && StretchClear(corners, here, 18f)) break;
                     Doing = $"{Doing.Split(" (")[0]} (waiting for a clear way)";
                     _controls.Rest();
@@ -503,14 +503,14 @@ public sealed class PlayerBot
 
                 if (stealthy)
                 {
-                    if (_teacher.Alerted || _teacher.Threatens(position, walker.Crouched) || TeacherClosingIn)
+                    if (_teacher.Alerted || _teacher.Threatens(position, walker.Crouched) || TeacherClosingIn || SeenSoon(position))
                     {
                         yield return Hide();
                         replan = true;
                         break;
                     }
                     // The next few steps in her sight: wait where she cannot see, unless waiting has gone on too long.
-                    if (waited < Caution.MaxWaitSeconds && AheadInSight(corners, next, position, 2.5f, sprinting: false))
+                    if (waited < Caution.MaxWaitSeconds && AheadInSight(corners, next, position, 2.5f, sprinting: false, crouched: true))
                     {
                         // Near her, standing still on the way is standing in her way: step off it to a hidden spot.
                         if (Vector3.Distance(position, _teacher.Position) < NearTeacher && _world.Time.Time > steppedOff + 4f)
@@ -544,8 +544,10 @@ public sealed class PlayerBot
                 // A sprinting player is seen even from behind: run only where she has no line to the player at all.
                 bool sprint = remaining > 4f && MathF.Abs(turn) < 20f && !_teacher.CouldSee(position, false, sprinting: true)
                     && !AheadInSight(corners, next, position, 6f, sprinting: true);
+                // Where she could see a standing player but not a crouching one, the bot goes on crouched.
+                bool low = !sprint && (_teacher.Threatens(position, false) || AheadInSight(corners, next, position, 4f, sprinting: false, crouched: false));
                 _controls.Rest();
-                _controls.Crouch(false);
+                _controls.Crouch(low);
                 _controls.Turn(turn, -(Look?.Pitch ?? 0f) * 0.2f);
                 _controls.Walk(MathF.Abs(turn) < 35f ? 1f : 0f);
                 _controls.Sprint(sprint);
@@ -582,7 +584,10 @@ public sealed class PlayerBot
             for (float d = 1f; d <= MathF.Min(length, left); d += 1f)
             {
                 var p = Vector3.Lerp(at, to, d / MathF.Max(length, 1e-3f));
-                if (_teacher.Threatens(p, false)) return false;
+                if (_teacher.Threatens(p, true)) return false;
+                // Her patrol brings her on: the spot must stay out of her sight while the player gets there and past.
+                float arrive = (metres - left + d) / CrouchPace;
+                if (sample % 2 == 0 && _teacher.SeenLater(p, true, arrive - 1f, arrive + 2f)) return false;
                 if (sample++ % 3 == 0 && _teacher.WalkingDistance(p) < Caution.ClosingWalk) return false;
             }
             left -= length;
@@ -591,8 +596,27 @@ public sealed class PlayerBot
         return true;
     }
 
+    // How far ahead a hiding place must stay out of her patrol's sight, and the pace a crouching player keeps.
+    const float HideAhead = 15f;
+    const float CrouchPace = 1.8f;
+
+    float _seenSoonAt = float.NegativeInfinity;
+    bool _seenSoon;
+
+    /// <summary>Her patrol brings her to see where the player stands within a few seconds (reckoned a few times a second).</summary>
+    bool SeenSoon(Vector3 at)
+    {
+        float now = _world.Time.Time;
+        if (now >= _seenSoonAt + 0.25f)
+        {
+            _seenSoonAt = now;
+            _seenSoon = _teacher.SeenLater(at, true, 0f, 4f);
+        }
+        return _seenSoon;
+    }
+
     /// <summary>Whether the teacher could see any point of the path from here to <paramref name="metres"/> along it.</summary>
-    bool AheadInSight(Vector3[] corners, int next, Vector3 from, float metres, bool sprinting)
+    bool AheadInSight(Vector3[] corners, int next, Vector3 from, float metres, bool sprinting, bool crouched = false)
     {
         var at = from;
         float left = metres;
@@ -604,7 +628,7 @@ public sealed class PlayerBot
             for (int k = 1; k <= steps; k++)
             {
                 var p = Vector3.Lerp(at, to, MathF.Min(1f, k * 0.8f / MathF.Max(length, 1e-3f)));
-                if (sprinting ? _teacher.CouldSee(p, false, sprinting: true) : _teacher.Threatens(p, false)) return true;
+                if (sprinting ? _teacher.CouldSee(p, false, sprinting: true) : _teacher.Threatens(p, crouched)) return true;
             }
             left -= length;
             at = to;
@@ -646,7 +670,7 @@ public sealed class PlayerBot
         foreach (var spot in candidates)
         {
             if (Vector3.Distance(spot, position) < 1.5f) continue;
-            if (_teacher.Threatens(spot, false)) continue;
+            if (_teacher.Threatens(spot, false) || _teacher.SeenLater(spot, true, 0f, HideAhead)) continue;
             if (!_world.Navigation.FindPath(position, spot, _path)) continue;
             float length = PathLength(_path);
             if (length > 40f || length > bestScore) continue;

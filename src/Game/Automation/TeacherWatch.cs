@@ -78,6 +78,80 @@ sealed class TeacherWatch(World world)
         return length;
     }
 
+    // Where her patrol takes her, a point each second from the last reckoning; empty when she is off her route.
+    readonly List<Vector3> _future = new();
+    readonly List<Vector3> _leg = new();
+    float _reckonedAt = float.NegativeInfinity;
+    const float FutureSeconds = 20f;
+
+    /// <summary>
+    /// Her walk over the next seconds, a point a second: along her way to her waypoint, then on round her route
+    /// (back and forth, as she walks it) at her walking pace.
+    /// </summary>
+    public IReadOnlyList<Vector3> Future
+    {
+        get
+        {
+            float now = world.Time.Time;
+            if (now >= _reckonedAt + 0.5f)
+            {
+                _reckonedAt = now;
+                Reckon();
+            }
+            return _future;
+        }
+    }
+
+    void Reckon()
+    {
+        _future.Clear();
+        if (Teacher is not { } ai || !Present(ai) || ai.State != TeacherState.Patrolling) return;
+        if (ai.CurrentRoute?.wayPoints is not { Count: > 1 } route || ai.CurrentWaypoint is not { } waypoint) return;
+        int n = route.IndexOf(waypoint);
+        if (n < 0) return;
+        bool back = ai.CountBackwards;
+        float step = MathF.Max(0.3f, ai.walkSpeed);
+        var at = ai.Transform.Position;
+        _future.Add(at);
+        float carry = 0f;
+        for (int leg = 0; leg < 8 && _future.Count <= FutureSeconds; leg++)
+        {
+            var target = route[n].Position;
+            if (!world.Navigation.FindPath(at, target, _leg) || _leg.Count < 2) break;
+            for (int i = 1; i < _leg.Count && _future.Count <= FutureSeconds; i++)
+            {
+                float length = Vector3.Distance(_leg[i - 1], _leg[i]);
+                float d = step - carry;
+                for (; d <= length && _future.Count <= FutureSeconds; d += step) _future.Add(Vector3.Lerp(_leg[i - 1], _leg[i], d / MathF.Max(length, 1e-4f)));
+                carry = length - (d - step);
+            }
+            at = target;
+            if (!back && n >= route.Count - 1) back = true;
+            else if (back && n == 0) back = false;
+            n += back ? -1 : 1;
+        }
+    }
+
+    /// <summary>
+    /// Whether she would see a player at the spot at some moment from <paramref name="from"/> to <paramref name="to"/>
+    /// seconds on, from where her patrol takes her then, facing the way she walks.
+    /// </summary>
+    public bool SeenLater(Vector3 spot, bool crouched, float from, float to)
+    {
+        var future = Future;
+        if (Teacher is not { } ai) return false;
+        var lift = ai.EyePoint - ai.Transform.Position;
+        for (int i = Math.Max(0, (int)from); i < future.Count - 1 && i <= to; i++)
+        {
+            var facing = future[i + 1] - future[i];
+            facing.Y = 0f;
+            if (facing.LengthSquared() < 1e-4f) continue;
+            if (Vector3.DistanceSquared(future[i], spot) > 40f * 40f) continue;
+            if (CouldSeeFrom(future[i] + lift, Vector3.Normalize(facing), spot, crouched, 0f, false, Caution.CloseRadius * 0.5f)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether the spot is near where she has walked: a poor place to wait for her to pass.</summary>
     public bool OnHerBeat(Vector3 spot, float within = 3f)
     {
@@ -151,7 +225,9 @@ sealed class TeacherWatch(World world)
         var aim = spot + Vector3.UnitY * capsule * 0.25f;
         var to = aim - eye;
         float distance = to.Length();
-        if (distance > ai.attackRangeAmt + RangeMargin + extraRange) return false;
+        // A crouching player she has not heard is seen only within her shrunken range.
+        float range = crouched && !ai.heardPlayer ? ai.attackRangeAmt * ai.sneakRangeMod : ai.attackRangeAmt;
+        if (distance > range + RangeMargin + extraRange) return false;
         if (distance < 1e-3f) return true;
         var direction = to / distance;
         // Standing still she keeps her facing; walking she turns with her way, so less of her back counts.
