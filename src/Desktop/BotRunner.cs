@@ -40,9 +40,9 @@ public static class BotRunner
         var results = bot.Results;
         if (all)
         {
-            output.WriteLine("bot: level  outcome   game time  coins after  try");
+            output.WriteLine("bot: level  outcome   game time  coins after  try  countdown left");
             foreach (var r in results)
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bot: {r.Level,5}  {r.OutcomeText,-8}  {r.GameSeconds,7:0.0} s  {r.CoinsAfter,11}  {r.Try,3}"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bot: {r.Level,5}  {r.OutcomeText,-8}  {r.GameSeconds,7:0.0} s  {r.CoinsAfter,11}  {r.Try,3}  {r.CountdownLeft,12:0.0} s"));
             int complete = results.Count(r => r.Outcome == BotOutcome.Complete);
             output.WriteLine($"bot: {complete} of {Game.Flow.Progress.LevelCount} levels complete");
             if (complete == Game.Flow.Progress.LevelCount) return 0;

@@ -13,7 +13,7 @@ public sealed class BotRunnerTests
 
         Assert.Equal("", error.ToString());
         Assert.Equal(0, code);
-        Assert.Matches(@"^bot: level 9: complete in \d+\.\d s of game time$", output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].TrimEnd());
+        Assert.Matches(@"^bot: level 9: complete in \d+\.\d s of game time, \d+\.\d s of the countdown left$", output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].TrimEnd());
     }
 
     [Theory]

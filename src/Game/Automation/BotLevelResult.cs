@@ -8,6 +8,9 @@ public sealed record BotLevelResult(int Level, BotOutcome Outcome, float GameSec
     /// <summary>Which try of the level this was, from 1: a caught level is tried again, more warily or more boldly.</summary>
     public int Try { get; init; } = 1;
 
+    /// <summary>Seconds of the countdown left when the level ended (the exit reached, or the catch).</summary>
+    public float CountdownLeft { get; init; }
+
     /// <summary>The outcome as the bot prints it: "complete", "caught" or "time out".</summary>
     public string OutcomeText => Describe(Outcome);
 
@@ -19,5 +22,5 @@ public sealed record BotLevelResult(int Level, BotOutcome Outcome, float GameSec
     };
 
     /// <summary>The one line of a single level's run: outcome and game time.</summary>
-    public string Line => string.Create(CultureInfo.InvariantCulture, $"bot: level {Level}: {OutcomeText} in {GameSeconds:0.0} s of game time{(Try > 1 ? $" (try {Try})" : "")}");
+    public string Line => string.Create(CultureInfo.InvariantCulture, $"bot: level {Level}: {OutcomeText} in {GameSeconds:0.0} s of game time, {CountdownLeft:0.0} s of the countdown left{(Try > 1 ? $" (try {Try})" : "")}");
 }

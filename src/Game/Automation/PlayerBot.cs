@@ -35,6 +35,7 @@ public sealed class PlayerBot
     readonly List<SceneObject> _found = new();
     readonly int _lastLevel;
     int _attempt = 1;
+    float _countdownLeft;
     readonly List<Vector3> _trail = new();
     float _herWalk = float.PositiveInfinity;
     bool _herComing;
@@ -274,6 +275,8 @@ public sealed class PlayerBot
             }
         }
 
+        // The countdown stops when the level ends (at the exit, or caught); what was left shows how close it ran.
+        _countdownLeft = Controller?.Countdown ?? 0f;
         Doing = $"level {level}: waiting for the outcome";
         float waited = 0f;
         while (true)
@@ -302,7 +305,7 @@ public sealed class PlayerBot
 
     void Finish(int level, BotOutcome outcome)
     {
-        _results.Add(new BotLevelResult(level, outcome, _world.Time.TimeSinceLevelLoad, Coins) { Try = _attempt });
+        _results.Add(new BotLevelResult(level, outcome, _world.Time.TimeSinceLevelLoad, Coins) { Try = _attempt, CountdownLeft = MathF.Max(0f, _countdownLeft) });
         Doing = $"level {level}: {BotLevelResult.Describe(outcome)}";
     }
 

@@ -76,20 +76,27 @@ public static class GameSettings
     public static bool HighGraphics(PreferenceStore p) => !p.HasKey(GraphicsQualityKey) || p.GetInt(GraphicsQualityKey) != 0;
 
     /// <summary>The key code bound to the action: the stored one when it names a key, else the default.</summary>
+    // Each action's preference key, made once: the window asks for every binding every frame.
+    static readonly Dictionary<string, string> BindingKeys =
+        Bindings.ToDictionary(b => b.Action, b => KeyPrefix + b.Action, StringComparer.Ordinal);
+
+    static readonly Dictionary<string, int> DefaultKeys =
+        Bindings.ToDictionary(b => b.Action, b => b.DefaultKey, StringComparer.Ordinal);
+
+    /// <summary>The preference key that keeps the binding of <paramref name="action"/>.</summary>
+    public static string BindingKey(string action) => BindingKeys.TryGetValue(action, out var key) ? key : KeyPrefix + action;
+
     public static int KeyFor(PreferenceStore p, string action)
     {
-        int stored = p.GetInt(KeyPrefix + action);
-        if (KeyNames.IsKnown(stored)) return stored;
-        foreach (var (a, key) in Bindings)
-            if (a == action) return key;
-        return 0;
+        int stored = p.GetInt(BindingKey(action));
+        return KeyNames.IsKnown(stored) ? stored : DefaultKeys.GetValueOrDefault(action);
     }
 
     public static void ResetBindings(PreferenceStore p)
     {
         // A stored 0 reads as the default; the keys stay, as the store never deletes one.
         foreach (var (action, _) in Bindings)
-            if (p.GetInt(KeyPrefix + action) != 0) p.SetInt(KeyPrefix + action, 0);
+            if (p.GetInt(BindingKey(action)) != 0) p.SetInt(BindingKey(action), 0);
     }
 
     public static void SetFlag(PreferenceStore p, string key, bool on) => p.SetInt(key, on ? 1 : 0);

@@ -114,7 +114,7 @@ public sealed class SettingsPanel : SceneScript
         World.Input.NavigationHeld = true;
         int key = World.Input.KeyPressed;
         if (key == 0) return;
-        if (key != KeyNames.Escape && KeyNames.IsKnown(key)) World.Preferences.SetInt(GameSettings.KeyPrefix + _binding, key);
+        if (key != KeyNames.Escape && KeyNames.IsKnown(key) && _binding is not null) World.Preferences.SetInt(GameSettings.BindingKey(_binding), key);
         _binding = null;
     }
 

@@ -32,9 +32,10 @@ public class PlayerBotTests
         var result = Assert.Single(bot.Results);
         Assert.Equal((level, BotOutcome.Complete), (result.Level, result.Outcome));
         Assert.True(run.Controller.Countdown > 0f, "the countdown ran out");
+        Assert.Equal(run.Controller.Countdown, result.CountdownLeft, 0.01f);
         Assert.True(run.Controller.SuccessScreen.ActiveInHierarchy);
         Assert.Equal(result.CoinsAfter, run.Pref(PrefKeys.GameCurrency));
-        Assert.Equal($"bot: level {level}: complete in {result.GameSeconds:0.0} s of game time", result.Line);
+        Assert.Equal($"bot: level {level}: complete in {result.GameSeconds:0.0} s of game time, {result.CountdownLeft:0.0} s of the countdown left", result.Line);
         Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("Error: ", StringComparison.Ordinal));
     }
 
