@@ -28,8 +28,9 @@ public static class TeacherRoutes
         [new(-20f, GroundY, 24f), new(-24f, GroundY, 8f), new(-24f, GroundY, -6f), new(-13f, GroundY, -8f), new(-3f, GroundY, -9f)],
         // 2: round the upper kitchen, the dining room and the drawing room.
         [new(-15f, MiddleY, 18f), new(-15f, MiddleY, 8f), new(-24f, MiddleY, 4f), new(-24f, MiddleY, 16f)],
-        // 3: the gaming room and the hall below, the bedrooms above.
-        [new(-34.5f, GroundY, 4f), new(-24f, GroundY, 6f), new(-24f, TopY, 28f), new(-34.5f, TopY, 28f)],
+        // 3: the west utility rooms and the hall below, the bedrooms above. The bat's blows are heard 30 m off, so
+        // her far end lies out of earshot of the television: the one moment to break it and run.
+        [new(-52f, GroundY, 2f), new(-24f, GroundY, 6f), new(-24f, TopY, 28f), new(-34.5f, TopY, 28f)],
         // 4: the private gaming room and the bedroom upstairs, the back hall and the washroom below.
         [new(-15f, TopY, 4f), new(-24f, TopY, 28f), new(-20f, GroundY, 24f), new(-15f, GroundY, 38f)],
         // 5: asleep in her bedroom: she goes there and stays.
@@ -48,8 +49,9 @@ public static class TeacherRoutes
         [new(-34.5f, GroundY, 4f), new(-24f, GroundY, 6f), new(-24f, MiddleY, 4f), new(-34.5f, MiddleY, 4f)],
         // 12: from the sauna up the garden steps to the playground and the kitchen path.
         [new(16f, LowerLawnY, 12f), new(13f, LowerLawnY, -3f), new(2f, GroundY, -4f), new(-6f, GroundY, 5f)],
-        // 13: round the lower lawn and the sauna.
-        [new(14f, LowerLawnY, 11f), new(23f, LowerLawnY, 12f), new(24f, LowerLawnY, 2f), new(12f, LowerLawnY, 2f)],
+        // 13: pacing the lawn east of the sauna, whose walls hide the ladder and its foot from her, but not the way
+        // down the garden steps round its south side. On the ladder's own spot she left no moment to take it.
+        [new(24.5f, LowerLawnY, 5f), new(24.5f, LowerLawnY, 8f)],
         // 14: the ground kitchen and the hall, the dining room and the upper kitchen.
         [new(-15f, GroundY, 6f), new(-24f, GroundY, 6f), new(-24f, MiddleY, 4f), new(-15f, MiddleY, 12f)],
     ];
