@@ -14,6 +14,8 @@ namespace PrankHouse.Game.Scenes.Gameplay;
 static class EndCutScenes
 {
 
+    const string MarkerName = "Marker effect";
+
     static readonly Color Wood = new(150, 105, 60);
     static readonly Color Steel = new(170, 175, 185);
     static readonly Color Ribbon = new(220, 40, 60);
@@ -22,8 +24,13 @@ static class EndCutScenes
     public static void Build(CutSceneKit kit, SceneObject[] cutScenes, SceneObject[] levels)
     {
         kit.Levels = levels;
-        // The patrolling teacher leaves the picture while her cut-scene self reacts.
-        kit.OutOfPicture = [.. kit.World.AllObjects().Where(o => o.GetComponent<AI>() is not null)];
+        // The patrolling teacher leaves the picture while her cut-scene self reacts, and so do the markers that led
+        // the player: a column of light left standing over the last target would hide the prank's result.
+        kit.OutOfPicture =
+        [
+            .. kit.World.AllObjects().Where(o => o.GetComponent<AI>() is not null),
+            .. levels.SelectMany(l => AllBelow(l.Transform)).Where(o => o.Name == MarkerName),
+        ];
         Action<CutSceneKit, SceneObject>[] scenes =
         [
             MouseTrapUnderMagazines, GiftBoxAtTheDoor, SaltInTheTea, BrokenTelevision, BatteryInTheBath,
@@ -36,6 +43,15 @@ static class EndCutScenes
     /// <summary>The object of that name in a level's group, where the prank's steps left it; null when there is none.</summary>
     static SceneObject? OfLevel(CutSceneKit kit, int level, string name) =>
         level < kit.Levels.Length ? FindBelow(kit.Levels[level].Transform, name) : null;
+
+    static IEnumerable<SceneObject> AllBelow(Transform t)
+    {
+        foreach (var child in t.Children)
+        {
+            yield return child.SceneObject;
+            foreach (var below in AllBelow(child)) yield return below;
+        }
+    }
 
     static SceneObject? FindBelow(Transform t, string name)
     {
