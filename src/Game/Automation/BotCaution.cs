@@ -5,9 +5,10 @@ namespace PrankHouse.Game.Automation;
 /// counts, how far ahead it reckons her walk, and how long it waits before going anyway. A player who is
 /// caught tries again more carefully, or more boldly.
 /// </summary>
-public sealed record BotCaution(float ClosingWalk, float CloseRadius, float LookAheadSeconds, float MaxWaitSeconds)
+/// <param name="Foresee">Goes by her patrol foreseen (where her route takes her next) rather than by where she is walking now.</param>
+public sealed record BotCaution(float ClosingWalk, float CloseRadius, float LookAheadSeconds, float MaxWaitSeconds, bool Foresee = false)
 {
-    /// <summary>The tries of a level, in order: the usual, then bolder, then more careful, then patient.</summary>
+    /// <summary>The tries of a level, in order: the usual, then bolder, then more careful, then patient; last, going by her patrol.</summary>
     public static readonly IReadOnlyList<BotCaution> Tries =
     [
         new(16f, 14f, 4f, 25f),
@@ -16,5 +17,8 @@ public sealed record BotCaution(float ClosingWalk, float CloseRadius, float Look
         new(16f, 9f, 4f, 45f),
         new(7f, 6f, 1f, 15f),
         new(28f, 22f, 8f, 60f),
+        new(16f, 14f, 4f, 25f, Foresee: true),
+        new(22f, 18f, 6f, 40f, Foresee: true),
+        new(28f, 22f, 8f, 60f, Foresee: true),
     ];
 }

@@ -139,8 +139,11 @@ public sealed class PlayerBot
         _herWalk = _teacher.WalkingDistance(at, out _herComing);
     }
 
-    /// <summary>She is a short walk away and walking this way: round the next corner she would see the player.</summary>
-    bool TeacherClosingIn => _herWalk < Caution.ClosingWalk && _herComing;
+    /// <summary>
+    /// She is a short walk away and walking this way: round the next corner she would see the player. On her patrol
+    /// her walk is foreseen instead (<see cref="SeenSoon"/>).
+    /// </summary>
+    bool TeacherClosingIn => _herWalk < Caution.ClosingWalk && _herComing && !(Caution.Foresee && _teacher.Future.Count > 1);
 
     // ---- The whole game, through the menus ----
 
@@ -577,6 +580,7 @@ public sealed class PlayerBot
         var at = from;
         float left = metres;
         int sample = 0;
+        bool foreseen = Caution.Foresee && _teacher.Future.Count > 1;
         for (int i = 1; i < corners.Length && left > 0f; i++)
         {
             var to = corners[i];
@@ -588,7 +592,8 @@ public sealed class PlayerBot
                 // Her patrol brings her on: the spot must stay out of her sight while the player gets there and past.
                 float arrive = (metres - left + d) / CrouchPace;
                 if (sample % 2 == 0 && _teacher.SeenLater(p, true, arrive - 1f, arrive + 2f)) return false;
-                if (sample++ % 3 == 0 && _teacher.WalkingDistance(p) < Caution.ClosingWalk) return false;
+                // Without her patrol to go by, a short walk for her is the warning that she may come round the corner.
+                if (sample++ % 3 == 0 && !foreseen && _teacher.WalkingDistance(p) < Caution.ClosingWalk) return false;
             }
             left -= length;
             at = to;

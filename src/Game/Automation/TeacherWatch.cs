@@ -20,6 +20,9 @@ sealed class TeacherWatch(World world)
     // A little short of her sight range, so a step does not carry the player into it.
     const float RangeMargin = 2f;
 
+    // A crouching player creeps, so a step carries less far.
+    const float CrouchMargin = 0.8f;
+
 
     // Nearer than this, on her storey, the player is too close whatever stands between.
     const float KeepAway = 8f;
@@ -40,6 +43,8 @@ sealed class TeacherWatch(World world)
         Teacher = world.FindObjectOfType<AI>();
         _beat.Clear();
         _lastNoted = float.NegativeInfinity;
+        _future.Clear();
+        _reckonedAt = float.NegativeInfinity;
     }
 
     /// <summary>Notes where she is, a few times a second: the rooms she walks through are where she comes back to.</summary>
@@ -114,22 +119,41 @@ sealed class TeacherWatch(World world)
         var at = ai.Transform.Position;
         _future.Add(at);
         float carry = 0f;
+        float turnAt = Caution.Foresee ? ai.pickNextDestDist : 0.01f;
         for (int leg = 0; leg < 8 && _future.Count <= FutureSeconds; leg++)
         {
             var target = route[n].Position;
-            if (!world.Navigation.FindPath(at, target, _leg) || _leg.Count < 2) break;
-            for (int i = 1; i < _leg.Count && _future.Count <= FutureSeconds; i++)
+            // She turns to the next waypoint as soon as she is near enough this one, not on it.
+            if (Vector3.Distance(at, target) >= turnAt)
             {
-                float length = Vector3.Distance(_leg[i - 1], _leg[i]);
-                float d = step - carry;
-                for (; d <= length && _future.Count <= FutureSeconds; d += step) _future.Add(Vector3.Lerp(_leg[i - 1], _leg[i], d / MathF.Max(length, 1e-4f)));
-                carry = length - (d - step);
+                if (!world.Navigation.FindPath(at, target, _leg) || _leg.Count < 2) break;
+                for (int i = 1; i < _leg.Count && _future.Count <= FutureSeconds; i++)
+                {
+                    float length = Vector3.Distance(_leg[i - 1], _leg[i]);
+                    float d = step - carry;
+                    bool near = false;
+                    for (; d <= length && _future.Count <= FutureSeconds; d += step)
+                    {
+                        var p = Vector3.Lerp(_leg[i - 1], _leg[i], d / MathF.Max(length, 1e-4f));
+                        _future.Add(p);
+                        at = p;
+                        if (Vector3.Distance(p, target) < turnAt)
+                        {
+                            near = true;
+                            break;
+                        }
+                    }
+                    if (near) break;
+                    carry = length - (d - step);
+                    at = _leg[i];
+                }
             }
-            at = target;
             if (!back && n >= route.Count - 1) back = true;
             else if (back && n == 0) back = false;
             n += back ? -1 : 1;
         }
+        // Waypoints too near each other keep her turning on the spot: she stays, looking every way.
+        while (Caution.Foresee && _future.Count <= FutureSeconds) _future.Add(_future[^1]);
     }
 
     /// <summary>
@@ -143,13 +167,20 @@ sealed class TeacherWatch(World world)
         var lift = ai.EyePoint - ai.Transform.Position;
         for (int i = Math.Max(0, (int)from); i < future.Count - 1 && i <= to; i++)
         {
-            var facing = future[i + 1] - future[i];
-            facing.Y = 0f;
-            if (facing.LengthSquared() < 1e-4f) continue;
-            if (Vector3.DistanceSquared(future[i], spot) > 40f * 40f) continue;
-            if (CouldSeeFrom(future[i] + lift, Vector3.Normalize(facing), spot, crouched, 0f, false, Caution.CloseRadius * 0.5f)) return true;
+            if (SeenFromFuture(i, spot, crouched, lift, Caution.CloseRadius * 0.5f)) return true;
         }
         return false;
+    }
+
+    bool SeenFromFuture(int i, Vector3 spot, bool crouched, Vector3 lift, float allAround)
+    {
+        var future = _future;
+        if (Vector3.DistanceSquared(future[i], spot) > 40f * 40f) return false;
+        var facing = future[i + 1] - future[i];
+        facing.Y = 0f;
+        // Standing, she may face any way.
+        if (facing.LengthSquared() < 1e-4f) return CouldSeeFrom(future[i] + lift, Vector3.UnitZ, spot, crouched, 0f, false, float.PositiveInfinity);
+        return CouldSeeFrom(future[i] + lift, Vector3.Normalize(facing), spot, crouched, 0f, false, allAround);
     }
 
     /// <summary>Whether the spot is near where she has walked: a poor place to wait for her to pass.</summary>
@@ -196,6 +227,15 @@ sealed class TeacherWatch(World world)
         var velocity = ai.agent?.Velocity ?? Vector3.Zero;
         float speed = velocity.Length();
         if (speed < 0.2f) return false;
+        // On her patrol, where her walk takes her is known: the next few seconds of it.
+        var future = Caution.Foresee ? Future : [];
+        if (future.Count > 1)
+        {
+            var lift = eye - ai.Transform.Position;
+            for (int i = 1; i < future.Count - 1 && i <= Caution.LookAheadSeconds; i++)
+                if (SeenFromFuture(i, spot, crouched, lift, Caution.CloseRadius)) return true;
+            return false;
+        }
         var her = ai.Transform.Position;
         var toSpot = spot - her;
         if (MathF.Abs(toSpot.Y) < 3f && toSpot.Length() < KeepAway && Vector3.Dot(toSpot with { Y = 0f }, velocity with { Y = 0f }) > 0f) return true;
@@ -226,8 +266,9 @@ sealed class TeacherWatch(World world)
         var to = aim - eye;
         float distance = to.Length();
         // A crouching player she has not heard is seen only within her shrunken range.
-        float range = crouched && !ai.heardPlayer ? ai.attackRangeAmt * ai.sneakRangeMod : ai.attackRangeAmt;
-        if (distance > range + RangeMargin + extraRange) return false;
+        bool low = crouched && !ai.heardPlayer;
+        float range = low ? ai.attackRangeAmt * ai.sneakRangeMod + (Caution.Foresee ? CrouchMargin : RangeMargin) : ai.attackRangeAmt + RangeMargin;
+        if (distance > range + extraRange) return false;
         if (distance < 1e-3f) return true;
         var direction = to / distance;
         // Standing still she keeps her facing; walking she turns with her way, so less of her back counts.
