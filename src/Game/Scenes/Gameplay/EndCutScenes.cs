@@ -269,7 +269,7 @@ static class EndCutScenes
     // Level 13: the stink bomb's smoke pours out of the sauna and she cries inside.
     static void StinkBombInTheSauna(CutSceneKit kit, SceneObject scene)
     {
-        Frame(kit, scene, new Vector3(13.3f, -3.7f, 3.8f), new Vector3(19.2f, -4.3f, 8f), fov: 50f);
+        Frame(kit, scene, new Vector3(13.5f, -3.7f, 3.3f), new Vector3(19.2f, -4.3f, 8f), fov: 50f);
         kit.Figure("Teacher", scene, new Vector3(19.2f, -5f, 8.15f), 180f, "Sitting");
         var smoke = kit.Group("SmokeParticles", scene);
         smoke.Transform.Position = new Vector3(17.6f, -4.2f, 5.9f);
