@@ -51,7 +51,9 @@ public static class TeacherRoutes
         [new(16f, LowerLawnY, 12f), new(13f, LowerLawnY, -3f), new(2f, GroundY, -4f), new(-6f, GroundY, 5f)],
         // 13: pacing the lawn east of the sauna, whose walls hide the ladder and its foot from her, but not the way
         // down the garden steps round its south side. On the ladder's own spot she left no moment to take it.
-        [new(24.5f, LowerLawnY, 5f), new(24.5f, LowerLawnY, 8f)],
+        // Her ends lie 6 m apart, more than twice the distance at which she turns for the next point, so she walks
+        // between them rather than turning on the spot.
+        [new(24.5f, LowerLawnY, 3.5f), new(24.5f, LowerLawnY, 9.5f)],
         // 14: the ground kitchen and the hall, the dining room and the upper kitchen.
         [new(-15f, GroundY, 6f), new(-24f, GroundY, 6f), new(-24f, MiddleY, 4f), new(-15f, MiddleY, 12f)],
     ];
