@@ -37,16 +37,18 @@ public static class TeacherRoutes
         [new(-34.5f, TopY, 28f)],
         // 6: the top storey, round her bedroom, the bedroom with the television, the store room and the lounge.
         [new(-34.5f, TopY, 28f), new(-24f, TopY, 28f), new(-47f, TopY, 17f), new(-47f, TopY, 5f)],
-        // 7: the study, the upper kitchen, the ground kitchen and the front yard.
-        [new(-15f, MiddleY, 28f), new(-15f, MiddleY, 12f), new(-15f, GroundY, 6f), new(-18f, GroundY, -8f)],
+        // 7: the study, the upper kitchen, the dining room and the drawing room. She keeps to the middle storey: down
+        // through the glove's kitchen and out to the front yard on every round, she crossed every way to the spider.
+        [new(-15f, MiddleY, 28f), new(-15f, MiddleY, 12f), new(-24f, MiddleY, 4f), new(-24f, MiddleY, 16f)],
         // 8: asleep on her sofa: she goes there and stays.
         [new(-33f, TopY, 26f)],
         // 9: she watches the house from her post.
         [],
         // 10: the store room and the lounge above, the living room and the library below.
         [new(-47f, TopY, 17f), new(-47f, TopY, 5f), new(-34.5f, MiddleY, 4f), new(-47f, MiddleY, 8f)],
-        // 11: the gaming room and the hall, the dining room and the living room.
-        [new(-34.5f, GroundY, 4f), new(-24f, GroundY, 6f), new(-24f, MiddleY, 4f), new(-34.5f, MiddleY, 4f)],
+        // 11: the ground kitchen and the hall, the dining room and the upper kitchen. Her beat takes in the cake's
+        // room but not the candle's: through both on every round, she left too little time to carry the one to the other.
+        [new(-15f, GroundY, 6f), new(-24f, GroundY, 6f), new(-24f, MiddleY, 4f), new(-15f, MiddleY, 12f)],
         // 12: from the sauna up the garden steps to the playground and the kitchen path.
         [new(16f, LowerLawnY, 12f), new(13f, LowerLawnY, -3f), new(2f, GroundY, -4f), new(-6f, GroundY, 5f)],
         // 13: pacing the lawn east of the sauna, whose walls hide the ladder and its foot from her, but not the way
