@@ -191,20 +191,22 @@ internal sealed class SceneRenderer : IDisposable
             }
             else group.TakeBake();
         }
-        if (_merging.Count > 0)
-        {
-            var shapes = _gather.Shapes;
-            Parallel.ForEach(_merging, group => group.Merge(shapes, bake));
-            foreach (var group in _merging)
-            {
-                group.Batch!.Upload();
-                group.Clear?.Upload();
-                StaticRebuilds++;
-            }
-        }
+        if (_merging.Count > 0) MergeAndUpload(_gather.Shapes, bake);
         int vertices = 0;
         foreach (var group in _gather.Groups) vertices += (group.Batch?.VertexCount ?? 0) + (group.Clear?.VertexCount ?? 0);
         StaticVertices = vertices;
+    }
+
+    // Apart from MergeChangedGroups, so the lambda's captures are allocated only on the frames that merge.
+    void MergeAndUpload(UnitShape[] shapes, LightBake? bake)
+    {
+        Parallel.ForEach(_merging, group => group.Merge(shapes, bake));
+        foreach (var group in _merging)
+        {
+            group.Batch!.Upload();
+            group.Clear?.Upload();
+            StaticRebuilds++;
+        }
     }
 
     void CollectVisible(in Frustum frustum, Vector3 eye)
