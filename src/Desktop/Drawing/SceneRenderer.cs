@@ -74,12 +74,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The quality the last frame was drawn at.</summary>
     public GraphicsQuality Quality { get; private set; } = GraphicsQuality.High;
 
+    /// <summary>The camera the last frame was drawn from; null when none was shown.</summary>
+    public Camera? ShownCamera { get; private set; }
+
     public void Draw(World world)
     {
         var lighting = world.FindFirstActive<SceneLighting>(static l => l.Enabled);
         var look = lighting ?? _defaults;
         Raylib.ClearBackground(RaylibSpace.Color(look.SkyColor));
-        var camera = Camera.FindShown(world);
+        var camera = ShownCamera = Camera.FindShown(world);
         if (camera is null) return;
 
         Quality = GraphicsQualitySetting.Read(world.Preferences);
