@@ -6,7 +6,7 @@ namespace PrankHouse.Game.Flow;
 /// A number shown on screen every frame: its text is made again only when the number changes, so showing an
 /// unchanged balance or level allocates nothing.
 /// </summary>
-public sealed class NumberText(string prefix = "")
+public sealed class NumberText(string prefix = "", string suffix = "")
 {
     int _shown;
     string? _text;
@@ -16,7 +16,7 @@ public sealed class NumberText(string prefix = "")
         if (_text is null || value != _shown)
         {
             _shown = value;
-            _text = prefix + value.ToString(CultureInfo.InvariantCulture);
+            _text = prefix + value.ToString(CultureInfo.InvariantCulture) + suffix;
         }
         return _text;
     }
