@@ -30,7 +30,7 @@ public static class CrashHarness
                 var (ok, lost) = Check(file, latest);
                 if (!ok) unreadable++;
                 losses += lost;
-                if ((!ok || lost > 0) && report is not null) report.WriteLine($"kill {kill}: {(ok ? $"{lost} writes lost" : "file unreadable")}");
+                if (!ok || lost > 0) report.WriteLine($"kill {kill}: {(ok ? $"{lost} writes lost" : "file unreadable")}");
             }
         }
         finally

@@ -28,10 +28,10 @@ public sealed class InputRecorder
     /// <summary>An axis at this value or a button down (1) or up (0) this frame.</summary>
     public void Control(string control, float value)
     {
-        if (!WordOf.ContainsKey(control)) return;
+        if (!WordOf.TryGetValue(control, out string? word)) return;
         if (_held.TryGetValue(control, out float was) ? was == value : value == 0f) return;
         _held[control] = value;
-        Line($"hold {WordOf[control]} {Number(value)}");
+        Line($"hold {word} {Number(value)}");
     }
 
     /// <summary>Everything let go at once, as when the window loses focus.</summary>

@@ -64,8 +64,7 @@ public sealed class GameController : SceneScript
     // What the displays last showed, so a frame that changes nothing makes no new text.
     int _shownSeconds = int.MinValue;
     string? _timerLine;
-    int _shownCoins;
-    string? _coinsText;
+    readonly NumberText _coinsText = new();
 
     /// <summary>Remaining countdown in seconds.</summary>
     internal float Countdown { get => timer; set => timer = value; }
@@ -100,17 +99,7 @@ public sealed class GameController : SceneScript
         Timer();
     }
 
-    // The balance changes rarely; the text is made again only when it does, so a frame allocates nothing.
-    void ShowCoins()
-    {
-        int coins = World.Preferences.GetInt(PrefKeys.GameCurrency);
-        if (coins != _shownCoins || _coinsText is null)
-        {
-            _shownCoins = coins;
-            _coinsText = coins.ToString(CultureInfo.InvariantCulture);
-        }
-        InGameCurreny.Value = _coinsText;
-    }
+    void ShowCoins() => InGameCurreny.Value = _coinsText.For(World.Preferences.GetInt(PrefKeys.GameCurrency));
 
     /// <summary>The countdown step: runs the clock and its display while the level is in play, then the health reward.</summary>
     void Timer()

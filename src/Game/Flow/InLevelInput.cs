@@ -42,10 +42,11 @@ public sealed class InLevelInput : SceneScript
         }
     }
 
-    bool AnyPanelShows()
+    /// <summary>Whether any of <see cref="panels"/> shows now.</summary>
+    public bool AnyPanelShows()
     {
         foreach (var panel in panels)
-            if (panel.ActiveInHierarchy) return true;
+            if (panel is not null && panel.ActiveInHierarchy) return true;
         return false;
     }
 }

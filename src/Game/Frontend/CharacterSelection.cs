@@ -12,12 +12,15 @@ public sealed class CharacterSelection : SceneScript
     public Text InGameCurreny = null!;
     public Text PlayerLevel = null!;
 
+    readonly NumberText _coinsText = new();
+    readonly NumberText _levelText = new("LV . ");
+
     protected override void OnSceneStart() => World.Analytics.CustomEvent("Character-Selection");
 
     protected override void OnFrame()
     {
-        InGameCurreny.Value = World.Preferences.GetInt(PrefKeys.GameCurrency).ToString();
-        PlayerLevel.Value = "LV . " + World.Preferences.GetInt(PrefKeys.LevelInfo);
+        InGameCurreny.Value = _coinsText.For(World.Preferences.GetInt(PrefKeys.GameCurrency));
+        PlayerLevel.Value = _levelText.For(World.Preferences.GetInt(PrefKeys.LevelInfo));
     }
 
     public void ShowCharacter1() => Show(0);

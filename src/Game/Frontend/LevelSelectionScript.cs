@@ -25,6 +25,8 @@ public sealed class LevelSelectionScript : SceneScript
     public SceneObject KId = null!;
     public StoreLinks Links = new();
 
+    readonly NumberText _coinsText = new();
+
 #pragma warning disable IDE0052 // Kept as the script's state: the level picked and the scene being loaded.
     int LevelNumber;
     string sceneName = "";
@@ -52,7 +54,7 @@ public sealed class LevelSelectionScript : SceneScript
         }
     }
 
-    protected override void OnFrame() => InGameCurreny.Value = World.Preferences.GetInt(PrefKeys.GameCurrency).ToString();
+    protected override void OnFrame() => InGameCurreny.Value = _coinsText.For(World.Preferences.GetInt(PrefKeys.GameCurrency));
 
     void UnlockEpisodes()
     {

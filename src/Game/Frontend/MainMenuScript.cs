@@ -24,6 +24,8 @@ public sealed class MainMenuScript : SceneScript
     public StoreLinks Links = new();
 
     string rateUs = "";
+    readonly NumberText _coinsText = new();
+    readonly NumberText _levelText = new("LV . ");
 
     /// <summary>The rating page last opened.</summary>
     internal string RateUsAddress => rateUs;
@@ -50,8 +52,8 @@ public sealed class MainMenuScript : SceneScript
 
     protected override void OnFrame()
     {
-        InGameCurreny.Value = World.Preferences.GetInt(PrefKeys.GameCurrency).ToString();
-        PlayerLevel.Value = "LV . " + World.Preferences.GetInt(PrefKeys.LevelInfo);
+        InGameCurreny.Value = _coinsText.For(World.Preferences.GetInt(PrefKeys.GameCurrency));
+        PlayerLevel.Value = _levelText.For(World.Preferences.GetInt(PrefKeys.LevelInfo));
     }
 
     public void ShowAd() => AdManager.Instance?.ShowSequence(1);

@@ -1,3 +1,4 @@
+using PrankHouse.Game.Flow;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
@@ -30,6 +31,13 @@ public sealed class SettingsPanel : SceneScript
 
     string? _binding;
 
+    // The value texts, remade only when their value changes, so an open panel allocates nothing per frame.
+    readonly NumberText _musicText = new(suffix: "%");
+    readonly NumberText _effectsText = new(suffix: "%");
+    readonly NumberText _fieldOfViewText = new(suffix: "°");
+    float _shownSensitivity = float.NaN;
+    string _sensitivityText = "";
+
     /// <summary>The action waiting for its new key, if any.</summary>
     internal string? Binding => _binding;
 
@@ -55,10 +63,16 @@ public sealed class SettingsPanel : SceneScript
         GameSettings.SetMouseSensitivity(p, SensitivitySlider.Value);
         GameSettings.SetFieldOfView(p, (int)MathF.Round(FieldOfViewSlider.Value));
 
-        MusicValue.Value = Percent(GameSettings.MusicVolume(p));
-        EffectsValue.Value = Percent(GameSettings.EffectsVolume(p));
-        SensitivityValue.Value = GameSettings.MouseSensitivity(p).ToString("0.0");
-        FieldOfViewValue.Value = GameSettings.FieldOfView(p) + "°";
+        MusicValue.Value = _musicText.For(Percent(GameSettings.MusicVolume(p)));
+        EffectsValue.Value = _effectsText.For(Percent(GameSettings.EffectsVolume(p)));
+        float sensitivity = GameSettings.MouseSensitivity(p);
+        if (sensitivity != _shownSensitivity)
+        {
+            _shownSensitivity = sensitivity;
+            _sensitivityText = sensitivity.ToString("0.0");
+        }
+        SensitivityValue.Value = _sensitivityText;
+        FieldOfViewValue.Value = _fieldOfViewText.For(GameSettings.FieldOfView(p));
         InvertText.Value = GameSettings.InvertLook(p) ? "On" : "Off";
         FullscreenText.Value = GameSettings.Fullscreen(p) ? "Fullscreen" : "Window";
         CaptionsText.Value = GameSettings.Captions(p) ? "On" : "Off";
@@ -124,7 +138,7 @@ public sealed class SettingsPanel : SceneScript
         GameSettings.SetFlag(World.Preferences, key, on);
     }
 
-    static string Percent(float v) => (int)MathF.Round(v * 100f) + "%";
+    static int Percent(float v) => (int)MathF.Round(v * 100f);
 
     static void Click() => SoundManager.instance?.OnButtonPressedSound();
 }

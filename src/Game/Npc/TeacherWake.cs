@@ -17,9 +17,7 @@ public sealed class TeacherWake : SceneScript
 
     protected override void OnFrame()
     {
-        if (_input is not null)
-            foreach (var panel in _input.panels)
-                if (panel is not null && panel.ActiveInHierarchy) return;
+        if (_input is not null && _input.AnyPanelShows()) return;
         if (teacher is { IsDestroyed: false }) teacher.SetActive(true);
         Enabled = false;
     }

@@ -61,9 +61,7 @@ public sealed class AudioSource : Component
         _playing = true;
         _startedAt = World.Time.UnscaledTime;
         World.Audio.Backend.Play(this);
-        if (Clip is null) return;
-        World.ChangesNow?.SoundStarted(this, Clip);
-        World.Audio.Started(this, Clip);
+        if (Clip is not null) Started(Clip);
     }
 
     public void Stop()
@@ -78,6 +76,12 @@ public sealed class AudioSource : Component
     {
         ArgumentNullException.ThrowIfNull(clip);
         World.Audio.Backend.PlayOneShot(this, clip, Math.Clamp(volumeScale, 0f, 1f));
+        Started(clip);
+    }
+
+    // Traces and captions hear of every clip begun, played or as a one-shot.
+    void Started(AudioClip clip)
+    {
         World.ChangesNow?.SoundStarted(this, clip);
         World.Audio.Started(this, clip);
     }

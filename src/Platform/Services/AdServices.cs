@@ -46,6 +46,19 @@ public sealed class AdServices
 
     internal float LoadDelay => Math.Max(0f, Settings.LoadSeconds);
 
+    /// <summary>
+    /// Delivers the outcome of one load after the load delay, unless <paramref name="stillWanted"/> says the
+    /// advert no longer waits for it.
+    /// </summary>
+    internal void PostLoad(Func<bool> stillWanted, Action loaded, Action<string> failed) => Post(LoadDelay, () =>
+    {
+        if (!stillWanted()) return;
+        // Decided when it arrives, so a change of the settings holds from the next result on.
+        string? failure = RollLoad();
+        if (failure is null) loaded();
+        else failed(failure);
+    });
+
     /// <summary>The outcome of one load: null when it filled, otherwise why it did not.</summary>
     internal string? RollLoad()
     {

@@ -46,18 +46,11 @@ public sealed class BannerView
     {
         if (IsDestroyed) return;
         LastRequest = request;
-        _services.Post(_services.LoadDelay, () =>
+        _services.PostLoad(() => !IsDestroyed, () =>
         {
-            if (IsDestroyed) return;
-            // Decided when it arrives, so a change of the settings holds from the next result on.
-            string? failure = _services.RollLoad();
-            if (failure is null)
-            {
-                IsLoaded = true;
-                Loaded?.Invoke(this, EventArgs.Empty);
-            }
-            else FailedToLoad?.Invoke(this, new AdFailedEventArgs(failure));
-        });
+            IsLoaded = true;
+            Loaded?.Invoke(this, EventArgs.Empty);
+        }, failure => FailedToLoad?.Invoke(this, new AdFailedEventArgs(failure)));
     }
 
     public void Show() => IsShown = true;

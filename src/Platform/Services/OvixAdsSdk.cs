@@ -56,10 +56,6 @@ public sealed class OvixAdsSdk
     void Fill(string placement)
     {
         _ready.TryAdd(placement, false);
-        _services.Post(_services.LoadDelay, () =>
-        {
-            if (_services.RollLoad() is null) _ready[placement] = true;
-            else Fill(placement);
-        });
+        _services.PostLoad(() => true, () => _ready[placement] = true, _ => Fill(placement));
     }
 }

@@ -97,12 +97,17 @@ internal sealed class Sequencer(World world)
         catch (Exception ex)
         {
             // A condition is a step of the sequence: one that throws ends it like a throwing step.
-            s.Finish();
-            _finishedInPass = true;
-            world.ReportError(ex, s.Owner, s.Name);
+            Fail(s, s.Owner, ex);
             Sync(index);
         }
         return false;
+    }
+
+    void Fail(Sequence s, SceneScript owner, Exception ex)
+    {
+        s.Finish();
+        _finishedInPass = true;
+        world.ReportError(ex, owner, s.Name);
     }
 
     void Sync(int index)
@@ -135,9 +140,7 @@ internal sealed class Sequencer(World world)
         }
         catch (Exception ex)
         {
-            s.Finish();
-            _finishedInPass = true;
-            world.ReportError(ex, owner, s.Name);
+            Fail(s, owner, ex);
             return;
         }
 
