@@ -108,17 +108,23 @@ public sealed class RenderBenchmark : IBenchmark
         var options = new GameOptions { Scene = TestRoomScene.Name, PreferencesPath = Path.Combine(Path.GetTempPath(), $"prankhouse-bench-{Environment.ProcessId}.json") };
         var world = GameHost.CreateWorld(options, audio, TextWriter.Null);
         using var window = GameWindow.Attach(world);
-        // The first frame that shows the room, not an empty sky.
+        int frames = FramesToFirstShown(window);
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"process start to the first frame of the test room shown: {sinceStart.TotalMilliseconds:0} ms (frame {frames})   (goal < 1000 ms)");
+        File.Delete(options.PreferencesPath);
+        FirstHouseFrame(audio);
+    }
+
+    /// <summary>Frames drawn up to the first that shows the scene, not an empty sky (ten at most).</summary>
+    static int FramesToFirstShown(GameWindow window)
+    {
         int frames = 0;
         do
         {
             window.Frame();
             frames++;
         } while (window.Renderer.StaticVertices == 0 && frames < 10);
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.WriteLine($"process start to the first frame of the test room shown: {sinceStart.TotalMilliseconds:0} ms (frame {frames})   (goal < 1000 ms)");
-        File.Delete(options.PreferencesPath);
-        FirstHouseFrame(audio);
+        return frames;
     }
 
     /// <summary>The real house beside the test room: from building its world to its first frame shown, in this warm process.</summary>
@@ -129,12 +135,7 @@ public sealed class RenderBenchmark : IBenchmark
         var watch = Stopwatch.StartNew();
         var world = GameHost.CreateWorld(options, audio, TextWriter.Null);
         using var window = GameWindow.Attach(world);
-        int frames = 0;
-        do
-        {
-            window.Frame();
-            frames++;
-        } while (window.Renderer.StaticVertices == 0 && frames < 10);
+        int frames = FramesToFirstShown(window);
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"the real house, its world built to its first frame shown: {watch.Elapsed.TotalMilliseconds:0} ms (frame {frames}); " +
                           $"process start to it: {sinceStart.TotalMilliseconds:0} ms, after the test room   (goal < 1000 ms)");
