@@ -39,11 +39,11 @@ internal sealed class TeacherOverlay
     float _focal;
     Vector2 _centre;
 
-    public void Draw(World world, UiFont font)
+    /// <summary>Draws over the view the renderer drew this frame from <paramref name="camera"/>.</summary>
+    public void Draw(World world, Camera? camera, UiFont font)
     {
         if (!Visible) return;
         var ai = world.Find(TeacherSetup.ObjectName)?.GetComponent<AI>();
-        var camera = Camera.FindShown(world);
         if (ai is null || camera is null) return;
         float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _eye = camera.Transform.Position;

@@ -21,6 +21,11 @@ internal sealed class AdvertRenderer
     static readonly Raylib_cs.Color Ink = new(24, 24, 32, 255);
     static readonly Raylib_cs.Color Badge = new(255, 204, 0, 255);
 
+    // The texts come from a short catalogue and a few counters: each is made and encoded once, not every frame.
+    readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> _bannerLines = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> _initials = new(StringComparer.Ordinal);
+
     public void Draw(World world, UiFont font)
     {
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -54,7 +59,7 @@ internal sealed class AdvertRenderer
         var badgeRect = new Rectangle(r.X + 14 * Scale(window), r.Y + (r.Height - px * 1.2f) / 2, badge, px * 1.2f);
         Raylib.DrawRectangleRec(badgeRect, Badge);
         Text(font, "Ad", new Vector2(badgeRect.X + badge / 2, badgeRect.Y + badgeRect.Height / 2), px * 0.8f, Ink);
-        string text = r.Width > 600 ? $"{product}  -  {line}" : product;
+        string text = r.Width > 600 ? BannerLine(product, line) : product;
         Text(font, text, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), px, Ink);
     }
 
@@ -130,27 +135,43 @@ internal sealed class AdvertRenderer
         Text(font, label, middle, 28 * s, advert.CanSkip ? Raylib_cs.Color.White : new Raylib_cs.Color(170, 170, 180, 255));
     }
 
-    static void Corner(Advert advert, Vector2 window, UiFont font)
+    void Corner(Advert advert, Vector2 window, UiFont font)
     {
         float s = Scale(window);
         var badge = AdvertLayout.Scaled(window, 24, 24, 52, 32);
         Raylib.DrawRectangleRec(badge, Badge);
         Text(font, "Ad", new Vector2(badge.X + badge.Width / 2, badge.Y + badge.Height / 2), 22 * s, Ink);
         var at = new Vector2(badge.X + badge.Width + 12 * s, badge.Y + 4 * s);
-        font.Draw(UiFont.Utf8(advert.Network), at, 22 * s, new Raylib_cs.Color(230, 230, 235, 200));
+        font.Draw(Utf8(advert.Network), at, 22 * s, new Raylib_cs.Color(230, 230, 235, 200));
     }
 
-    static void Text(UiFont font, string text, Vector2 centre, float pixels, Raylib_cs.Color color)
+    void Text(UiFont font, string text, Vector2 centre, float pixels, Raylib_cs.Color color)
     {
-        var utf8 = UiFont.Utf8(text);
+        var utf8 = Utf8(text);
         float width = font.Measure(utf8, pixels);
         font.Draw(utf8, new Vector2(centre.X - width / 2, centre.Y - pixels / 2), pixels, color);
     }
 
     static float Scale(Vector2 window) => MathF.Min(window.X / AdvertLayout.Reference.X, window.Y / AdvertLayout.Reference.Y);
 
-    static string Initials(string product) =>
-        string.Concat(product.Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(2).Select(w => w[0]));
+    byte[] Utf8(string text)
+    {
+        if (!_utf8.TryGetValue(text, out var utf8)) _utf8[text] = utf8 = UiFont.Utf8(text);
+        return utf8;
+    }
+
+    string BannerLine(string product, string line)
+    {
+        if (!_bannerLines.TryGetValue(product, out var text)) _bannerLines[product] = text = $"{product}  -  {line}";
+        return text;
+    }
+
+    string Initials(string product)
+    {
+        if (!_initials.TryGetValue(product, out var initials))
+            _initials[product] = initials = string.Concat(product.Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(2).Select(w => w[0]));
+        return initials;
+    }
 
     static Raylib_cs.Color Accent(string product)
     {

@@ -74,12 +74,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The quality the last frame was drawn at.</summary>
     public GraphicsQuality Quality { get; private set; } = GraphicsQuality.High;
 
+    /// <summary>The camera the last frame was drawn from; null when none was shown.</summary>
+    public Camera? ShownCamera { get; private set; }
+
     public void Draw(World world)
     {
         var lighting = world.FindFirstActive<SceneLighting>(static l => l.Enabled);
         var look = lighting ?? _defaults;
         Raylib.ClearBackground(RaylibSpace.Color(look.SkyColor));
-        var camera = Camera.FindShown(world);
+        var camera = ShownCamera = Camera.FindShown(world);
         if (camera is null) return;
 
         Quality = GraphicsQualitySetting.Read(world.Preferences);
@@ -191,20 +194,22 @@ internal sealed class SceneRenderer : IDisposable
             }
             else group.TakeBake();
         }
-        if (_merging.Count > 0)
-        {
-            var shapes = _gather.Shapes;
-            Parallel.ForEach(_merging, group => group.Merge(shapes, bake));
-            foreach (var group in _merging)
-            {
-                group.Batch!.Upload();
-                group.Clear?.Upload();
-                StaticRebuilds++;
-            }
-        }
+        if (_merging.Count > 0) MergeAndUpload(_gather.Shapes, bake);
         int vertices = 0;
         foreach (var group in _gather.Groups) vertices += (group.Batch?.VertexCount ?? 0) + (group.Clear?.VertexCount ?? 0);
         StaticVertices = vertices;
+    }
+
+    // Apart from MergeChangedGroups, so the lambda's captures are allocated only on the frames that merge.
+    void MergeAndUpload(UnitShape[] shapes, LightBake? bake)
+    {
+        Parallel.ForEach(_merging, group => group.Merge(shapes, bake));
+        foreach (var group in _merging)
+        {
+            group.Batch!.Upload();
+            group.Clear?.Upload();
+            StaticRebuilds++;
+        }
     }
 
     void CollectVisible(in Frustum frustum, Vector3 eye)

@@ -124,7 +124,7 @@ internal sealed class GameWindow : IDisposable
         _layout.Update(World, World.Input.ScreenSize);
         Ui.Draw(_layout);
         _adverts.Draw(World, Ui.Font);
-        _teacherOverlay.Draw(World, Ui.Font);
+        _teacherOverlay.Draw(World, Renderer.ShownCamera, Ui.Font);
         _overlay.Draw(Ui.Font, Renderer, dt);
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();

@@ -12,8 +12,6 @@ public static class CharacterSelectionScene
 {
     public static void Build(World world)
     {
-        SoundManagerObject.Add(world);
-        AdManagerObject.Add(world);
         Stage(world, new Vector3(0f, 1.5f, -4.6f), new Vector3(0f, 1.0f, 0f), new Color(60, 50, 110));
         Solid(world, "Platform", Shape.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(2.4f, 0.16f, 2.4f), new Color(120, 100, 170));
         Solid(world, "Rim", Shape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(2.7f, 0.08f, 2.7f), new Color(255, 206, 64));

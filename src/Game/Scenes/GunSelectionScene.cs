@@ -12,8 +12,6 @@ public static class GunSelectionScene
 {
     public static void Build(World world)
     {
-        SoundManagerObject.Add(world);
-        AdManagerObject.Add(world);
         Stage(world, new Vector3(0f, 1.6f, -6f), new Vector3(0f, 1.4f, 0f), new Color(60, 50, 100));
         var script = world.CreateObject("Store").AddComponent<StoreClosed>();
         var screen = Canvas(world, "Canvas", 0);

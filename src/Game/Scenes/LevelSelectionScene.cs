@@ -20,8 +20,6 @@ public static class LevelSelectionScene
 
     public static void Build(World world)
     {
-        SoundManagerObject.Add(world);
-        AdManagerObject.Add(world);
         Stage(world, new Vector3(0f, 1.6f, -6f), new Vector3(0f, 1.4f, 0f), new Color(70, 56, 120));
         var kid = world.CreateObject("KId");
         kid.Transform.Position = new Vector3(4.9f, 0f, 1.2f);

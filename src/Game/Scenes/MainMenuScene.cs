@@ -15,8 +15,6 @@ public static class MainMenuScene
 {
     public static void Build(World world)
     {
-        SoundManagerObject.Add(world);
-        AdManagerObject.Add(world);
         Stage(world, new Vector3(0.6f, 1.7f, -6.2f), new Vector3(0.6f, 1.3f, 0f), new Color(92, 70, 140));
         HouseBackdrop(world);
         var character = world.CreateObject("AnimatedChar");

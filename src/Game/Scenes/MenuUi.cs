@@ -110,9 +110,14 @@ public static class MenuUi
 
     public static Color Darker(Color c) => new((byte)(c.R * 0.6f), (byte)(c.G * 0.6f), (byte)(c.B * 0.6f), c.A);
 
-    /// <summary>A dusk sky, a lawn, and a camera looking at the middle of it: the stage the menus stand on.</summary>
+    /// <summary>
+    /// The sound and ad managers, a dusk sky, a lawn, and a camera looking at the middle of it: the stage the menus
+    /// stand on. The sound manager starts with the splash, so it is there before the main menu turns the music up.
+    /// </summary>
     public static void Stage(World world, Vector3 cameraAt, Vector3 lookAt, Color sky, Color? lawn = null, float fogEnd = 60f)
     {
+        SoundManagerObject.Add(world);
+        AdManagerObject.Add(world);
         var light = world.CreateObject("Light");
         light.AddComponent(new SceneLighting
         {

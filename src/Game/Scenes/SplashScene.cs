@@ -12,9 +12,6 @@ public static class SplashScene
 {
     public static void Build(World world)
     {
-        // The sound manager starts here, so it is there before the main menu turns the music up.
-        SoundManagerObject.Add(world);
-        AdManagerObject.Add(world);
         Stage(world, new Vector3(0f, 1.4f, -7f), new Vector3(0f, 2.6f, 6f), new Color(26, 20, 54), lawn: new Color(34, 52, 44), fogEnd: 120f);
         // The house at night, one window still lit, and the prankster creeping up to it; the moon clear of the title.
         var house = world.CreateObject("House");

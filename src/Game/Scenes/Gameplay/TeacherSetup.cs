@@ -103,20 +103,8 @@ public static class TeacherSetup
         // The trigger starts the hold-up from its first frame; "AnimState" picks idle, walk, run or holding up.
         animator.AddTransition("*", AI.AttackTrigger, "Catch");
         animator.SetStateLength("Catch", 1.2f);
-        model.AddComponent(new FigureRenderer
-        {
-            // A teacher at a glance: a grey cardigan over a knee-length plum skirt, hair in a bun, glasses.
-            ShirtColor = new Color(120, 125, 140),
-            TrousersColor = new Color(110, 40, 70),
-            HairColor = new Color(95, 60, 40),
-            ShoeColor = new Color(40, 25, 25),
-            SkinColor = new Color(230, 190, 165),
-            LegColor = new Color(200, 165, 150),
-            Skirt = true,
-            HairBun = true,
-            Glasses = true,
-            Height = 1.72f,
-        });
+        // A teacher at a glance, the same in the house as in the cut scenes.
+        model.AddComponent(TeacherLook.Figure());
 
         var ai = teacher.AddComponent(new AI
         {
