@@ -775,7 +775,7 @@ public sealed class PlayerBot
 
     // ---- What the bot looks at ----
 
-    GameController? Controller => _world.Find("GameController")?.GetComponent<GameController>();
+    GameController? Controller => GameController.Of(_world);
 
     bool LevelOver => Controller is not { isFinishedLevel: false };
 

@@ -20,5 +20,5 @@ static class CutSceneLookups
 
     /// <summary>Reports the level won to the level controller on the object named "GameController".</summary>
     public static void LevelComplete(World world) =>
-        world.Find("GameController")!.GetComponent<GameController>()!.levelComplete();
+        GameController.Of(world)!.levelComplete();
 }

@@ -19,6 +19,9 @@ namespace PrankHouse.Game.Flow;
 /// </summary>
 public sealed class GameController : SceneScript
 {
+    /// <summary>The level controller of the running scene, found by its object's name; null when there is none.</summary>
+    public static GameController? Of(World world) => world.Find("GameController")?.GetComponent<GameController>();
+
     // References wired by the scene; a missing one fails where it is used, as any null reference does.
     public Text MissionText = null!;
     public SceneObject ControlCanvas = null!;

@@ -12,6 +12,6 @@ public sealed class PlayerWeaponImpact : WeaponImpact
     {
         if (!hit.SceneObject.CompareTag(TvTag)) return;
         World.Log.Write("Hitting Tv");
-        World.Find("GameController")!.GetComponent<GameController>()!.ShowBrokenTv();
+        GameController.Of(World)!.ShowBrokenTv();
     }
 }

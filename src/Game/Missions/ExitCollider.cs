@@ -10,6 +10,6 @@ public sealed class ExitCollider : SceneScript
     public override void OnTriggerEntered(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player")) return;
-        World.Find("GameController")!.GetComponent<GameController>()!.ShowCutScene();
+        GameController.Of(World)!.ShowCutScene();
     }
 }

@@ -153,7 +153,7 @@ public sealed partial class AI
     public IEnumerator Shoot()
     {
         World.Log.Write(CatchLine);
-        var controller = World.Find("GameController")?.GetComponent<GameController>();
+        var controller = GameController.Of(World);
         if (controller is null) World.Log.Error("the catch found no level controller on an object named 'GameController'");
         else controller.levelFail();
 
