@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -27,6 +28,11 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
     readonly List<(Vector3 Min, Vector3 Max)> _occluders = new();
     readonly List<StaticGroup> _merging = new();
+    // Walls, floors and ceilings in view hide the groups behind them; the set is taken again when statics change.
+    readonly OcclusionBuffer _occlusion = new();
+    readonly List<(Vector3 Min, Vector3 Max)> _solids = new();
+    bool _solidsChanged = true;
+    int _groupsSeen = -1;
     // Contact shadows: a soft dark disc under each figure, seen through like glass.
     readonly VertexBatch _shadows = new(256, dynamic: true);
     static readonly PrankHouse.Platform.Rendering.Color ShadowColor = new(0, 0, 0, 70);
@@ -69,6 +75,15 @@ internal sealed class SceneRenderer : IDisposable
     public int StaticGroups => _gather.Groups.Count;
 
     public int VisibleGroups => _visible.Count;
+
+    /// <summary>Static groups in the view volume that the last frame left out, hidden behind walls.</summary>
+    public int HiddenGroups { get; private set; }
+
+    /// <summary>Big solid boxes that hide what is behind them.</summary>
+    public int Occluders => _occlusion.Occluders.Count;
+
+    /// <summary>CPU time the last frame spent finding the groups hidden behind them.</summary>
+    public double OcclusionMilliseconds { get; private set; }
 
     /// <summary>Static groups whose light is still being baked.</summary>
     public int Baking
@@ -131,7 +146,7 @@ internal sealed class SceneRenderer : IDisposable
         float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         var viewProjection = Matrix4x4.CreateLookAt(view.Position, view.Target, view.Up)
             * Matrix4x4.CreatePerspectiveFieldOfView(view.FovY * MathF.PI / 180f, aspect, near, far);
-        CollectVisible(Frustum.From(viewProjection), view.Position);
+        CollectVisible(Frustum.From(viewProjection), viewProjection, view.Position, near);
 
         Raylib.BeginMode3D(view);
         Rlgl.EnableBackfaceCulling();
@@ -215,6 +230,8 @@ internal sealed class SceneRenderer : IDisposable
             else group.TakeBake();
         }
         if (_merging.Count > 0) MergeAndUpload(_gather.Shapes, bake);
+        _solidsChanged |= _merging.Count > 0 || _gather.Groups.Count != _groupsSeen;
+        _groupsSeen = _gather.Groups.Count;
         int vertices = 0;
         foreach (var group in _gather.Groups) vertices += (group.Batch?.VertexCount ?? 0) + (group.Clear?.VertexCount ?? 0);
         StaticVertices = vertices;
@@ -232,8 +249,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    void CollectVisible(in Frustum frustum, Vector3 eye)
+    void CollectVisible(in Frustum frustum, in Matrix4x4 viewProjection, Vector3 eye, float near)
     {
+        long start = Stopwatch.GetTimestamp();
         _visible.Clear();
         foreach (var group in _gather.Groups)
         {
@@ -241,7 +259,29 @@ internal sealed class SceneRenderer : IDisposable
             var nearest = Vector3.Clamp(eye, group.Min, group.Max);
             _visible.Add((Vector3.DistanceSquared(nearest, eye), group));
         }
+        // A group cannot hide itself: with one in view there is nothing to look for.
+        int hidden = 0;
+        if (_visible.Count > 1)
+        {
+            if (_solidsChanged)
+            {
+                _solids.Clear();
+                foreach (var group in _gather.Groups) group.AddOccluders(_solids);
+                _occlusion.SetOccluders(_solids);
+                _solidsChanged = false;
+            }
+            _occlusion.Render(viewProjection, eye, near);
+            for (int i = _visible.Count - 1; i >= 0; i--)
+            {
+                var group = _visible[i].Group;
+                if (!_occlusion.IsHidden(group.Min, group.Max)) continue;
+                _visible.RemoveAt(i);
+                hidden++;
+            }
+        }
         _visible.Sort(NearFirst.Instance);
+        HiddenGroups = hidden;
+        OcclusionMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     sealed class NearFirst : IComparer<(float Distance, StaticGroup Group)>
