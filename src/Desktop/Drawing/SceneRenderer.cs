@@ -114,16 +114,17 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(World world)
     {
-        var lighting = world.FindFirstActive<SceneLighting>(static l => l.Enabled);
+        // One walk finds the light, the camera and everything drawn.
+        _gather.Walk(world);
+        var lighting = _gather.Lighting;
         var look = lighting ?? _defaults;
         Raylib.ClearBackground(RaylibSpace.Color(look.SkyColor));
-        var camera = ShownCamera = Camera.FindShown(world);
+        var camera = ShownCamera = _gather.ShownCamera;
         if (camera is null) return;
 
         Quality = GraphicsQualitySetting.Read(world.Preferences);
         bool high = Quality == GraphicsQuality.High;
         var lightDirection = RaylibSpace.Point(lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)));
-        _gather.Walk(world);
         MergeChangedGroups(lightDirection);
         _gather.Moving.Upload();
 
