@@ -43,6 +43,26 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _textured = new LitShader(_atlas.Texture);
+        Prime();
+    }
+
+    /// <summary>
+    /// Software GL compiles a shader for each way it is drawn the first time it is so drawn: a speck drawn now,
+    /// solid, seen-through and as sky, spares the first frame that wait. The frame clears it.
+    /// </summary>
+    void Prime()
+    {
+        using var speck = new VertexBatch(24, dynamic: false);
+        speck.Append(_gather.Shapes[(int)Shape.Box], Shape.Box, new Vector3(1e-3f), Matrix4x4.Identity, PrankHouse.Platform.Rendering.Color.White);
+        speck.Upload();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        speck.Draw(_textured.Material);
+        Rlgl.DisableDepthMask();
+        speck.Draw(_textured.Material);
+        Rlgl.EnableDepthMask();
+        _sky.Draw(Vector3.Zero, 10f, -Vector3.UnitY, _defaults, 0);
+        Rlgl.DisableDepthTest();
     }
 
     /// <summary>How many times a static group was merged; for tests and the overlay.</summary>
