@@ -21,8 +21,11 @@ internal sealed class OcclusionBuffer
     // A group must lie this much (as a share of its depth) behind the occluder, against rounding.
     const float DepthMargin = 1e-3f;
 
+    // How far (metres) a box may be lengthened into a neighbouring solid: a pixel's width some way off.
+    const float MaxGrowth = 1f;
+
     readonly float[] _depth;
-    readonly List<(Vector3 Min, Vector3 Max)> _boxes = new();
+    List<(Vector3 Min, Vector3 Max)> _boxes = new();
     Matrix4x4 _viewProjection;
     float _near = 0.01f;
 
@@ -52,17 +55,66 @@ internal sealed class OcclusionBuffer
     /// pieces of a wall, side by side) are joined first, so no seam between them stays open, then the small ones
     /// (furniture, trim) are left out. Called when the statics change, not every frame.
     /// </summary>
-    public void SetOccluders(List<(Vector3 Min, Vector3 Max)> solids)
+    public void SetOccluders(IEnumerable<(Vector3 Min, Vector3 Max)> solids) => Use(Prepare(solids));
+
+    /// <summary>The work of <see cref="SetOccluders"/> that may run on another thread, touching nothing shared.</summary>
+    public static List<(Vector3 Min, Vector3 Max)> Prepare(IEnumerable<(Vector3 Min, Vector3 Max)> solids)
     {
-        _boxes.Clear();
-        _boxes.AddRange(solids);
+        var boxes = new List<(Vector3 Min, Vector3 Max)>(solids);
         for (int pass = 0; pass < 4; pass++)
         {
             bool joined = false;
-            for (int axis = 0; axis < 3; axis++) joined |= JoinAlong(axis);
+            for (int axis = 0; axis < 3; axis++) joined |= JoinAlong(boxes, axis);
             if (!joined) break;
         }
-        _boxes.RemoveAll(static b => !IsBig(b.Max - b.Min));
+        boxes = GrowIntoNeighbours(boxes);
+        boxes.RemoveAll(static b => !IsBig(b.Max - b.Min));
+        return boxes;
+    }
+
+    /// <summary>Takes occluders made by <see cref="Prepare"/>; none (an empty list) hides nothing.</summary>
+    public void Use(List<(Vector3 Min, Vector3 Max)> occluders) => _boxes = occluders;
+
+    /// <summary>
+    /// Where a box's end lies against another solid that reaches past it (a wall standing on a floor, a sill against
+    /// the pier beside it), the box is lengthened into that solid, up to <see cref="MaxGrowth"/>: the solid space is
+    /// the same, but the line where the two meet is then covered by one box, not by two that each cover only part of
+    /// its pixels. Up and down first, then along x, then z, each step against the boxes as the last one left them, so
+    /// that every added piece lies inside a solid. A box never grows across its thinnest side, which has no seam.
+    /// </summary>
+    static List<(Vector3 Min, Vector3 Max)> GrowIntoNeighbours(List<(Vector3 Min, Vector3 Max)> boxes)
+    {
+        foreach (int axis in (ReadOnlySpan<int>)[1, 0, 2])
+        {
+            var grown = new List<(Vector3 Min, Vector3 Max)>(boxes.Count);
+            int u = (axis + 1) % 3, v = (axis + 2) % 3;
+            for (int i = 0; i < boxes.Count; i++)
+            {
+                var (min, max) = boxes[i];
+                var size = max - min;
+                float low = Get(min, axis), high = Get(max, axis);
+                if (Get(size, axis) <= MathF.Min(Get(size, u), Get(size, v)))
+                {
+                    grown.Add((min, max));
+                    continue;
+                }
+                float below = 0f, above = 0f;
+                for (int j = 0; j < boxes.Count; j++)
+                {
+                    if (j == i) continue;
+                    var (bMin, bMax) = boxes[j];
+                    // The other must hold the whole end face.
+                    if (Get(bMin, u) > Get(min, u) + Snap || Get(bMax, u) < Get(max, u) - Snap
+                        || Get(bMin, v) > Get(min, v) + Snap || Get(bMax, v) < Get(max, v) - Snap) continue;
+                    float bLow = Get(bMin, axis), bHigh = Get(bMax, axis);
+                    if (bLow <= low + Snap && bHigh >= low - Snap) below = MathF.Max(below, low - bLow);
+                    if (bHigh >= high - Snap && bLow <= high + Snap) above = MathF.Max(above, bHigh - high);
+                }
+                grown.Add((With(min, axis, low - MathF.Min(below, MaxGrowth)), With(max, axis, high + MathF.Min(above, MaxGrowth))));
+            }
+            boxes = grown;
+        }
+        return boxes;
     }
 
     static bool IsBig(Vector3 size)
@@ -72,11 +124,11 @@ internal sealed class OcclusionBuffer
         return middle >= MinSide;
     }
 
-    bool JoinAlong(int axis)
+    static bool JoinAlong(List<(Vector3 Min, Vector3 Max)> boxes, int axis)
     {
-        if (_boxes.Count < 2) return false;
+        if (boxes.Count < 2) return false;
         int u = (axis + 1) % 3, v = (axis + 2) % 3;
-        _boxes.Sort((a, b) =>
+        boxes.Sort((a, b) =>
         {
             int c = Key(a.Min, u).CompareTo(Key(b.Min, u));
             if (c == 0) c = Key(a.Max, u).CompareTo(Key(b.Max, u));
@@ -86,20 +138,20 @@ internal sealed class OcclusionBuffer
         });
         bool joined = false;
         int kept = 0;
-        for (int i = 1; i < _boxes.Count; i++)
+        for (int i = 1; i < boxes.Count; i++)
         {
-            var (min, max) = _boxes[kept];
-            var next = _boxes[i];
+            var (min, max) = boxes[kept];
+            var next = boxes[i];
             bool sameSection = Key(min, u) == Key(next.Min, u) && Key(max, u) == Key(next.Max, u)
                                && Key(min, v) == Key(next.Min, v) && Key(max, v) == Key(next.Max, v);
             if (sameSection && Get(next.Min, axis) <= Get(max, axis) + Snap)
             {
-                _boxes[kept] = (Vector3.Min(min, next.Min), Vector3.Max(max, next.Max));
+                boxes[kept] = (Vector3.Min(min, next.Min), Vector3.Max(max, next.Max));
                 joined = true;
             }
-            else _boxes[++kept] = next;
+            else boxes[++kept] = next;
         }
-        _boxes.RemoveRange(kept + 1, _boxes.Count - kept - 1);
+        boxes.RemoveRange(kept + 1, boxes.Count - kept - 1);
         return joined;
     }
 
@@ -255,6 +307,39 @@ internal sealed class OcclusionBuffer
     /// Whether a box (Raylib's space) lies wholly behind the occluders drawn in the last <see cref="Render"/>; false
     /// whenever in doubt.
     /// </summary>
+    /// <summary>
+    /// Whether a box (Raylib's space) lies wholly behind the occluders drawn in the last <see cref="Render"/>; false
+    /// whenever in doubt.
+    /// </summary>
+    public string Why(Vector3 min, Vector3 max)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        float nearest = float.MaxValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var c = Vector4.Transform(new Vector4(p, 1f), _viewProjection);
+            if (c.W < _near) return "near";
+            float x = (c.X / c.W * 0.5f + 0.5f) * Width, y = (c.Y / c.W * 0.5f + 0.5f) * Height;
+            minX = MathF.Min(minX, x);
+            maxX = MathF.Max(maxX, x);
+            minY = MathF.Min(minY, y);
+            maxY = MathF.Max(maxY, y);
+            nearest = MathF.Min(nearest, c.W);
+        }
+        int x0 = (int)MathF.Max(0f, MathF.Floor(minX) - 1f), x1 = (int)MathF.Min(Width - 1, MathF.Floor(maxX) + 1f);
+        int y0 = (int)MathF.Max(0f, MathF.Floor(minY) - 1f), y1 = (int)MathF.Min(Height - 1, MathF.Floor(maxY) + 1f);
+        int open = 0, behind = 0; string first = "";
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float d = _depth[y * Width + x];
+                if (!float.IsFinite(d)) { open++; if (first.Length < 60) first += $" o{x},{y}"; }
+                else if (!(d < nearest * (1f - DepthMargin))) { behind++; if (first.Length < 60) first += $" f{x},{y}:{d:0.0}"; }
+            }
+        return $"rect {x0}-{x1} x {y0}-{y1} nearest {nearest:0.0}: open {open} farther {behind}:{first}";
+    }
+
     public bool IsHidden(Vector3 min, Vector3 max)
     {
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;

@@ -32,6 +32,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly OcclusionBuffer _occlusion = new();
     readonly List<(Vector3 Min, Vector3 Max)> _solids = new();
     bool _solidsChanged = true;
+    // Joining and growing the boxes takes some milliseconds: it runs beside the game, hiding nothing meanwhile.
+    Task<List<(Vector3 Min, Vector3 Max)>>? _preparing;
     int _groupsSeen = -1;
     // Contact shadows: a soft dark disc under each figure, seen through like glass.
     readonly VertexBatch _shadows = new(256, dynamic: true);
@@ -260,17 +262,23 @@ internal sealed class SceneRenderer : IDisposable
             var nearest = Vector3.Clamp(eye, group.Min, group.Max);
             _visible.Add((Vector3.DistanceSquared(nearest, eye), group));
         }
+        if (_solidsChanged)
+        {
+            _solids.Clear();
+            foreach (var group in _gather.Groups) group.AddOccluders(_solids);
+            _occlusion.Use([]);
+            _preparing = PrepareOccluders(_solids.ToArray());
+            _solidsChanged = false;
+        }
+        if (_preparing is { IsCompleted: true } done)
+        {
+            _preparing = null;
+            if (done.Status == TaskStatus.RanToCompletion) _occlusion.Use(done.Result);
+        }
         // A group cannot hide itself: with one in view there is nothing to look for.
         int hidden = 0;
-        if (_visible.Count > 1)
+        if (_visible.Count > 1 && _occlusion.Occluders.Count > 0)
         {
-            if (_solidsChanged)
-            {
-                _solids.Clear();
-                foreach (var group in _gather.Groups) group.AddOccluders(_solids);
-                _occlusion.SetOccluders(_solids);
-                _solidsChanged = false;
-            }
             _occlusion.Render(viewProjection, eye, near);
             for (int i = _visible.Count - 1; i >= 0; i--)
             {
@@ -284,6 +292,10 @@ internal sealed class SceneRenderer : IDisposable
         HiddenGroups = hidden;
         OcclusionMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
+
+    // Apart from CollectVisible, so the lambda's capture is allocated only when the statics change.
+    static Task<List<(Vector3 Min, Vector3 Max)>> PrepareOccluders((Vector3 Min, Vector3 Max)[] solids) =>
+        Task.Run(() => OcclusionBuffer.Prepare(solids));
 
     sealed class NearFirst : IComparer<(float Distance, StaticGroup Group)>
     {

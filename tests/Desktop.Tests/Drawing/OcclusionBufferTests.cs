@@ -16,6 +16,8 @@ public sealed class OcclusionBufferTests
         ["whole"] = [Wall(-8f, 8f)],
         // Two pieces meeting on the line of sight: joined, they leave no seam.
         ["two halves"] = [Wall(-8f, 0f), Wall(0f, 8f)],
+        // A wall standing on a floor: where they meet, each covers only part of the pixels along the line.
+        ["on a floor"] = [(new(-8f, -1f, -5.1f), new(8f, 4f, -5f)), (new(-8f, -2f, -5.1f), new(8f, -1f, 2f))],
         ["door"] = [Wall(-8f, -0.45f), Wall(0.45f, 8f)],
         // A slit 1 cm wide, a quarter of a pixel here.
         ["slit"] = [Wall(-8f, -0.005f), Wall(0.005f, 8f)],
@@ -24,6 +26,7 @@ public sealed class OcclusionBufferTests
     [Theory]
     [InlineData("whole", 0f, -10f, 1f, true)]
     [InlineData("two halves", 0f, -10f, 1f, true)]
+    [InlineData("on a floor", 0f, -10f, 1f, true, -1f)]
     [InlineData("whole", 0f, -3f, 1f, false)] // in front of the wall
     [InlineData("whole", 0f, -5.6f, 0.5f, true)] // just behind it
     [InlineData("whole", 14f, -10f, 1f, false)] // past its end, to the side
@@ -31,12 +34,12 @@ public sealed class OcclusionBufferTests
     [InlineData("door", 3f, -10f, 1f, true)] // behind the wall beside it
     [InlineData("slit", 0f, -10f, 1f, false)]
     [InlineData("slit", 0f, -40f, 0.2f, false)] // small and far, seen only through the slit
-    public void A_box_is_hidden_only_when_walls_cover_it_wholly(string wall, float x, float z, float half, bool hidden)
+    public void A_box_is_hidden_only_when_walls_cover_it_wholly(string wall, float x, float z, float half, bool hidden, float y = 0f)
     {
         var buffer = new OcclusionBuffer();
         buffer.SetOccluders([.. Walls[wall]]);
         buffer.Render(ViewProjection, Vector3.Zero, 0.1f);
-        var centre = new Vector3(x, 0f, z);
+        var centre = new Vector3(x, y, z);
         Assert.Equal(hidden, buffer.IsHidden(centre - new Vector3(half), centre + new Vector3(half)));
     }
 
@@ -75,7 +78,7 @@ public sealed class OcclusionBufferTests
     }
 
     [Fact]
-    public void Wall_pieces_side_by_side_are_joined_and_small_boxes_left_out()
+    public void Wall_pieces_side_by_side_are_joined_a_sill_grows_into_the_wall_beside_it_and_small_boxes_are_left_out()
     {
         var buffer = new OcclusionBuffer();
         buffer.SetOccluders([
@@ -84,7 +87,7 @@ public sealed class OcclusionBufferTests
             (new(4f, 0f, 0f), new(5f, 1f, 0.1f)),
             (new(7f, 0f, 0f), new(7.4f, 0.4f, 0.4f)),
         ]);
-        Assert.Equal([(new Vector3(0f, 0f, 0f), new Vector3(4f, 3f, 0.1f)), (new Vector3(4f, 0f, 0f), new Vector3(5f, 1f, 0.1f))],
+        Assert.Equal([(new Vector3(0f, 0f, 0f), new Vector3(4f, 3f, 0.1f)), (new Vector3(3f, 0f, 0f), new Vector3(5f, 1f, 0.1f))],
             buffer.Occluders.OrderBy(b => b.Min.X));
     }
 }
