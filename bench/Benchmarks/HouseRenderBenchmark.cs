@@ -68,32 +68,42 @@ public sealed class HouseRenderBenchmark : IBenchmark
                 return;
             }
         }
-        if (!GameWindow.TryOpenNative(1280, 720, out string reason))
+        string prefs = Path.Combine(Path.GetTempPath(), $"prankhouse-house-bench-{Environment.ProcessId}.json");
+        // Opened as the game opens its window: the house is built beside the window's opening.
+        var first = WindowStart.Open(1280, 720, _ => { }, audio => GameHost.CreateWorld(HouseOptions(prefs, Approach, 1), audio, TextWriter.Null), out var opened, out string reason);
+        if (first is null)
         {
+            opened?.Dispose();
+            File.Delete(prefs);
             Console.WriteLine($"house: no window ({reason}); run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return;
         }
+        var audio = opened!;
         Raylib.SetTargetFPS(0);
-        string prefs = Path.Combine(Path.GetTempPath(), $"prankhouse-house-bench-{Environment.ProcessId}.json");
         try
         {
-            using var audio = RaylibAudioBackend.Open(_ => { });
-            FirstFrame(audio, prefs);
+            FirstFrame(first);
             Measure(audio, prefs, places, shots);
         }
         finally
         {
+            audio.Dispose();
             Raylib.CloseWindow();
             File.Delete(prefs);
         }
     }
 
-    GameWindow Open(RaylibAudioBackend audio, string prefs, string place, int quality)
+    GameOptions HouseOptions(string prefs, string place, int quality)
     {
         var options = new GameOptions { Scene = "prankHouse", PreferencesPath = prefs, Place = place == Approach ? null : place };
         options.Sets.Add(new("Level", _level));
         options.Sets.Add(new("GraphicsQuality", quality));
-        var window = GameWindow.Attach(GameHost.CreateWorld(options, audio, TextWriter.Null));
+        return options;
+    }
+
+    GameWindow Open(RaylibAudioBackend audio, string prefs, string place, int quality)
+    {
+        var window = GameWindow.Attach(GameHost.CreateWorld(HouseOptions(prefs, place, quality), audio, TextWriter.Null));
         window.Frame();
         GameplayCutScenes.SkipIntro(window.World);
         return window;
@@ -114,15 +124,16 @@ public sealed class HouseRenderBenchmark : IBenchmark
         mover.Teleport(p.Approach, yaw);
     }
 
-    void FirstFrame(RaylibAudioBackend audio, string prefs)
+    static void FirstFrame(GameWindow first)
     {
-        using var window = Open(audio, prefs, Approach, 1);
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.WriteLine($"process start to the first frame of the house (high): {sinceStart.TotalMilliseconds:0} ms   (goal <= 500 ms)");
+        using var window = first;
+        window.Frame();
+        var shown = DateTime.Now - Process.GetCurrentProcess().StartTime;
         int frames = 0;
         while (window.Renderer.Baking > 0 && frames++ < 2000) window.Frame();
         var baked = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.WriteLine($"process start to the house's light baked, while it plays: {baked.TotalMilliseconds:0} ms ({frames} frames later)");
+        Console.WriteLine($"process start to the first frame of the house (high): {shown.TotalMilliseconds:0} ms; " +
+                          $"to the first with its light baked: {baked.TotalMilliseconds:0} ms ({frames} frames later)   (goal <= 500 ms)");
     }
 
     void Measure(RaylibAudioBackend audio, string prefs, string[] places, string? shots)
@@ -146,7 +157,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
                     list.Add(ms);
                     if (shots is not null && round == 0)
                         window.Frame(Path.Combine(shots, $"{place}-{(quality == 1 ? "high" : "low")}.png"));
-                    stats[(place, quality)] = $"{window.Renderer.DrawCalls} calls {window.Renderer.Triangles} tris";
+                    stats[(place, quality)] = $"{window.Renderer.DrawCalls} calls {window.Renderer.Triangles} tris {window.Renderer.HiddenGroups} hidden {window.Renderer.OcclusionMilliseconds:0.00} ms";
                 }
 
         Console.WriteLine($"the house at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, best of {Rounds} rounds of {Frames} frames (goal: high >= 60 fps):");

@@ -10,7 +10,7 @@ namespace PrankHouse.Desktop.Drawing;
 /// things melt into it) up to a deeper blue, with the sun's disc and glow and drifting clouds from a noise
 /// texture made at start.
 /// </summary>
-internal sealed unsafe class SkyDome : IDisposable
+internal sealed class SkyDome : IDisposable
 {
     const string VertexCode = """
         #version 330
@@ -64,15 +64,7 @@ internal sealed unsafe class SkyDome : IDisposable
     public SkyDome()
     {
         _box = Raylib.GenMeshCube(1f, 1f, 1f);
-        var pixels = CloudPixels();
-        fixed (byte* p = pixels)
-        {
-            var image = new Image { Data = p, Width = CloudSize, Height = CloudSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            _clouds = Raylib.LoadTextureFromImage(image);
-        }
-        var clouds = _clouds;
-        Raylib.GenTextureMipmaps(ref clouds);
-        _clouds = clouds;
+        _clouds = MipChain.Upload(CloudPixels(), CloudSize, CloudSize, PixelFormat.UncompressedGrayscale);
         Raylib.SetTextureFilter(_clouds, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(_clouds, TextureWrap.Repeat);
 
@@ -109,20 +101,17 @@ internal sealed unsafe class SkyDome : IDisposable
     static byte[] DrawClouds()
     {
         const int size = CloudSize;
-        var pixels = new byte[size * size * 4];
+        var pixels = new byte[size * size];
         Parallel.For(0, size, y =>
         {
             for (int x = 0; x < size; x++)
             {
                 float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
                 float n = 0.5f + SurfacePatterns.Noise(u, v, 4, 21) + 0.5f * SurfacePatterns.Noise(u, v, 8, 22) + 0.25f * SurfacePatterns.Noise(u, v, 16, 23) + 0.12f * SurfacePatterns.Noise(u, v, 32, 24);
-                byte level = (byte)Math.Clamp(n * 255f, 0f, 255f);
-                int i = (y * size + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = level;
-                pixels[i + 3] = 255;
+                pixels[y * size + x] = (byte)Math.Clamp(n * 255f, 0f, 255f);
             }
         });
-        return pixels;
+        return MipChain.Build(pixels, size, size, 1);
     }
 
     /// <summary>Draws the sky behind everything; call inside 3D mode after the solids. All vectors in Raylib's space.</summary>

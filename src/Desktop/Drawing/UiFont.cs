@@ -14,33 +14,112 @@ internal sealed unsafe class UiFont : IDisposable
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
     ];
 
+    const int SmallSize = 32;
+    const int LargeSize = 80;
+    // Room round each glyph in its atlas, as Raylib's own font loader leaves.
+    const int Padding = 4;
+    // Latin-1 and the punctuation that typed text uses; anything else draws as '?'.
+    static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC];
+
+    static readonly Lock Gate = new();
+    static Task<(Rasterized? Small, Rasterized? Large)>? _drawing;
+
     readonly Font _small;
     readonly Font _large;
     readonly bool _loaded;
 
+    /// <summary>Starts rasterizing the glyphs on a worker thread, so they are ready when the first window needs them.</summary>
+    public static void StartDrawing()
+    {
+        lock (Gate) _drawing ??= Task.Run(RasterizeBoth);
+    }
+
     public UiFont()
     {
-        string? path = Candidates.FirstOrDefault(File.Exists);
-        if (path is not null)
+        // The glyphs made ahead go to the first font; any later one (a second window) rasterizes its own.
+        Task<(Rasterized?, Rasterized?)>? ready;
+        lock (Gate)
         {
-            // Latin-1 and the punctuation that typed text uses; anything else draws as '?'.
-            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC]).ToArray();
-            _small = Raylib.LoadFontEx(path, 32, codepoints, codepoints.Length);
-            _large = Raylib.LoadFontEx(path, 80, codepoints, codepoints.Length);
-            _loaded = Raylib.IsFontValid(_small) && Raylib.IsFontValid(_large);
+            ready = _drawing;
+            _drawing = null;
         }
-        if (_loaded)
+        var (small, large) = ready?.GetAwaiter().GetResult() ?? RasterizeBoth();
+        if (small is not null && large is not null)
         {
-            Raylib.GenTextureMipmaps(ref _small.Texture);
-            Raylib.GenTextureMipmaps(ref _large.Texture);
-            Raylib.SetTextureFilter(_small.Texture, TextureFilter.Trilinear);
-            Raylib.SetTextureFilter(_large.Texture, TextureFilter.Trilinear);
+            _small = small.Load();
+            _large = large.Load();
+            _loaded = Raylib.IsFontValid(_small) && Raylib.IsFontValid(_large);
+            if (!_loaded)
+            {
+                if (Raylib.IsFontValid(_small)) Raylib.UnloadFont(_small);
+                if (Raylib.IsFontValid(_large)) Raylib.UnloadFont(_large);
+            }
         }
         else
         {
-            if (Raylib.IsFontValid(_small)) Raylib.UnloadFont(_small);
-            if (Raylib.IsFontValid(_large)) Raylib.UnloadFont(_large);
-            _small = _large = Raylib.GetFontDefault();
+            small?.Free();
+            large?.Free();
+        }
+        if (!_loaded) _small = _large = Raylib.GetFontDefault();
+    }
+
+    static (Rasterized?, Rasterized?) RasterizeBoth()
+    {
+        string? path = Candidates.FirstOrDefault(File.Exists);
+        if (path is null) return (null, null);
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return (null, null);
+        }
+        return (Rasterized.From(file, SmallSize), Rasterized.From(file, LargeSize));
+    }
+
+    /// <summary>
+    /// One size of the typeface made on the CPU: the glyphs, their places in the atlas, and the atlas with its
+    /// smaller levels. Only the texture is left for the GL thread to make.
+    /// </summary>
+    sealed class Rasterized(GlyphInfo* glyphs, Rectangle* recs, int size, byte[] chain, int width, int height, PixelFormat format)
+    {
+        public static Rasterized? From(byte[] file, int size)
+        {
+            GlyphInfo* glyphs;
+            fixed (byte* data = file)
+            fixed (int* codepoints = Codepoints)
+                glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            if (glyphs is null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, Padding, 0);
+            if (atlas.Data is null || recs is null)
+            {
+                Raylib.UnloadFontData(glyphs, Codepoints.Length);
+                if (recs is not null) Raylib.MemFree(recs);
+                Raylib.UnloadImage(atlas);
+                return null;
+            }
+            int channels = Raylib.GetPixelDataSize(1, 1, atlas.Format);
+            var chain = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels);
+            var rasterized = new Rasterized(glyphs, recs, size, chain, atlas.Width, atlas.Height, atlas.Format);
+            Raylib.UnloadImage(atlas);
+            return rasterized;
+        }
+
+        /// <summary>The font, its atlas now a texture; unloading the font frees the glyphs and their places.</summary>
+        public Font Load()
+        {
+            var texture = MipChain.Upload(chain, width, height, format);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return new Font { BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        }
+
+        public void Free()
+        {
+            Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            Raylib.MemFree(recs);
         }
     }
 

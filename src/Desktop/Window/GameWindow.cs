@@ -28,11 +28,11 @@ internal sealed class GameWindow : IDisposable
     readonly AdvertRenderer _adverts = new();
     readonly AdvertInput _advertInput = new();
 
-    GameWindow(World world)
+    GameWindow(World world, SceneRenderer renderer, UiRenderer ui)
     {
         World = world;
-        Renderer = new SceneRenderer();
-        Ui = new UiRenderer();
+        Renderer = renderer;
+        Ui = ui;
     }
 
     public World World { get; }
@@ -41,14 +41,19 @@ internal sealed class GameWindow : IDisposable
 
     public UiRenderer Ui { get; }
 
-    /// <summary>Opens the native window; false (and why) when no display can be reached.</summary>
-    public static bool TryOpenNative(int width, int height, out string reason)
+    /// <summary>
+    /// Opens the native window; false (and why) when no display can be reached. <paramref name="whileOpening"/>
+    /// runs once a display is found, before the window opens, to start work that needs no window beside it.
+    /// </summary>
+    public static bool TryOpenNative(int width, int height, out string reason, Action? whileOpening = null)
     {
         var probe = DisplayProbe.Connect(out reason);
         if (probe == IntPtr.Zero) return false;
         // The surfaces' textures are drawn on worker threads while the window opens and the scene is built.
         SurfaceAtlas.StartDrawing();
         SkyDome.StartDrawing();
+        UiFont.StartDrawing();
+        whileOpening?.Invoke();
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         try
@@ -71,7 +76,31 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Draws <paramref name="world"/> in the open native window.</summary>
-    public static GameWindow Attach(World world) => new(world);
+    public static GameWindow Attach(World world) => Attach(() => world);
+
+    /// <summary>
+    /// Makes the window's textures, shaders and fonts, then draws the world <paramref name="world"/> gives, which
+    /// may still be being built on another thread meanwhile.
+    /// </summary>
+    public static GameWindow Attach(Func<World> world)
+    {
+        var renderer = new SceneRenderer();
+        UiRenderer? ui = null;
+        try
+        {
+            ui = new UiRenderer();
+            var built = world();
+            // Built elsewhere, it is this thread's world from now on, as it would be had it been built here.
+            built.MakeCurrent();
+            return new GameWindow(built, renderer, ui);
+        }
+        catch
+        {
+            ui?.Dispose();
+            renderer.Dispose();
+            throw;
+        }
+    }
 
     /// <summary>The trace and input script the frames run with, if any; a script stands in for the devices.</summary>
     public ScriptedRun? Run { get; set; }

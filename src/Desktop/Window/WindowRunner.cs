@@ -11,25 +11,17 @@ public static class WindowRunner
 {
     public static int Run(GameOptions options, TextWriter error)
     {
-        if (!GameWindow.TryOpenNative(options.WindowSize.Width, options.WindowSize.Height, out string reason))
+        var trace = options.Trace ? new ChangeTrace(Console.WriteLine) : null;
+        var window = WindowStart.Open(options.WindowSize.Width, options.WindowSize.Height, Console.WriteLine,
+            backend => GameHost.CreateWorld(options, backend, urlOpener: new DesktopUrlOpener(), changes: trace), out var opened, out string reason);
+        if (window is null)
         {
+            opened?.Dispose();
             error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
             return 2;
         }
-        var audio = RaylibAudioBackend.Open(Console.WriteLine);
-        var trace = options.Trace ? new ChangeTrace(Console.WriteLine) : null;
-        World world;
-        try
-        {
-            world = GameHost.CreateWorld(options, audio, urlOpener: new DesktopUrlOpener(), changes: trace);
-        }
-        catch
-        {
-            audio.Dispose();
-            Raylib.CloseWindow();
-            throw;
-        }
-        var window = GameWindow.Attach(world);
+        var audio = opened!;
+        var world = window.World;
         var bot = options.Bot ? new PlayerBot(world, options.BotAll) : null;
         window.Run = new ScriptedRun(world, options.Input, trace, bot);
         if (options.RecordPath is not null) window.Recorder = new InputRecorder();

@@ -19,6 +19,9 @@ internal static class NavigationBaker
     const int MaxRectSide = 24;
     // Corner samples sit this far inside their cell, so that a volume ending exactly on a cell line stays out of the next cell.
     const float CornerInset = 0.01f;
+    // Volumes and columns per piece of work when the bake is shared out among threads.
+    const int VolumesPerSlice = 128;
+    const int ColumnsPerSlice = 4096;
 
     struct RawSpan
     {
@@ -57,6 +60,12 @@ internal static class NavigationBaker
         var sorted = new RawSpan[raw.Count];
         var fill = (int[])start.Clone();
         foreach (var s in raw) sorted[fill[s.Column]++] = s;
+        // Each column's spans from the bottom up; the columns are apart in the array, so they sort side by side.
+        Parallel.For(0, (columns + ColumnsPerSlice - 1) / ColumnsPerSlice, slice =>
+        {
+            for (int c = slice * ColumnsPerSlice, end = Math.Min(columns, c + ColumnsPerSlice); c < end; c++)
+                if (start[c + 1] - start[c] > 1) Array.Sort(sorted, start[c], start[c + 1] - start[c], SpanByBottom.Instance);
+        });
 
         // Merge each column's spans; the walkable tops with room above become nodes.
         var columnStart = new int[columns + 1];
@@ -68,7 +77,6 @@ internal static class NavigationBaker
             columnStart[c] = nodeY.Count;
             int a = start[c], b = start[c + 1];
             if (a == b) continue;
-            Array.Sort(sorted, a, b - a, SpanByBottom.Instance);
             merged.Clear();
             var current = sorted[a];
             for (int i = a + 1; i < b; i++)
@@ -171,47 +179,63 @@ internal static class NavigationBaker
         // Slack so a face at exactly the slope limit (a ramp built at 45° for a 45° limit) stays walkable despite rounding.
         float minNormalY = MathF.Cos(Math.Clamp(settings.MaxSlope, 0f, 90f) * MathUtil.Deg2Rad) - 1e-4f;
         float inset = MathF.Min(CornerInset, cell * 0.1f);
-        var raw = new List<RawSpan>();
-        foreach (var v in volumes)
+        // A house has thousands of volumes: slices of them are rasterized side by side and joined in order,
+        // so the spans come out as they would one by one.
+        int slices = Math.Clamp(volumes.Count / VolumesPerSlice, 1, Environment.ProcessorCount);
+        var parts = new List<RawSpan>[slices];
+        Parallel.For(0, slices, slice =>
         {
-            if (!IsFinite(v.Min) || !IsFinite(v.Max)) continue;
-            int x0 = Math.Max(0, (int)MathF.Floor((v.Min.X - originX) / cell));
-            int x1 = Math.Min(width - 1, (int)MathF.Floor((v.Max.X - originX) / cell));
-            int z0 = Math.Max(0, (int)MathF.Floor((v.Min.Z - originZ) / cell));
-            int z1 = Math.Min(depth - 1, (int)MathF.Floor((v.Max.Z - originZ) / cell));
-            for (int cz = z0; cz <= z1; cz++)
+            var part = parts[slice] = new List<RawSpan>();
+            int end = (int)((long)volumes.Count * (slice + 1) / slices);
+            for (int i = (int)((long)volumes.Count * slice / slices); i < end; i++)
+                Rasterize(volumes[i], minNormalY, inset, cell, originX, originZ, width, depth, part);
+        });
+        if (slices == 1) return parts[0];
+        int total = 0;
+        foreach (var part in parts) total += part.Count;
+        var raw = new List<RawSpan>(total);
+        foreach (var part in parts) raw.AddRange(part);
+        return raw;
+    }
+
+    static void Rasterize(in StaticVolume v, float minNormalY, float inset, float cell, float originX, float originZ, int width, int depth, List<RawSpan> raw)
+    {
+        if (!IsFinite(v.Min) || !IsFinite(v.Max)) return;
+        int x0 = Math.Max(0, (int)MathF.Floor((v.Min.X - originX) / cell));
+        int x1 = Math.Min(width - 1, (int)MathF.Floor((v.Max.X - originX) / cell));
+        int z0 = Math.Max(0, (int)MathF.Floor((v.Min.Z - originZ) / cell));
+        int z1 = Math.Min(depth - 1, (int)MathF.Floor((v.Max.Z - originZ) / cell));
+        for (int cz = z0; cz <= z1; cz++)
+        {
+            float zLo = originZ + cz * cell + inset, zHi = originZ + (cz + 1) * cell - inset, zMid = originZ + (cz + 0.5f) * cell;
+            for (int cx = x0; cx <= x1; cx++)
             {
-                float zLo = originZ + cz * cell + inset, zHi = originZ + (cz + 1) * cell - inset, zMid = originZ + (cz + 0.5f) * cell;
-                for (int cx = x0; cx <= x1; cx++)
+                float xLo = originX + cx * cell + inset, xHi = originX + (cx + 1) * cell - inset, xMid = originX + (cx + 0.5f) * cell;
+                // The centre and four corners of the cell: a volume at least half a cell thick is never missed.
+                float bottom = float.PositiveInfinity, top = float.NegativeInfinity, normalY = 1f;
+                Sample(v, xMid, zMid, ref bottom, ref top, ref normalY);
+                Sample(v, xLo, zLo, ref bottom, ref top, ref normalY);
+                Sample(v, xHi, zLo, ref bottom, ref top, ref normalY);
+                Sample(v, xLo, zHi, ref bottom, ref top, ref normalY);
+                Sample(v, xHi, zHi, ref bottom, ref top, ref normalY);
+                // An obstacle thinner than half a cell (a door leaf, a rail) can fall between the samples:
+                // also try its point nearest the cell's centre, nudged inside, when that lies in the cell.
+                if (bottom > top && !v.Walkable)
                 {
-                    float xLo = originX + cx * cell + inset, xHi = originX + (cx + 1) * cell - inset, xMid = originX + (cx + 0.5f) * cell;
-                    // The centre and four corners of the cell: a volume at least half a cell thick is never missed.
-                    float bottom = float.PositiveInfinity, top = float.NegativeInfinity, normalY = 1f;
-                    Sample(v, xMid, zMid, ref bottom, ref top, ref normalY);
-                    Sample(v, xLo, zLo, ref bottom, ref top, ref normalY);
-                    Sample(v, xHi, zLo, ref bottom, ref top, ref normalY);
-                    Sample(v, xLo, zHi, ref bottom, ref top, ref normalY);
-                    Sample(v, xHi, zHi, ref bottom, ref top, ref normalY);
-                    // An obstacle thinner than half a cell (a door leaf, a rail) can fall between the samples:
-                    // also try its point nearest the cell's centre, nudged inside, when that lies in the cell.
-                    if (bottom > top && !v.Walkable)
-                    {
-                        float px = NearestInside(xMid, v.Min.X, v.Max.X), pz = NearestInside(zMid, v.Min.Z, v.Max.Z);
-                        if (px >= xLo - inset && px <= xHi + inset && pz >= zLo - inset && pz <= zHi + inset)
-                            Sample(v, px, pz, ref bottom, ref top, ref normalY);
-                    }
-                    if (bottom > top) continue;
-                    raw.Add(new RawSpan
-                    {
-                        Column = cx + cz * width,
-                        Bottom = bottom,
-                        Top = top,
-                        Walkable = v.Walkable && normalY >= minNormalY,
-                    });
+                    float px = NearestInside(xMid, v.Min.X, v.Max.X), pz = NearestInside(zMid, v.Min.Z, v.Max.Z);
+                    if (px >= xLo - inset && px <= xHi + inset && pz >= zLo - inset && pz <= zHi + inset)
+                        Sample(v, px, pz, ref bottom, ref top, ref normalY);
                 }
+                if (bottom > top) continue;
+                raw.Add(new RawSpan
+                {
+                    Column = cx + cz * width,
+                    Bottom = bottom,
+                    Top = top,
+                    Walkable = v.Walkable && normalY >= minNormalY,
+                });
             }
         }
-        return raw;
     }
 
     static float NearestInside(float value, float min, float max)

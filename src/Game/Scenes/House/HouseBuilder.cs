@@ -105,22 +105,39 @@ public sealed class HouseBuilder(World world)
             Span(name, parent, new Vector3(x0, b0, a0), new Vector3(x1, b1, a1), colour);
     }
 
-    /// <summary>The solid pieces of a wall from a0 to a1 and b0 to b1 once the gaps are cut: full-height runs, sills and lintels.</summary>
+    /// <summary>
+    /// The solid pieces of a wall from a0 to a1 and b0 to b1 once the gaps are cut: columns between the gaps' ends, each
+    /// cut across wherever its own gap or a neighbouring column's starts or ends. So pieces side by side meet face to
+    /// face with the same extent: no side of a piece runs on behind its neighbour up to the wall's face, where, seen
+    /// from afar, the depth buffer cannot tell the two apart and the hidden side shows through in specks.
+    /// </summary>
     public static List<(float A0, float A1, float B0, float B1)> WallPieces(float a0, float a1, float b0, float b1, IEnumerable<HouseWallGap> gaps)
     {
-        var pieces = new List<(float, float, float, float)>();
-        float cursor = a0;
-        foreach (var gap in gaps.Where(g => g.To > a0 && g.From < a1).OrderBy(g => g.From))
+        var cut = gaps.Where(g => g.To > a0 && g.From < a1 && g.Top > b0 && g.Bottom < b1).ToList();
+        var ends = cut.SelectMany(g => new[] { g.From, g.To }).Where(a => a > a0 && a < a1).Append(a0).Append(a1).Distinct().Order().ToList();
+        var holes = new List<HouseWallGap[]>();
+        for (int i = 0; i + 1 < ends.Count; i++)
         {
-            float from = Math.Max(gap.From, a0), to = Math.Min(gap.To, a1);
-            if (from > cursor) pieces.Add((cursor, from, b0, b1));
-            float start = Math.Max(from, cursor);
-            if (to <= start) continue;
-            if (gap.Bottom > b0) pieces.Add((start, to, b0, Math.Min(gap.Bottom, b1)));
-            if (gap.Top < b1) pieces.Add((start, to, Math.Max(gap.Top, b0), b1));
-            cursor = to;
+            float mid = (ends[i] + ends[i + 1]) / 2f;
+            holes.Add(cut.Where(g => g.From < mid && g.To > mid).ToArray());
         }
-        if (cursor < a1) pieces.Add((cursor, a1, b0, b1));
+        var pieces = new List<(float, float, float, float)>();
+        for (int i = 0; i < holes.Count; i++)
+        {
+            var heights = new List<float> { b0, b1 };
+            for (int j = Math.Max(0, i - 1); j <= Math.Min(holes.Count - 1, i + 1); j++)
+                foreach (var g in holes[j])
+                {
+                    heights.Add(Math.Clamp(g.Bottom, b0, b1));
+                    heights.Add(Math.Clamp(g.Top, b0, b1));
+                }
+            heights = heights.Distinct().Order().ToList();
+            for (int k = 0; k + 1 < heights.Count; k++)
+            {
+                float mid = (heights[k] + heights[k + 1]) / 2f;
+                if (!holes[i].Any(g => g.Bottom < mid && g.Top > mid)) pieces.Add((ends[i], ends[i + 1], heights[k], heights[k + 1]));
+            }
+        }
         return pieces;
     }
 
