@@ -171,17 +171,14 @@ internal sealed class SceneRenderer : IDisposable
             _mergedFor = Quality;
         }
         LightBake? bake = null;
-        if (Quality == GraphicsQuality.High)
+        bool any = false;
+        foreach (var group in _gather.Groups) any |= group.NeedsMerge;
+        if (any)
         {
-            bool any = false;
-            foreach (var group in _gather.Groups) any |= group.NeedsMerge;
-            if (any)
-            {
-                // Every static shades the groups being merged, theirs or not.
-                _occluders.Clear();
-                foreach (var group in _gather.Groups) group.AddOccluders(_occluders);
-                bake = new LightBake(_occluders, lightDirection);
-            }
+            // Every static shades the groups being merged, theirs or not; at low quality it only hides their buried faces.
+            _occluders.Clear();
+            foreach (var group in _gather.Groups) group.AddOccluders(_occluders);
+            bake = new LightBake(_occluders, lightDirection);
         }
         // Groups merge side by side on worker threads; their old meshes go and the new ones are sent from here.
         _merging.Clear();
@@ -203,7 +200,8 @@ internal sealed class SceneRenderer : IDisposable
     // Apart from MergeChangedGroups, so the lambda's captures are allocated only on the frames that merge.
     void MergeAndUpload(UnitShape[] shapes, LightBake? bake)
     {
-        Parallel.ForEach(_merging, group => group.Merge(shapes, bake));
+        bool lit = Quality == GraphicsQuality.High;
+        Parallel.ForEach(_merging, group => group.Merge(shapes, bake, lit));
         foreach (var group in _merging)
         {
             group.Batch!.Upload();

@@ -82,11 +82,12 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
     }
 
     /// <summary>
-    /// Merges the listed shapes into new meshes, not yet on the GPU. With a <paramref name="bake"/>, a lit version is
-    /// built beside the game on a worker thread (boxes cut into cells of <paramref name="cell"/> metres, faces buried
-    /// in other solids left out, light baked into the vertices) and takes the plain one's place when it is ready.
+    /// Merges the listed shapes into new meshes, not yet on the GPU. With a <paramref name="bake"/> and
+    /// <paramref name="lit"/>, a lit version is built beside the game on a worker thread (boxes cut into cells of
+    /// <paramref name="cell"/> metres, faces buried in other solids left out, light baked into the vertices) and takes
+    /// the plain one's place when it is ready. Unlit, the bake's solids still take the buried faces out of the plain mesh.
     /// </summary>
-    public void Merge(UnitShape[] shapes, LightBake? bake = null, float cell = 3f)
+    public void Merge(UnitShape[] shapes, LightBake? bake = null, bool lit = true, float cell = 3f)
     {
         int solid = 0, clear = 0;
         foreach (var (r, _) in _items)
@@ -97,13 +98,20 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
         Dispose();
         var batch = new VertexBatch(solid, dynamic: false);
         var seeThrough = clear > 0 ? new VertexBatch(clear, dynamic: false) : null;
+        // A hidden face that reaches a visible one edge-on fights it for depth from afar and shows through in specks.
+        var buried = lit ? null : bake;
         foreach (var (r, world) in _items)
-            (IsSeeThrough(r) ? seeThrough! : batch).Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color, (int)r.Surface);
+        {
+            var placement = Matrix4x4.CreateTranslation(r.Center) * world;
+            if (IsSeeThrough(r)) seeThrough!.Append(shapes[(int)r.Shape], r.Shape, r.Size, placement, r.Color, (int)r.Surface);
+            else if (buried is not null && r.Shape == Shape.Box) batch.AppendBox(r.Size, placement, r.Color, (int)r.Surface, float.PositiveInfinity, buried.InSolid);
+            else batch.Append(shapes[(int)r.Shape], r.Shape, r.Size, placement, r.Color, (int)r.Surface);
+        }
         Batch = batch;
         Clear = seeThrough;
         UpdateBounds();
         _built = Signature;
-        if (bake is not null && batch.VertexCount > 0)
+        if (bake is not null && lit && batch.VertexCount > 0)
         {
             // The items change as the game goes on: the worker gets its own copy.
             var items = _items.Where(i => !IsSeeThrough(i.Renderer))
