@@ -157,7 +157,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
                     list.Add(ms);
                     if (shots is not null && round == 0)
                         window.Frame(Path.Combine(shots, $"{place}-{(quality == 1 ? "high" : "low")}.png"));
-                    stats[(place, quality)] = $"{window.Renderer.DrawCalls} calls {window.Renderer.Triangles} tris";
+                    stats[(place, quality)] = $"{window.Renderer.DrawCalls} calls {window.Renderer.Triangles} tris {window.Renderer.HiddenGroups} hidden {window.Renderer.OcclusionMilliseconds:0.00} ms";
                 }
 
         Console.WriteLine($"the house at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, best of {Rounds} rounds of {Frames} frames (goal: high >= 60 fps):");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -27,6 +28,13 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
     readonly List<(Vector3 Min, Vector3 Max)> _occluders = new();
     readonly List<StaticGroup> _merging = new();
+    // Walls, floors and ceilings in view hide the groups behind them; the set is taken again when statics change.
+    readonly OcclusionBuffer _occlusion = new();
+    readonly List<(Vector3 Min, Vector3 Max)> _solids = new();
+    bool _solidsChanged = true;
+    // Joining and growing the boxes takes some milliseconds: it runs beside the game, hiding nothing meanwhile.
+    Task<List<(Vector3 Min, Vector3 Max)>>? _preparing;
+    int _groupsSeen = -1;
     // Contact shadows: a soft dark disc under each figure, seen through like glass.
     readonly VertexBatch _shadows = new(256, dynamic: true);
     static readonly PrankHouse.Platform.Rendering.Color ShadowColor = new(0, 0, 0, 70);
@@ -35,6 +43,26 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _textured = new LitShader(_atlas.Texture);
+        Prime();
+    }
+
+    /// <summary>
+    /// Software GL compiles a shader for each way it is drawn the first time it is so drawn: a speck drawn now,
+    /// solid, seen-through and as sky, spares the first frame that wait. The frame clears it.
+    /// </summary>
+    void Prime()
+    {
+        using var speck = new VertexBatch(24, dynamic: false);
+        speck.Append(_gather.Shapes[(int)Shape.Box], Shape.Box, new Vector3(1e-3f), Matrix4x4.Identity, PrankHouse.Platform.Rendering.Color.White);
+        speck.Upload();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        speck.Draw(_textured.Material);
+        Rlgl.DisableDepthMask();
+        speck.Draw(_textured.Material);
+        Rlgl.EnableDepthMask();
+        _sky.Draw(Vector3.Zero, 10f, -Vector3.UnitY, _defaults, 0);
+        Rlgl.DisableDepthTest();
     }
 
     /// <summary>How many times a static group was merged; for tests and the overlay.</summary>
@@ -49,6 +77,15 @@ internal sealed class SceneRenderer : IDisposable
     public int StaticGroups => _gather.Groups.Count;
 
     public int VisibleGroups => _visible.Count;
+
+    /// <summary>Static groups in the view volume that the last frame left out, hidden behind walls.</summary>
+    public int HiddenGroups { get; private set; }
+
+    /// <summary>Big solid boxes that hide what is behind them.</summary>
+    public int Occluders => _occlusion.Occluders.Count;
+
+    /// <summary>CPU time the last frame spent finding the groups hidden behind them.</summary>
+    public double OcclusionMilliseconds { get; private set; }
 
     /// <summary>Static groups whose light is still being baked.</summary>
     public int Baking
@@ -79,16 +116,17 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(World world)
     {
-        var lighting = world.FindFirstActive<SceneLighting>(static l => l.Enabled);
+        // One walk finds the light, the camera and everything drawn.
+        _gather.Walk(world);
+        var lighting = _gather.Lighting;
         var look = lighting ?? _defaults;
         Raylib.ClearBackground(RaylibSpace.Color(look.SkyColor));
-        var camera = ShownCamera = Camera.FindShown(world);
+        var camera = ShownCamera = _gather.ShownCamera;
         if (camera is null) return;
 
         Quality = GraphicsQualitySetting.Read(world.Preferences);
         bool high = Quality == GraphicsQuality.High;
         var lightDirection = RaylibSpace.Point(lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)));
-        _gather.Walk(world);
         MergeChangedGroups(lightDirection);
         _gather.Moving.Upload();
 
@@ -111,7 +149,7 @@ internal sealed class SceneRenderer : IDisposable
         float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         var viewProjection = Matrix4x4.CreateLookAt(view.Position, view.Target, view.Up)
             * Matrix4x4.CreatePerspectiveFieldOfView(view.FovY * MathF.PI / 180f, aspect, near, far);
-        CollectVisible(Frustum.From(viewProjection), view.Position);
+        CollectVisible(Frustum.From(viewProjection), viewProjection, view.Position, near);
 
         Raylib.BeginMode3D(view);
         Rlgl.EnableBackfaceCulling();
@@ -192,6 +230,8 @@ internal sealed class SceneRenderer : IDisposable
             else group.TakeBake();
         }
         if (_merging.Count > 0) MergeAndUpload(_gather.Shapes, bake);
+        _solidsChanged |= _merging.Count > 0 || _gather.Groups.Count != _groupsSeen;
+        _groupsSeen = _gather.Groups.Count;
         int vertices = 0;
         foreach (var group in _gather.Groups) vertices += (group.Batch?.VertexCount ?? 0) + (group.Clear?.VertexCount ?? 0);
         StaticVertices = vertices;
@@ -210,8 +250,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    void CollectVisible(in Frustum frustum, Vector3 eye)
+    void CollectVisible(in Frustum frustum, in Matrix4x4 viewProjection, Vector3 eye, float near)
     {
+        long start = Stopwatch.GetTimestamp();
         _visible.Clear();
         foreach (var group in _gather.Groups)
         {
@@ -219,8 +260,40 @@ internal sealed class SceneRenderer : IDisposable
             var nearest = Vector3.Clamp(eye, group.Min, group.Max);
             _visible.Add((Vector3.DistanceSquared(nearest, eye), group));
         }
+        if (_solidsChanged)
+        {
+            _solids.Clear();
+            foreach (var group in _gather.Groups) group.AddOccluders(_solids);
+            _occlusion.Use([]);
+            _preparing = PrepareOccluders(_solids.ToArray());
+            _solidsChanged = false;
+        }
+        if (_preparing is { IsCompleted: true } done)
+        {
+            _preparing = null;
+            if (done.Status == TaskStatus.RanToCompletion) _occlusion.Use(done.Result);
+        }
+        // A group cannot hide itself: with one in view there is nothing to look for.
+        int hidden = 0;
+        if (_visible.Count > 1 && _occlusion.Occluders.Count > 0)
+        {
+            _occlusion.Render(viewProjection, eye, near);
+            for (int i = _visible.Count - 1; i >= 0; i--)
+            {
+                var group = _visible[i].Group;
+                if (!_occlusion.IsHidden(group.Min, group.Max)) continue;
+                _visible.RemoveAt(i);
+                hidden++;
+            }
+        }
         _visible.Sort(NearFirst.Instance);
+        HiddenGroups = hidden;
+        OcclusionMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
+
+    // Apart from CollectVisible, so the lambda's capture is allocated only when the statics change.
+    static Task<List<(Vector3 Min, Vector3 Max)>> PrepareOccluders((Vector3 Min, Vector3 Max)[] solids) =>
+        Task.Run(() => OcclusionBuffer.Prepare(solids));
 
     sealed class NearFirst : IComparer<(float Distance, StaticGroup Group)>
     {

@@ -14,7 +14,10 @@ public static class ClipSynthesizer
     /// <summary>Adds every synthesised clip to the world's audio, by name.</summary>
     public static void RegisterAll(AudioSystem audio)
     {
-        foreach (var name in Names) audio.AddClip(Make(name));
+        // Made side by side, as the music alone takes a while; added in their order.
+        var clips = new AudioClip[Names.Count];
+        Parallel.For(0, clips.Length, i => clips[i] = Make(Names[i]));
+        foreach (var clip in clips) audio.AddClip(clip);
     }
 
     public static AudioClip Make(string name) => new(name, name switch

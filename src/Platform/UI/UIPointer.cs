@@ -22,8 +22,9 @@ public sealed class UIPointer
     /// <summary>One frame of pointer: its position in window pixels and whether its button is down.</summary>
     public void Update(World world, Vector2 position, bool down)
     {
-        Layout.Update(world, world.Input.ScreenSize);
         bool locked = world.Input.CursorLocked;
+        // In play nothing is hit, so the UI need not be laid out for the pointer (a walk of the whole scene).
+        if (!locked) Layout.Update(world, world.Input.ScreenSize);
         var hit = locked ? null : Layout.HitTest(position);
         var button = hit?.Object.GetComponent<Button>();
         if (button is { Enabled: false }) button = null;
