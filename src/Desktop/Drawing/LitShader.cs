@@ -36,33 +36,46 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    const string FlatCode = """
+    // Low quality lights each vertex, not each pixel: its solids are flat-coloured and their faces flat, so
+    // sun and ambient are the same across a face, and the weak machines it is for pay per pixel for fog alone.
+    // Batches hold their vertices in world space and are drawn with no model matrix. The sheen is high's.
+    const string FlatVertexCode = """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        uniform vec3 viewPosition;
+        out vec3 toEye;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 n = vertexNormal;
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            fragColor = vec4(vertexColor.rgb * colDiffuse.rgb * (ambient + lightColor * diffuse), vertexColor.a * colDiffuse.a);
+            toEye = viewPosition - vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Fog by the distance to each pixel: a floor's corners are far off even where the floor is near.
+    const string FlatCode = """
+        #version 330
+        in vec3 toEye;
+        in vec4 fragColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 viewPosition;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 base = fragColor.rgb * colDiffuse.rgb;
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 toEye = viewPosition - fragPosition;
-            // A faint sheen toward the light keeps large flat faces from looking printed.
-            vec3 h = normalize(-lightDirection + normalize(toEye));
-            float sheen = pow(max(dot(n, h), 0.0), 24.0) * 0.12;
-            vec3 color = base * (ambient + lightColor * diffuse) + lightColor * sheen;
             float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), fragColor.a * colDiffuse.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
 
@@ -134,9 +147,8 @@ internal sealed class LitShader : IDisposable
 
     public LitShader(Texture2D? atlas = null)
     {
-        string fragment = atlas is null ? FlatCode
-            : TexturedCode.Replace("GLASS", ((int)Surface.Glass).ToString()).Replace("SCREEN", ((int)Surface.Screen).ToString());
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, fragment);
+        Shader = atlas is null ? Raylib.LoadShaderFromMemory(FlatVertexCode, FlatCode)
+            : Raylib.LoadShaderFromMemory(VertexCode, TexturedCode.Replace("GLASS", ((int)Surface.Glass).ToString()).Replace("SCREEN", ((int)Surface.Screen).ToString()));
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         if (atlas is { } texture)

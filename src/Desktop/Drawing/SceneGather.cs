@@ -34,11 +34,19 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
 
     public UnitShape[] Shapes => shapes;
 
+    /// <summary>The main camera that shows (the deepest, the first of equals), found on the same walk; null when none.</summary>
+    public Camera? ShownCamera { get; private set; }
+
+    /// <summary>The first enabled scene lighting on an active object; null when the scene sets none.</summary>
+    public SceneLighting? Lighting { get; private set; }
+
     public void Walk(World world)
     {
         Moving.Clear();
         _particles.Clear();
         _standing.Clear();
+        ShownCamera = null;
+        Lighting = null;
         foreach (var group in _groups) group.Begin();
         _lastOwner = null;
         _lastGroup = null;
@@ -80,6 +88,12 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
                     break;
                 case ParticleEffect { Enabled: true } p:
                     _particles.Add(p);
+                    break;
+                case Camera { Enabled: true, IsMain: true } c when ShownCamera is null || c.Depth > ShownCamera.Depth:
+                    ShownCamera = c;
+                    break;
+                case SceneLighting { Enabled: true } l when Lighting is null:
+                    Lighting = l;
                     break;
             }
         }

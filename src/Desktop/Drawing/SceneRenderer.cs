@@ -120,16 +120,17 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(World world)
     {
-        var lighting = world.FindFirstActive<SceneLighting>(static l => l.Enabled);
+        // One walk finds the light, the camera and everything drawn.
+        _gather.Walk(world);
+        var lighting = _gather.Lighting;
         var look = lighting ?? _defaults;
         Raylib.ClearBackground(RaylibSpace.Color(look.SkyColor));
-        var camera = ShownCamera = Camera.FindShown(world);
+        var camera = ShownCamera = _gather.ShownCamera;
         if (camera is null) return;
 
         Quality = GraphicsQualitySetting.Read(world.Preferences);
         bool high = Quality == GraphicsQuality.High;
         var lightDirection = RaylibSpace.Point(lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)));
-        _gather.Walk(world);
         MergeChangedGroups(lightDirection);
         _gather.Moving.Upload();
 
@@ -211,17 +212,14 @@ internal sealed class SceneRenderer : IDisposable
             _mergedFor = Quality;
         }
         LightBake? bake = null;
-        if (Quality == GraphicsQuality.High)
+        bool any = false;
+        foreach (var group in _gather.Groups) any |= group.NeedsMerge;
+        if (any)
         {
-            bool any = false;
-            foreach (var group in _gather.Groups) any |= group.NeedsMerge;
-            if (any)
-            {
-                // Every static shades the groups being merged, theirs or not.
-                _occluders.Clear();
-                foreach (var group in _gather.Groups) group.AddOccluders(_occluders);
-                bake = new LightBake(_occluders, lightDirection);
-            }
+            // Every static shades the groups being merged, theirs or not; at low quality it only hides their buried faces.
+            _occluders.Clear();
+            foreach (var group in _gather.Groups) group.AddOccluders(_occluders);
+            bake = new LightBake(_occluders, lightDirection);
         }
         // Groups merge side by side on worker threads; their old meshes go and the new ones are sent from here.
         _merging.Clear();
@@ -245,7 +243,8 @@ internal sealed class SceneRenderer : IDisposable
     // Apart from MergeChangedGroups, so the lambda's captures are allocated only on the frames that merge.
     void MergeAndUpload(UnitShape[] shapes, LightBake? bake)
     {
-        Parallel.ForEach(_merging, group => group.Merge(shapes, bake));
+        bool lit = Quality == GraphicsQuality.High;
+        Parallel.ForEach(_merging, group => group.Merge(shapes, bake, lit));
         foreach (var group in _merging)
         {
             group.Upload();

@@ -112,11 +112,12 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
     }
 
     /// <summary>
-    /// Merges the listed shapes into new meshes, not yet on the GPU. With a <paramref name="bake"/>, a lit version is
-    /// built beside the game on a worker thread (boxes cut into cells of <paramref name="cell"/> metres, faces buried
-    /// in other solids left out, light baked into the vertices) and takes the plain one's place when it is ready.
+    /// Merges the listed shapes into new meshes, not yet on the GPU. With a <paramref name="bake"/> and
+    /// <paramref name="lit"/>, a lit version is built beside the game on a worker thread (boxes cut into cells of
+    /// <paramref name="cell"/> metres, faces buried in other solids left out, light baked into the vertices) and takes
+    /// the plain one's place when it is ready. Unlit, the bake's solids still take the buried faces out of the plain mesh.
     /// </summary>
-    public void Merge(UnitShape[] shapes, LightBake? bake = null, float cell = 3f)
+    public void Merge(UnitShape[] shapes, LightBake? bake = null, bool lit = true, float cell = 3f)
     {
         int clear = 0;
         var solids = new List<(Vector3 Centre, int Vertices, int Item)>();
@@ -130,6 +131,8 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
         Dispose();
         _partItems = Partition(solids);
         _parts = new VertexBatch[_partItems.Length];
+        // A hidden face that reaches a visible one edge-on fights it for depth from afar and shows through in specks.
+        var buried = lit ? null : bake;
         _partBounds = new (Vector3, Vector3)[_partItems.Length];
         for (int p = 0; p < _partItems.Length; p++)
         {
@@ -139,7 +142,9 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
             foreach (int i in _partItems[p])
             {
                 var (r, world) = _items[i];
-                batch.Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color, (int)r.Surface);
+                var placement = Matrix4x4.CreateTranslation(r.Center) * world;
+                if (buried is not null && r.Shape == Shape.Box) batch.AppendBox(r.Size, placement, r.Color, (int)r.Surface, float.PositiveInfinity, buried.InSolid);
+                else batch.Append(shapes[(int)r.Shape], r.Shape, r.Size, placement, r.Color, (int)r.Surface);
             }
             _parts[p] = batch;
         }
@@ -149,7 +154,7 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
         Clear = seeThrough;
         UpdateBounds();
         _built = Signature;
-        if (bake is not null && _parts.Length > 0)
+        if (bake is not null && lit && _parts.Length > 0)
         {
             // The items change as the game goes on: the worker gets its own copy.
             var items = _partItems.Select(part => part.Select(i => _items[i])

@@ -8,7 +8,8 @@ namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// Many solids in one indexed mesh, so they cost one draw call: vertices are transformed on the CPU into
-/// Raylib's space and uploaded. Indices are 16-bit, so past 65,535 vertices the batch opens another mesh.
+/// Raylib's space, normals to unit length (the low-quality shader takes both as they are), and uploaded.
+/// Indices are 16-bit, so past 65,535 vertices the batch opens another mesh.
 /// A dynamic batch is refilled every frame; a static one once, when its group is merged. Each vertex carries
 /// its surface (which texture it wears) in its first texture coordinate.
 /// </summary>

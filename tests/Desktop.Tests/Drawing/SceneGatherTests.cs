@@ -85,5 +85,29 @@ public sealed class SceneGatherTests : IDisposable
 
     }
 
+    [Fact]
+    public void The_walk_finds_the_camera_that_shows_and_the_scenes_light_as_the_searches_do()
+    {
+        var far = _world.CreateObject("Far").AddComponent(new Camera { Depth = 1 });
+        _world.CreateObject("Near", _crate.SceneObject).AddComponent(new Camera { Depth = 1 });
+        _world.CreateObject("Off").AddComponent(new Camera { Depth = 5 }).Enabled = false;
+        _world.CreateObject("Low").AddComponent(new Camera { Depth = 0 });
+        _world.CreateObject("Unlit").AddComponent(new SceneLighting()).Enabled = false;
+        var light = _world.CreateObject("Light").AddComponent(new SceneLighting());
+        _world.CreateObject("Later light").AddComponent(new SceneLighting());
+
+        _gather.Walk(_world);
+
+        // The deepest enabled main camera, the first of equals; the first enabled light.
+        Assert.Same(Camera.FindShown(_world), _gather.ShownCamera);
+        Assert.Same(_world.FindFirstActive<SceneLighting>(l => l.Enabled), _gather.Lighting);
+        Assert.Same(light, _gather.Lighting);
+        // The crate's camera comes first in scene order; with the crate gone, the other of its depth shows.
+        Assert.Equal("Near", _gather.ShownCamera!.SceneObject.Name);
+        _crate.SceneObject.SetActive(false);
+        _gather.Walk(_world);
+        Assert.Same(far, _gather.ShownCamera);
+    }
+
     public void Dispose() => _gather.Dispose();
 }
