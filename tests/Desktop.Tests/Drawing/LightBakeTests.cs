@@ -72,6 +72,6 @@ public sealed class LightBakeTests
         var shapes = ShapeGeometry.BuildAll();
         group.Merge(shapes, Bake, lit: false);
         Assert.False(group.IsBaking);
-        Assert.Equal(shapes[(int)Shape.Box].VertexCount - 6, group.Batch!.VertexCount);
+        Assert.Equal(shapes[(int)Shape.Box].VertexCount - 6, group.SolidVertices);
     }
 }
