@@ -27,7 +27,7 @@ internal sealed class DebugOverlay
             double average = _frameSeconds / _frames;
             _line1 = UiFont.Utf8($"{1.0 / Math.Max(average, 1e-6):0} fps   {average * 1000.0:0.00} ms");
             _line2 = UiFont.Utf8($"{renderer.DrawCalls} draw calls   {renderer.Triangles} triangles   moving {renderer.MovingVertices} v");
-            _line3 = UiFont.Utf8($"groups {renderer.VisibleGroups} of {renderer.StaticGroups} in view, {renderer.HiddenGroups} behind walls   {renderer.StaticRebuilds} merges");
+            _line3 = UiFont.Utf8($"groups {renderer.VisibleGroups} of {renderer.StaticGroups} in view, {renderer.HiddenGroups} behind walls, {renderer.HiddenParts} parts   {renderer.StaticRebuilds} merges");
             _refreshAt = now + 0.5;
             _frameSeconds = 0;
             _frames = 0;

@@ -12,8 +12,14 @@ namespace PrankHouse.Desktop.Drawing;
 /// </summary>
 internal sealed class OcclusionBuffer
 {
-    /// <summary>A box occludes only when its two larger sides are at least this long (metres): walls, floors, ceilings.</summary>
+    /// <summary>
+    /// A box occludes only when its two larger sides are at least this long (metres) and its largest face at least
+    /// <see cref="MinFace"/> square metres: walls, floors, ceilings; a crowd of small boxes would cost more to draw
+    /// here than it hides.
+    /// </summary>
     public const float MinSide = 0.5f;
+
+    public const float MinFace = 1.5f;
 
     // Boxes closer than this (metres) are taken as touching, and sides this close as equal, when boxes are joined.
     const float Snap = 1e-4f;
@@ -119,9 +125,10 @@ internal sealed class OcclusionBuffer
 
     static bool IsBig(Vector3 size)
     {
-        // The middle of the three sides.
+        // The middle of the three sides, and the largest.
         float middle = MathF.Max(MathF.Min(size.X, size.Y), MathF.Min(MathF.Max(size.X, size.Y), size.Z));
-        return middle >= MinSide;
+        float largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return middle >= MinSide && middle * largest >= MinFace;
     }
 
     static bool JoinAlong(List<(Vector3 Min, Vector3 Max)> boxes, int axis)

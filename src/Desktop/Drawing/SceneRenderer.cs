@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     // The look of a scene that sets no lighting of its own.
     readonly SceneLighting _defaults = new();
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
+    readonly List<(float Distance, VertexBatch Batch)> _drawn = new();
     readonly List<(Vector3 Min, Vector3 Max)> _occluders = new();
     readonly List<StaticGroup> _merging = new();
     // Walls, floors and ceilings in view hide the groups behind them; the set is taken again when statics change.
@@ -80,6 +81,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Static groups in the view volume that the last frame left out, hidden behind walls.</summary>
     public int HiddenGroups { get; private set; }
+
+    /// <summary>Parts of the groups drawn that the last frame left out, hidden or out of view.</summary>
+    public int HiddenParts { get; private set; }
 
     /// <summary>Big solid boxes that hide what is behind them.</summary>
     public int Occluders => _occlusion.Occluders.Count;
@@ -155,9 +159,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         int calls = 0, triangles = 0;
         // Near to far, so the nearer walls hide what is behind them before it is shaded.
-        foreach (var (_, group) in _visible)
+        foreach (var (_, batch) in _drawn)
         {
-            if (group.Batch is not { VertexCount: > 0 } batch) continue;
             batch.Draw(shader.Material);
             calls++;
             triangles += batch.VertexCount / 3;
@@ -209,17 +212,14 @@ internal sealed class SceneRenderer : IDisposable
             _mergedFor = Quality;
         }
         LightBake? bake = null;
-        if (Quality == GraphicsQuality.High)
+        bool any = false;
+        foreach (var group in _gather.Groups) any |= group.NeedsMerge;
+        if (any)
         {
-            bool any = false;
-            foreach (var group in _gather.Groups) any |= group.NeedsMerge;
-            if (any)
-            {
-                // Every static shades the groups being merged, theirs or not.
-                _occluders.Clear();
-                foreach (var group in _gather.Groups) group.AddOccluders(_occluders);
-                bake = new LightBake(_occluders, lightDirection);
-            }
+            // Every static shades the groups being merged, theirs or not; at low quality it only hides their buried faces.
+            _occluders.Clear();
+            foreach (var group in _gather.Groups) group.AddOccluders(_occluders);
+            bake = new LightBake(_occluders, lightDirection);
         }
         // Groups merge side by side on worker threads; their old meshes go and the new ones are sent from here.
         _merging.Clear();
@@ -236,18 +236,18 @@ internal sealed class SceneRenderer : IDisposable
         _solidsChanged |= _merging.Count > 0 || _gather.Groups.Count != _groupsSeen;
         _groupsSeen = _gather.Groups.Count;
         int vertices = 0;
-        foreach (var group in _gather.Groups) vertices += (group.Batch?.VertexCount ?? 0) + (group.Clear?.VertexCount ?? 0);
+        foreach (var group in _gather.Groups) vertices += group.SolidVertices + (group.Clear?.VertexCount ?? 0);
         StaticVertices = vertices;
     }
 
     // Apart from MergeChangedGroups, so the lambda's captures are allocated only on the frames that merge.
     void MergeAndUpload(UnitShape[] shapes, LightBake? bake)
     {
-        Parallel.ForEach(_merging, group => group.Merge(shapes, bake));
+        bool lit = Quality == GraphicsQuality.High;
+        Parallel.ForEach(_merging, group => group.Merge(shapes, bake, lit));
         foreach (var group in _merging)
         {
-            group.Batch!.Upload();
-            group.Clear?.Upload();
+            group.Upload();
             StaticRebuilds++;
         }
     }
@@ -258,7 +258,7 @@ internal sealed class SceneRenderer : IDisposable
         _visible.Clear();
         foreach (var group in _gather.Groups)
         {
-            if (group.Batch is null || !frustum.Intersects(group.Min, group.Max)) continue;
+            if (!group.IsMerged || !frustum.Intersects(group.Min, group.Max)) continue;
             var nearest = Vector3.Clamp(eye, group.Min, group.Max);
             _visible.Add((Vector3.DistanceSquared(nearest, eye), group));
         }
@@ -275,20 +275,37 @@ internal sealed class SceneRenderer : IDisposable
             _preparing = null;
             if (done.Status == TaskStatus.RanToCompletion) _occlusion.Use(done.Result);
         }
-        // A group cannot hide itself: with one in view there is nothing to look for.
-        int hidden = 0;
-        if (_visible.Count > 1 && _occlusion.Occluders.Count > 0)
+        // A group cannot hide itself, only its parts: with one group in one piece there is nothing to look for.
+        bool occlude = _occlusion.Occluders.Count > 0 && (_visible.Count > 1 || _visible.Count == 1 && _visible[0].Group.PartCount > 1);
+        if (occlude) _occlusion.Render(viewProjection, eye, near);
+        int hidden = 0, hiddenParts = 0;
+        _drawn.Clear();
+        for (int i = _visible.Count - 1; i >= 0; i--)
         {
-            _occlusion.Render(viewProjection, eye, near);
-            for (int i = _visible.Count - 1; i >= 0; i--)
+            var group = _visible[i].Group;
+            if (occlude && _occlusion.IsHidden(group.Min, group.Max))
             {
-                var group = _visible[i].Group;
-                if (!_occlusion.IsHidden(group.Min, group.Max)) continue;
                 _visible.RemoveAt(i);
                 hidden++;
+                continue;
+            }
+            for (int p = 0; p < group.PartCount; p++)
+            {
+                var part = group.Part(p);
+                if (part.VertexCount == 0) continue;
+                var (min, max) = group.PartBounds(p);
+                if (group.PartCount > 1 && (!frustum.Intersects(min, max) || occlude && _occlusion.IsHidden(min, max)))
+                {
+                    hiddenParts++;
+                    continue;
+                }
+                var nearest = Vector3.Clamp(eye, min, max);
+                _drawn.Add((Vector3.DistanceSquared(nearest, eye), part));
             }
         }
         _visible.Sort(NearFirst.Instance);
+        _drawn.Sort(NearFirstBatch.Instance);
+        HiddenParts = hiddenParts;
         HiddenGroups = hidden;
         OcclusionMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
@@ -296,6 +313,13 @@ internal sealed class SceneRenderer : IDisposable
     // Apart from CollectVisible, so the lambda's capture is allocated only when the statics change.
     static Task<List<(Vector3 Min, Vector3 Max)>> PrepareOccluders((Vector3 Min, Vector3 Max)[] solids) =>
         Task.Run(() => OcclusionBuffer.Prepare(solids));
+
+    sealed class NearFirstBatch : IComparer<(float Distance, VertexBatch Batch)>
+    {
+        public static readonly NearFirstBatch Instance = new();
+
+        public int Compare((float Distance, VertexBatch Batch) a, (float Distance, VertexBatch Batch) b) => a.Distance.CompareTo(b.Distance);
+    }
 
     sealed class NearFirst : IComparer<(float Distance, StaticGroup Group)>
     {

@@ -6,12 +6,18 @@ using PrankHouse.Platform.Scene;
 namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
-/// The static shapes under one object (a room, a yard, a prop) merged into one mesh, and the see-through ones
-/// (glass, anything not fully opaque) into a second drawn after everything solid. Its signature says which
-/// shapes it holds and how they look; when that changes, only this group is merged again.
+/// The static shapes under one object (a room, a yard, a prop) merged into a few meshes, one for each part of the
+/// space they fill, and the see-through ones (glass, anything not fully opaque) into one more drawn after everything
+/// solid. Its signature says which shapes it holds and how they look; when that changes, only this group is merged
+/// again.
 /// </summary>
 internal sealed class StaticGroup(SceneObject owner) : IDisposable
 {
+    /// <summary>A part is cut in two while it holds more vertices than this, up to <see cref="MaxParts"/> parts.</summary>
+    public const int PartVertices = 1800;
+
+    public const int MaxParts = 8;
+
     readonly List<(ShapeRenderer Renderer, Matrix4x4 World)> _items = new();
     HashCode _hash;
     (int Count, int Hash) _built = (-1, 0);
@@ -20,8 +26,32 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
 
     public IReadOnlyList<(ShapeRenderer Renderer, Matrix4x4 World)> Items => _items;
 
-    /// <summary>The merged solid mesh, once built; null while the group has never been merged.</summary>
-    public VertexBatch? Batch { get; private set; }
+    // The solid shapes, merged into a few meshes each holding the shapes of one part of the group's space, so that the
+    // parts out of view or behind walls need not be drawn; null while the group has never been merged.
+    VertexBatch[]? _parts;
+    (Vector3 Min, Vector3 Max)[] _partBounds = [];
+    int[][] _partItems = [];
+
+    /// <summary>Whether the group has been merged (its meshes built, if not yet on the GPU).</summary>
+    public bool IsMerged => _parts is not null;
+
+    /// <summary>The solid meshes, part by part, with their bounds in Raylib's space.</summary>
+    public int PartCount => _parts?.Length ?? 0;
+
+    public VertexBatch Part(int index) => _parts![index];
+
+    public (Vector3 Min, Vector3 Max) PartBounds(int index) => _partBounds[index];
+
+    /// <summary>Vertices in the solid meshes.</summary>
+    public int SolidVertices
+    {
+        get
+        {
+            int n = 0;
+            if (_parts is not null) foreach (var part in _parts) n += part.VertexCount;
+            return n;
+        }
+    }
 
     /// <summary>The merged see-through mesh; null when the group has nothing see-through.</summary>
     public VertexBatch? Clear { get; private set; }
@@ -31,9 +61,9 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
 
     public Vector3 Max { get; private set; }
 
-    Task<VertexBatch>? _lit;
+    Task<VertexBatch[]>? _lit;
 
-    /// <summary>Whether the lit mesh is still being built on a worker thread.</summary>
+    /// <summary>Whether the lit meshes are still being built on a worker thread.</summary>
     public bool IsBaking => _lit is not null;
 
     /// <summary>Which shapes the group has this frame, with their colours and surfaces.</summary>
@@ -82,70 +112,158 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
     }
 
     /// <summary>
-    /// Merges the listed shapes into new meshes, not yet on the GPU. With a <paramref name="bake"/>, a lit version is
-    /// built beside the game on a worker thread (boxes cut into cells of <paramref name="cell"/> metres, faces buried
-    /// in other solids left out, light baked into the vertices) and takes the plain one's place when it is ready.
+    /// Merges the listed shapes into new meshes, not yet on the GPU. With a <paramref name="bake"/> and
+    /// <paramref name="lit"/>, a lit version is built beside the game on a worker thread (boxes cut into cells of
+    /// <paramref name="cell"/> metres, faces buried in other solids left out, light baked into the vertices) and takes
+    /// the plain one's place when it is ready. Unlit, the bake's solids still take the buried faces out of the plain mesh.
     /// </summary>
-    public void Merge(UnitShape[] shapes, LightBake? bake = null, float cell = 3f)
+    public void Merge(UnitShape[] shapes, LightBake? bake = null, bool lit = true, float cell = 3f)
     {
-        int solid = 0, clear = 0;
-        foreach (var (r, _) in _items)
+        int clear = 0;
+        var solids = new List<(Vector3 Centre, int Vertices, int Item)>();
+        for (int i = 0; i < _items.Count; i++)
         {
-            if (IsSeeThrough(r)) clear += shapes[(int)r.Shape].VertexCount;
-            else solid += shapes[(int)r.Shape].VertexCount;
+            var (r, world) = _items[i];
+            int count = shapes[(int)r.Shape].VertexCount;
+            if (IsSeeThrough(r)) clear += count;
+            else solids.Add((Vector3.Transform(r.Center, world), count, i));
         }
         Dispose();
-        var batch = new VertexBatch(solid, dynamic: false);
+        _partItems = Partition(solids);
+        _parts = new VertexBatch[_partItems.Length];
+        // A hidden face that reaches a visible one edge-on fights it for depth from afar and shows through in specks.
+        var buried = lit ? null : bake;
+        _partBounds = new (Vector3, Vector3)[_partItems.Length];
+        for (int p = 0; p < _partItems.Length; p++)
+        {
+            int vertices = 0;
+            foreach (int i in _partItems[p]) vertices += shapes[(int)_items[i].Renderer.Shape].VertexCount;
+            var batch = new VertexBatch(vertices, dynamic: false);
+            foreach (int i in _partItems[p])
+            {
+                var (r, world) = _items[i];
+                var placement = Matrix4x4.CreateTranslation(r.Center) * world;
+                if (buried is not null && r.Shape == Shape.Box) batch.AppendBox(r.Size, placement, r.Color, (int)r.Surface, float.PositiveInfinity, buried.InSolid);
+                else batch.Append(shapes[(int)r.Shape], r.Shape, r.Size, placement, r.Color, (int)r.Surface);
+            }
+            _parts[p] = batch;
+        }
         var seeThrough = clear > 0 ? new VertexBatch(clear, dynamic: false) : null;
         foreach (var (r, world) in _items)
-            (IsSeeThrough(r) ? seeThrough! : batch).Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color, (int)r.Surface);
-        Batch = batch;
+            if (IsSeeThrough(r)) seeThrough!.Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color, (int)r.Surface);
         Clear = seeThrough;
         UpdateBounds();
         _built = Signature;
-        if (bake is not null && batch.VertexCount > 0)
+        if (bake is not null && lit && _parts.Length > 0)
         {
             // The items change as the game goes on: the worker gets its own copy.
-            var items = _items.Where(i => !IsSeeThrough(i.Renderer))
-                .Select(i => (i.Renderer.Shape, i.Renderer.Size, Placement: Matrix4x4.CreateTranslation(i.Renderer.Center) * i.World, i.Renderer.Color, i.Renderer.Surface))
+            var items = _partItems.Select(part => part.Select(i => _items[i])
+                    .Select(i => (i.Renderer.Shape, i.Renderer.Size, Placement: Matrix4x4.CreateTranslation(i.Renderer.Center) * i.World, i.Renderer.Color, i.Renderer.Surface))
+                    .ToArray())
                 .ToArray();
-            _lit = Task.Run(() => BuildLit(items, shapes, bake, cell, solid));
+            var capacities = _parts.Select(p => p.VertexCount).ToArray();
+            _lit = Task.Run(() => BuildLit(items, shapes, bake, cell, capacities));
         }
     }
 
-    static VertexBatch BuildLit((Shape Shape, Vector3 Size, Matrix4x4 Placement, Color Color, Surface Surface)[] items, UnitShape[] shapes, LightBake bake, float cell, int capacity)
+    /// <summary>
+    /// Splits the solid shapes into parts of about <see cref="PartVertices"/> vertices at most, cutting the biggest
+    /// part across its longest side each time, into <see cref="MaxParts"/> parts at most; shapes keep their order.
+    /// </summary>
+    static int[][] Partition(List<(Vector3 Centre, int Vertices, int Item)> solids)
     {
-        var batch = new VertexBatch(capacity, dynamic: false);
-        foreach (var (shape, size, placement, color, surface) in items)
+        if (solids.Count == 0) return [];
+        var parts = new List<List<(Vector3 Centre, int Vertices, int Item)>> { solids };
+        while (parts.Count < MaxParts)
         {
-            if (shape == Shape.Box) batch.AppendBox(size, placement, color, (int)surface, cell, bake.InSolid);
-            else batch.Append(shapes[(int)shape], shape, size, placement, color, (int)surface);
+            int biggest = 0;
+            for (int p = 1; p < parts.Count; p++)
+                if (parts[p].Sum(s => s.Vertices) > parts[biggest].Sum(s => s.Vertices)) biggest = p;
+            var part = parts[biggest];
+            int total = part.Sum(s => s.Vertices);
+            if (total <= PartVertices || part.Count < 2) break;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var s in part)
+            {
+                min = Vector3.Min(min, s.Centre);
+                max = Vector3.Max(max, s.Centre);
+            }
+            var size = max - min;
+            Func<Vector3, float> along = size.X >= size.Y && size.X >= size.Z ? c => c.X : size.Y >= size.Z ? c => c.Y : c => c.Z;
+            var sorted = part.OrderBy(s => along(s.Centre)).ToList();
+            int half = 0, cut = 0;
+            while (cut < sorted.Count - 1 && half + sorted[cut].Vertices <= total / 2) half += sorted[cut++].Vertices;
+            cut = Math.Max(cut, 1);
+            parts[biggest] = sorted[..cut];
+            parts.Add(sorted[cut..]);
         }
-        var (sun, ambient) = bake.Compute(batch.StoredPoints());
-        batch.SetBakedLight(sun, ambient);
-        return batch;
+        return parts.Select(p => p.Select(s => s.Item).Order().ToArray()).ToArray();
+    }
+
+    static VertexBatch[] BuildLit((Shape Shape, Vector3 Size, Matrix4x4 Placement, Color Color, Surface Surface)[][] parts, UnitShape[] shapes, LightBake bake, float cell, int[] capacities)
+    {
+        var batches = new VertexBatch[parts.Length];
+        for (int p = 0; p < parts.Length; p++)
+        {
+            var batch = new VertexBatch(capacities[p], dynamic: false);
+            foreach (var (shape, size, placement, color, surface) in parts[p])
+            {
+                if (shape == Shape.Box) batch.AppendBox(size, placement, color, (int)surface, cell, bake.InSolid);
+                else batch.Append(shapes[(int)shape], shape, size, placement, color, (int)surface);
+            }
+            var (sun, ambient) = bake.Compute(batch.StoredPoints());
+            batch.SetBakedLight(sun, ambient);
+            batches[p] = batch;
+        }
+        return batches;
     }
 
     void UpdateBounds()
     {
-        var (min, max) = Batch!.Bounds();
-        if (Clear is not null)
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int p = 0; p < _parts!.Length; p++)
+        {
+            _partBounds[p] = _parts[p].Bounds();
+            if (_parts[p].VertexCount == 0) continue;
+            min = Vector3.Min(min, _partBounds[p].Min);
+            max = Vector3.Max(max, _partBounds[p].Max);
+        }
+        if (Clear is { VertexCount: > 0 })
         {
             var (cmin, cmax) = Clear.Bounds();
-            (min, max) = Batch.VertexCount == 0 ? (cmin, cmax) : (Vector3.Min(min, cmin), Vector3.Max(max, cmax));
+            min = Vector3.Min(min, cmin);
+            max = Vector3.Max(max, cmax);
         }
-        (Min, Max) = (min, max);
+        (Min, Max) = min.X <= max.X ? (min, max) : (Vector3.Zero, Vector3.Zero);
     }
 
-    /// <summary>Puts the finished lit mesh on the GPU in place of the plain one; true when it did.</summary>
+    /// <summary>Puts the merged meshes on the GPU.</summary>
+    public void Upload()
+    {
+        foreach (var part in _parts!) part.Upload();
+        Clear?.Upload();
+    }
+
+    /// <summary>Puts the finished lit meshes on the GPU in place of the plain ones; true when it did.</summary>
     public bool TakeBake()
     {
         if (_lit is not { IsCompleted: true } task) return false;
         _lit = null;
-        if (task.Status != TaskStatus.RanToCompletion || Batch is null) return false;
-        Batch.Dispose();
-        Batch = task.Result;
-        Batch.Upload();
+        if (task.Status != TaskStatus.RanToCompletion) return false;
+        var lit = task.Result;
+        if (_parts is null || lit.Length != _parts.Length)
+        {
+            foreach (var batch in lit) batch.Dispose();
+            return false;
+        }
+        for (int p = 0; p < lit.Length; p++)
+        {
+            _parts[p].Dispose();
+            _parts[p] = lit[p];
+            _parts[p].Upload();
+        }
         UpdateBounds();
         return true;
     }
@@ -155,11 +273,12 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
         // A lit mesh still being built is thrown away when it is done; it never reached the GPU.
         _lit?.ContinueWith(static t =>
         {
-            if (t.Status == TaskStatus.RanToCompletion) t.Result.Dispose();
+            if (t.Status == TaskStatus.RanToCompletion)
+                foreach (var batch in t.Result) batch.Dispose();
         }, TaskScheduler.Default);
         _lit = null;
-        Batch?.Dispose();
-        Batch = null;
+        if (_parts is not null) foreach (var part in _parts) part.Dispose();
+        _parts = null;
         Clear?.Dispose();
         Clear = null;
     }

@@ -57,4 +57,21 @@ public sealed class LightBakeTests
         trimmed.AppendBox(size, at, Color.White, (int)Surface.Plaster, cell: 1f, Bake.InSolid);
         Assert.Equal(whole - 6, trimmed.VertexCount);
     }
+
+    [Fact]
+    public void At_low_quality_the_plain_merge_leaves_out_the_buried_faces_too_and_bakes_nothing()
+    {
+        // The same wall standing on the floor slab, merged without light: its foot goes, the rest stays whole.
+        var world = new PrankHouse.Platform.Scene.World();
+        var room = world.CreateObject("Room");
+        var wall = new ShapeRenderer { IsStatic = true, Size = new Vector3(0.2f, 3f, 8f) };
+        world.CreateObject("Wall", room).AddComponent(wall);
+        using var group = new StaticGroup(room);
+        group.Begin();
+        group.Add(wall, Matrix4x4.CreateTranslation(5f, 1.5f, 0f));
+        var shapes = ShapeGeometry.BuildAll();
+        group.Merge(shapes, Bake, lit: false);
+        Assert.False(group.IsBaking);
+        Assert.Equal(shapes[(int)Shape.Box].VertexCount - 6, group.SolidVertices);
+    }
 }

@@ -37,7 +37,7 @@ public sealed class SceneGatherTests : IDisposable
         Assert.Equal(Shapes[(int)Shape.Box].VertexCount, _gather.Moving.VertexCount);
         foreach (var g in _gather.Groups) g.Merge(Shapes);
         Assert.All(_gather.Groups, g => Assert.False(g.NeedsMerge));
-        Assert.Equal(Shapes[(int)Shape.Box].VertexCount + Shapes[(int)Shape.Plane].VertexCount, Group("Hall").Batch!.VertexCount);
+        Assert.Equal(Shapes[(int)Shape.Box].VertexCount + Shapes[(int)Shape.Plane].VertexCount, Group("Hall").SolidVertices);
 
         // Moving things and moving statics' objects is not a change of the set.
         _crate.Transform.Position = new Vector3(4, 0, 0);
