@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using PrankHouse.Platform.Rendering;
 using Raylib_cs;
@@ -123,6 +124,7 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// Adds a unit shape scaled by <paramref name="size"/> and placed by <paramref name="placement"/>
     /// (rotation, position and any scale of its object, in our world).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Append(UnitShape shape, Shape kind, Vector3 size, in Matrix4x4 placement, Color color, int surface = 0)
     {
         bool capsule = shape.Lift is not null;
@@ -205,6 +207,7 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// light baked into its vertices can vary across a wall or lawn; faces turned down stay whole, and faces
     /// wholly inside other solids (<paramref name="inSolid"/>) are left out.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AppendBox(Vector3 size, in Matrix4x4 placement, Color color, int surface, float cell, Func<Vector3, bool>? inSolid = null)
     {
         var m = RaylibSpace.Placement(Matrix4x4.CreateScale(size) * placement);
