@@ -152,11 +152,20 @@ public sealed class HouseTests(HouseFixture house) : IClassFixture<HouseFixture>
             // Detail without a collider (a drawer front, a screen) dresses the solid it hangs from, and is not walked.
             if (shape is not null && box is null)
             {
-                Assert.True(obj.Transform.Parent?.SceneObject.GetComponent<BoxCollider>() is not null, obj.Path);
+                var at = obj.Transform.Position;
+                bool onSolid = obj.Transform.Parent?.SceneObject.GetComponent<BoxCollider>() is not null
+                    || house.Solids.Any(s => s.Object.GetComponent<ShapeRenderer>() is null
+                        && Vector3.Clamp(at, s.Bounds.Min, s.Bounds.Max) == at && s.Object.Transform.Parent == obj.Transform.Parent);
+                Assert.True(onSolid, obj.Path);
                 Assert.Null(obj.GetComponent<NavigationStatic>());
                 continue;
             }
-            Assert.Equal(shape is null, box is null);
+            // A solid drawn by trim beside it, cut finer than the solid (a gable's rows), is a solid all the same.
+            if (shape is null && box is not null)
+            {
+                Assert.NotNull(obj.GetComponent<NavigationStatic>());
+                continue;
+            }
             if (shape is null || box is null) continue;
             solids++;
             Assert.True(shape.IsStatic, obj.Path);

@@ -50,6 +50,16 @@ public sealed class HouseBuilder(World world)
         return obj;
     }
 
+    /// <summary>A solid that draws nothing itself: its look is trim laid over it, cut finer than the solid.</summary>
+    public SceneObject Blocker(string name, SceneObject parent, Vector3 min, Vector3 max)
+    {
+        var obj = World.CreateObject(name, parent);
+        obj.Transform.Position = (min + max) / 2f;
+        obj.AddComponent(new BoxCollider { Size = max - min });
+        obj.AddComponent(new NavigationStatic { Role = NavigationRole.Obstacle });
+        return obj;
+    }
+
     /// <summary>An empty object marking a spot that later objects are placed at.</summary>
     public SceneObject Marker(string name, SceneObject parent, Vector3 position)
     {
