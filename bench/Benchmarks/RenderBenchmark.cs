@@ -16,16 +16,17 @@ namespace PrankHouse.Benchmarks;
 /// <summary>
 /// The window's drawing cost and start-up, run under xvfb-run: time from process start to the first frame
 /// of the test room and then of the real house, then 2,000 boxes at 1280x720 through our renderer (as moving solids and as merged
-/// statics) beside a bare Raylib loop drawing the same boxes, in the same window, in alternating rounds.
+/// statics) beside a bare Raylib loop drawing the same boxes, in the same window, in short alternating rounds.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
     const int Columns = 50;
     const int Rows = 40;
-    // Frames that let the window settle after switching between the three loops; the warm-up is by time.
-    const int Settle = 30;
-    const int Frames = 300;
-    const int Rounds = 3;
+    // Frames that let the window settle after switching between the loops; the warm-up is by time.
+    const int Settle = 10;
+    const int Frames = 60;
+    const int Rounds = 15;
+    const int SteadyFrames = 300;
 
     public string Name => "render";
 
@@ -68,39 +69,46 @@ public sealed class RenderBenchmark : IBenchmark
         var eye = new Vector3(0f, 26f, -34f);
         var bare = new Camera3D(RaylibSpace.Point(eye), RaylibSpace.Point(new Vector3(0f, 0f, 2f)), Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-        WarmUp.For(() => moving.Frame());
-        WarmUp.For(() => merged.Frame());
-        WarmUp.For(() => movingHigh.Frame());
-        WarmUp.For(() => mergedHigh.Frame());
-        WarmUp.For(() => BareFrame(bare, boxes));
-        var oursHigh = new List<double>();
-        var staticsHigh = new List<double>();
-        var ours = new List<double>();
-        var statics = new List<double>();
-        var raw = new List<double>();
-        long allocated = 0;
-        for (int round = 0; round < Rounds; round++)
+        // Rounds are short and each row is set against the bare loop of its own round: the machine is shared, and
+        // a ratio taken within a round is not thrown by load that comes and goes between rounds.
+        var rows = new (string Name, Action Frame)[]
         {
-            ours.Add(Time(() => moving.Frame()));
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < Frames; i++) moving.Frame();
-            allocated = Math.Max(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-            statics.Add(Time(() => merged.Frame()));
-            raw.Add(Time(() => BareFrame(bare, boxes)));
-            oursHigh.Add(Time(() => movingHigh.Frame()));
-            staticsHigh.Add(Time(() => mergedHigh.Frame()));
-        }
-        double o = Median(ours), s = Median(statics), b = Median(raw), oh = Median(oursHigh), sh = Median(staticsHigh);
+            ("bare", () => BareFrame(bare, boxes)),
+            ("moving", () => moving.Frame()),
+            ("static", () => merged.Frame()),
+            ("moving high", () => movingHigh.Frame()),
+            ("static high", () => mergedHigh.Frame()),
+        };
+        foreach (var (_, frame) in rows) WarmUp.For(frame);
+        var times = new double[rows.Length, Rounds];
+        for (int round = 0; round < Rounds; round++)
+            for (int row = 0; row < rows.Length; row++)
+                times[row, round] = Time(rows[row].Frame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < SteadyFrames; i++) moving.Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
         var movingWorld = moving.World;
         using var gather = new SceneGather(ShapeGeometry.BuildAll());
         double walk = Time(() => gather.Walk(movingWorld));
-        Console.WriteLine($"2,000 boxes at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, median of {Rounds} rounds of {Frames} frames:");
+        double b = Median(Enumerable.Range(0, Rounds).Select(r => times[0, r]));
+        Console.WriteLine($"2,000 boxes at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Rounds} rounds of {Frames} frames of each loop in turn;");
+        Console.WriteLine("medians, and each row against the bare loop of its own round (median, and the middle half of the rounds):");
         Console.WriteLine($"  bare Raylib loop (DrawCube each)   {1000.0 / b,7:0.0} fps  {b,6:0.00} ms/frame");
-        Console.WriteLine($"  our renderer, moving boxes         {1000.0 / o,7:0.0} fps  {o,6:0.00} ms/frame  = {o / b:0.00} x bare   (goal <= 1.0 x)");
-        Console.WriteLine($"  our renderer, static boxes merged  {1000.0 / s,7:0.0} fps  {s,6:0.00} ms/frame  = {s / b:0.00} x bare   (goal <= 1.0 x)");
-        Console.WriteLine($"  at high quality (textures, sky):   moving {oh:0.00} ms = {oh / b:0.00} x bare, static {sh:0.00} ms = {sh / b:0.00} x bare");
+        Row("our renderer, moving boxes        ", 1, "   (goal <= 1.0 x)");
+        Row("our renderer, static boxes merged ", 2, "   (goal <= 1.0 x)");
+        Row("at high quality, moving           ", 3, "");
+        Row("at high quality, static           ", 4, "");
         Console.WriteLine($"  of which the walk that fills the moving batch (CPU): {walk:0.00} ms/frame");
-        Console.WriteLine($"  allocated in {Frames} steady frames of ours: {allocated} bytes   (goal 0)");
+        Console.WriteLine($"  allocated in {SteadyFrames} steady frames of ours: {allocated} bytes   (goal 0)");
+
+        void Row(string name, int row, string goal)
+        {
+            double ms = Median(Enumerable.Range(0, Rounds).Select(r => times[row, r]));
+            var ratios = Enumerable.Range(0, Rounds).Select(r => times[row, r] / times[0, r]).Order().ToList();
+            Console.WriteLine($"  {name} {1000.0 / ms,7:0.0} fps  {ms,6:0.00} ms/frame  = {ratios[Rounds / 2]:0.00} x bare " +
+                              $"({ratios[Rounds / 4]:0.00}-{ratios[3 * Rounds / 4]:0.00}){goal}");
+        }
     }
 
     static void FirstFrame(RaylibAudioBackend audio)
@@ -183,7 +191,7 @@ public sealed class RenderBenchmark : IBenchmark
         return watch.Elapsed.TotalMilliseconds / Frames;
     }
 
-    static double Median(List<double> values)
+    static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted[sorted.Count / 2];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PrankHouse.Desktop.Drawing;
 
@@ -70,6 +71,7 @@ internal sealed class LightBake
         Math.Clamp((int)((p.Z - _origin.Z) / Cell), 0, _nz - 1));
 
     /// <summary>The sun (0 or 1) and ambient share of each point; safe to run on a worker thread.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (float[] Sun, float[] Ambient) Compute(List<(Vector3 Position, Vector3 Normal)> points)
     {
         var sun = new float[points.Count];

@@ -132,6 +132,7 @@ internal sealed class SceneRenderer : IDisposable
         bool high = Quality == GraphicsQuality.High;
         var lightDirection = RaylibSpace.Point(lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)));
         MergeChangedGroups(lightDirection);
+        _gather.Moving.CullAwayFrom(RaylibSpace.Point(camera.Transform.Position));
         _gather.Moving.Upload();
 
         var eye = camera.Transform.Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using PrankHouse.Platform.Rendering;
 using Raylib_cs;
@@ -123,6 +124,7 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// Adds a unit shape scaled by <paramref name="size"/> and placed by <paramref name="placement"/>
     /// (rotation, position and any scale of its object, in our world).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Append(UnitShape shape, Shape kind, Vector3 size, in Matrix4x4 placement, Color color, int surface = 0)
     {
         bool capsule = shape.Lift is not null;
@@ -205,6 +207,7 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// light baked into its vertices can vary across a wall or lawn; faces turned down stay whole, and faces
     /// wholly inside other solids (<paramref name="inSolid"/>) are left out.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AppendBox(Vector3 size, in Matrix4x4 placement, Color color, int surface, float cell, Func<Vector3, bool>? inSolid = null)
     {
         var m = RaylibSpace.Placement(Matrix4x4.CreateScale(size) * placement);
@@ -315,6 +318,17 @@ internal sealed unsafe class VertexBatch : IDisposable
         for (int c = 0; c < _used; c++) _chunks[c].RefreshTexCoords();
     }
 
+    /// <summary>
+    /// Leaves out the triangles turned away from <paramref name="eye"/> (in Raylib's space), as the GPU would cull
+    /// them, but before their corners are sent and shaded: for a batch refilled each frame, once it is filled.
+    /// </summary>
+    public void CullAwayFrom(Vector3 eye)
+    {
+        int corners = 0;
+        for (int c = 0; c < _used; c++) corners += _chunks[c].CullAwayFrom(eye);
+        VertexCount = corners;
+    }
+
     /// <summary>Sends what was appended to the GPU.</summary>
     public void Upload()
     {
@@ -397,6 +411,29 @@ internal sealed unsafe class VertexBatch : IDisposable
             IndicesChanged = false;
             _uploadedVertices = Vertices;
             _uploadedIndices = Indices;
+        }
+
+        public int CullAwayFrom(Vector3 eye)
+        {
+            ushort* ip = Mesh.Indices;
+            float* p = Mesh.Vertices;
+            int kept = 0;
+            for (int i = 0; i < Indices; i += 3)
+            {
+                int a = ip[i], b = ip[i + 1], c = ip[i + 2];
+                var pa = new Vector3(p[a * 3], p[a * 3 + 1], p[a * 3 + 2]);
+                var pb = new Vector3(p[b * 3], p[b * 3 + 1], p[b * 3 + 2]);
+                var pc = new Vector3(p[c * 3], p[c * 3 + 1], p[c * 3 + 2]);
+                // Counter-clockwise seen from the eye is the front, as Raylib culls.
+                if (Vector3.Dot(Vector3.Cross(pb - pa, pc - pa), eye - pa) <= 0f) continue;
+                ip[kept] = (ushort)a;
+                ip[kept + 1] = (ushort)b;
+                ip[kept + 2] = (ushort)c;
+                kept += 3;
+            }
+            if (kept != Indices) IndicesChanged = true;
+            Indices = kept;
+            return kept;
         }
 
         public void RefreshTexCoords()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Platform.Navigation;
@@ -62,10 +63,7 @@ internal static class NavigationBaker
         foreach (var s in raw) sorted[fill[s.Column]++] = s;
         // Each column's spans from the bottom up; the columns are apart in the array, so they sort side by side.
         Parallel.For(0, (columns + ColumnsPerSlice - 1) / ColumnsPerSlice, slice =>
-        {
-            for (int c = slice * ColumnsPerSlice, end = Math.Min(columns, c + ColumnsPerSlice); c < end; c++)
-                if (start[c + 1] - start[c] > 1) Array.Sort(sorted, start[c], start[c + 1] - start[c], SpanByBottom.Instance);
-        });
+            SortColumns(sorted, start, slice * ColumnsPerSlice, Math.Min(columns, (slice + 1) * ColumnsPerSlice)));
 
         // Merge each column's spans; the walkable tops with room above become nodes.
         var columnStart = new int[columns + 1];
@@ -185,9 +183,12 @@ internal static class NavigationBaker
         var parts = new List<RawSpan>[slices];
         Parallel.For(0, slices, slice =>
         {
-            var part = parts[slice] = new List<RawSpan>();
-            int end = (int)((long)volumes.Count * (slice + 1) / slices);
-            for (int i = (int)((long)volumes.Count * slice / slices); i < end; i++)
+            int first = (int)((long)volumes.Count * slice / slices), end = (int)((long)volumes.Count * (slice + 1) / slices);
+            // Room for a span in every cell the slice's volumes cover, so the list never grows (and copies) while it fills.
+            long cells = 0;
+            for (int i = first; i < end; i++) cells += CellsUnder(volumes[i], cell, originX, originZ, width, depth);
+            var part = parts[slice] = new List<RawSpan>((int)Math.Min(cells, int.MaxValue / 32));
+            for (int i = first; i < end; i++)
                 Rasterize(volumes[i], minNormalY, inset, cell, originX, originZ, width, depth, part);
         });
         if (slices == 1) return parts[0];
@@ -198,13 +199,24 @@ internal static class NavigationBaker
         return raw;
     }
 
+    static long CellsUnder(in StaticVolume v, float cell, float originX, float originZ, int width, int depth)
+    {
+        if (!IsFinite(v.Min) || !IsFinite(v.Max)) return 0;
+        var (x0, x1, z0, z1) = CellRange(v, cell, originX, originZ, width, depth);
+        return x1 < x0 || z1 < z0 ? 0 : (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+    }
+
+    static (int X0, int X1, int Z0, int Z1) CellRange(in StaticVolume v, float cell, float originX, float originZ, int width, int depth) => (
+        Math.Max(0, (int)MathF.Floor((v.Min.X - originX) / cell)),
+        Math.Min(width - 1, (int)MathF.Floor((v.Max.X - originX) / cell)),
+        Math.Max(0, (int)MathF.Floor((v.Min.Z - originZ) / cell)),
+        Math.Min(depth - 1, (int)MathF.Floor((v.Max.Z - originZ) / cell)));
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Rasterize(in StaticVolume v, float minNormalY, float inset, float cell, float originX, float originZ, int width, int depth, List<RawSpan> raw)
     {
         if (!IsFinite(v.Min) || !IsFinite(v.Max)) return;
-        int x0 = Math.Max(0, (int)MathF.Floor((v.Min.X - originX) / cell));
-        int x1 = Math.Min(width - 1, (int)MathF.Floor((v.Max.X - originX) / cell));
-        int z0 = Math.Max(0, (int)MathF.Floor((v.Min.Z - originZ) / cell));
-        int z1 = Math.Min(depth - 1, (int)MathF.Floor((v.Max.Z - originZ) / cell));
+        var (x0, x1, z0, z1) = CellRange(v, cell, originX, originZ, width, depth);
         for (int cz = z0; cz <= z1; cz++)
         {
             float zLo = originZ + cz * cell + inset, zHi = originZ + (cz + 1) * cell - inset, zMid = originZ + (cz + 0.5f) * cell;
@@ -238,6 +250,24 @@ internal static class NavigationBaker
         }
     }
 
+    // A column holds a handful of spans: sorted in place by insertion, earlier first among equals.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void SortColumns(RawSpan[] spans, int[] start, int from, int to)
+    {
+        for (int c = from; c < to; c++)
+            for (int i = start[c] + 1; i < start[c + 1]; i++)
+            {
+                var s = spans[i];
+                int k = i - 1;
+                while (k >= start[c] && spans[k].Bottom > s.Bottom)
+                {
+                    spans[k + 1] = spans[k];
+                    k--;
+                }
+                spans[k + 1] = s;
+            }
+    }
+
     static float NearestInside(float value, float min, float max)
     {
         // A hair inside the bounds, so the point is not on the volume's very surface.
@@ -256,6 +286,7 @@ internal static class NavigationBaker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int[] Link(float[] y, float[] ceilings, int[] columnStart, int width, int depth, NavigationBakeSettings settings)
     {
         var links = new int[y.Length * 4];
@@ -292,6 +323,7 @@ internal static class NavigationBaker
     /// Distance of each node to the nearest missing neighbour (a wall, obstacle or edge), by two chamfer passes over
     /// the node order (columns by z, then x); nodes nearer than the radius are dropped.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool[] Erode(int[] links, int count, float cell, float radius)
     {
         const float Diagonal = 1.41421356f;
@@ -341,6 +373,7 @@ internal static class NavigationBaker
         return m < 0 ? d : MathF.Min(d, distance[m] + step);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static NavigationRect[] BuildRects(int[] links, bool[] onMesh, int[] nodeRect, float[] y, int[] columnStart, int width, int depth)
     {
         Array.Fill(nodeRect, -1);
@@ -399,6 +432,7 @@ internal static class NavigationBaker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static NavigationPortal[] BuildPortals(NavigationRect[] rects, int[] links, int[] nodeRect, float[] y, int[] columnStart,
         int width, float cell, float originX, float originZ)
     {
@@ -511,11 +545,4 @@ internal static class NavigationBaker
     }
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-
-    sealed class SpanByBottom : IComparer<RawSpan>
-    {
-        public static readonly SpanByBottom Instance = new();
-
-        public int Compare(RawSpan a, RawSpan b) => a.Bottom.CompareTo(b.Bottom);
-    }
 }

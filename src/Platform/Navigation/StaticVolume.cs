@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PrankHouse.Platform.Physics;
 
 namespace PrankHouse.Platform.Navigation;
@@ -63,6 +64,7 @@ internal readonly struct StaticVolume
     /// Where the vertical line through (x, z) runs inside the volume, and how upright the surface is where it leaves at the top
     /// (the y of that surface's normal).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool VerticalSpan(float x, float z, out float bottom, out float top, out float topNormalY)
     {
         bottom = top = topNormalY = 0f;

@@ -55,6 +55,7 @@ internal sealed class BoundingVolumeTree
 
     public int Height => _root < 0 ? 0 : _nodes[_root].Height;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Insert(int item, Aabb box)
     {
         int leaf = Allocate();
@@ -305,6 +306,7 @@ internal sealed class BoundingVolumeTree
     }
 
     /// <summary>Rebuilds the whole tree top down from the current leaves, each given its exact box.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rebuild(Func<int, Aabb> exactBox)
     {
         if (LeafCount == 0) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Platform.Physics;
@@ -112,6 +113,7 @@ public abstract class Collider : Component
         if (Registered) World.Physics.Queue(this);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Refresh()
     {
         if (!Stale || SceneObject is null) return;

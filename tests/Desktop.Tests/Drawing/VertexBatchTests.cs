@@ -49,6 +49,36 @@ public sealed class VertexBatchTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Culling_from_an_eye_keeps_exactly_the_triangles_facing_it_until_the_batch_is_refilled(Shape shape, string placement)
+    {
+        using var batch = new VertexBatch(16, dynamic: true);
+        var unit = Shapes[(int)shape];
+        var m = Placement(placement);
+        batch.Append(unit, shape, new Vector3(0.6f, 1.4f, 0.8f), m, Color.White);
+        var all = Enumerable.Range(0, batch.VertexCount / 3).Select(t => Triangle(batch, t)).ToList();
+        // From above and from below: every shape keeps some triangles and loses some, the one-sided plane all or none.
+        int kept = 0, dropped = 0;
+        foreach (var eye in new[] { new Vector3(3f, 2.5f, -4f), new Vector3(-2f, -3f, 1f) })
+        {
+            var facing = all.Where(t => Vector3.Dot(Vector3.Cross(t.B - t.A, t.C - t.A), eye - t.A) > 0f).ToList();
+            kept += facing.Count;
+            dropped += all.Count - facing.Count;
+
+            batch.CullAwayFrom(eye);
+            Assert.Equal(facing, Enumerable.Range(0, batch.VertexCount / 3).Select(t => Triangle(batch, t)));
+
+            batch.Clear();
+            batch.Append(unit, shape, new Vector3(0.6f, 1.4f, 0.8f), m, Color.White);
+            Assert.Equal(all.Count * 3, batch.VertexCount);
+        }
+        Assert.True(kept > 0 && dropped > 0);
+    }
+
+    static (Vector3 A, Vector3 B, Vector3 C) Triangle(VertexBatch batch, int t) =>
+        (batch.VertexAt(3 * t).Position, batch.VertexAt(3 * t + 1).Position, batch.VertexAt(3 * t + 2).Position);
+
     [Fact]
     public void Our_forward_is_raylibs_backward_and_right_stays_right()
     {
