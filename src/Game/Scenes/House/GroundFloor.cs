@@ -68,7 +68,8 @@ public static class GroundFloor
     static void Kitchen(HouseBuilder b, SceneObject g)
     {
         Counter(b, "Kitchen counter", g, P(-18.5f, -1.9f), P(-11.7f, -1.3f), White);
-        Counter(b, "Kitchen counter", g, P(-11.7f, -1.9f), P(-11.1f, 6.5f), White);
+        // It stops short of the door leaf that stands swung back beside it.
+        Counter(b, "Kitchen counter", g, P(-11.7f, -1.9f), P(-11.1f, 6.35f), White);
         b.Box("Hob", g, P(-13f, Y + 0.93f, -1.6f), new Vector3(0.7f, 0.02f, 0.5f), Black);
         b.Box("Sink", g, P(-11.4f, Y + 0.93f, 3f), new Vector3(0.45f, 0.02f, 0.7f), Steel);
         b.Span("Wall cupboards", g, P(-18.5f, Y + 1.6f, -1.9f), P(-16.2f, Y + 2.3f, -1.55f), White);
@@ -176,10 +177,12 @@ public static class GroundFloor
     /// <summary>A steel shelving rack with a few things on it.</summary>
     internal static void Shelves(HouseBuilder b, SceneObject g, Vector3 foot, float depth, float width, Vector3 facing)
     {
-        var rack = b.Block("Shelving", g, foot, Across(facing, width, 0.04f, depth), Steel);
+        // The uprights stand outermost and the boards run between them, meeting them face to face: a board's end
+        // a few millimetres proud of an upright is thinner than a pixel from across the room and shows in dots.
+        var rack = b.Block("Shelving", g, foot, Across(facing, width - 0.1f, 0.04f, depth), Steel);
         var side = new Vector3(facing.Z, 0f, -facing.X);
         foreach (float s in new[] { -1f, 1f })
-            b.Block("Upright", rack, foot + side * s * (width / 2f - 0.03f), Across(facing, 0.05f, 2f, depth), Steel);
+            b.Block("Upright", rack, foot + side * s * (width / 2f - 0.025f), Across(facing, 0.05f, 2f, depth), Steel);
         for (int i = 1; i <= 3; i++)
         {
             var level = foot + new Vector3(0f, i * 0.6f, 0f);
