@@ -134,9 +134,12 @@ internal sealed class LitShader : IDisposable
             }
             else if (s == Screen)
             {
-                // Dark glass: a soft diagonal sheen and the light's glint.
+                // Dark glass: a soft diagonal sheen and the light's glint. A screen that is on (a bright one) glows
+                // with its picture instead, in soft bands, whatever light falls on it.
                 float band = smoothstep(0.0, 1.0, fract((fragPosition.x + fragPosition.y + fragPosition.z) * 0.7)) * 0.05;
-                color = base * 0.6 + skyAmbient * (0.05 + band + 0.25 * pow(facing, 2.0)) + lightColor * pow(max(dot(n, h), 0.0), 60.0) * 0.5;
+                vec3 glass = base * 0.6 + skyAmbient * (0.05 + band + 0.25 * pow(facing, 2.0));
+                vec3 picture = base * (1.05 + 0.2 * sin(dot(fragPosition, vec3(2.3, 6.1, 2.3))));
+                color = mix(glass, picture, step(0.2, max(base.r, max(base.g, base.b)))) + lightColor * pow(max(dot(n, h), 0.0), 60.0) * 0.5;
             }
             float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), alpha);
