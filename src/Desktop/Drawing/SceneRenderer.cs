@@ -304,8 +304,8 @@ internal sealed class SceneRenderer : IDisposable
                 _drawn.Add((groupDistance, Vector3.DistanceSquared(group.Min, group.Max), Vector3.DistanceSquared(nearest, eye), part));
             }
         }
-        _visible.Sort(NearFirst.Instance);
-        _drawn.Sort(NearFirstBatch.Instance);
+        _visible.Sort(NearFirst);
+        _drawn.Sort(NearFirstBatch);
         HiddenParts = hiddenParts;
         HiddenGroups = hidden;
         OcclusionMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -317,25 +317,15 @@ internal sealed class SceneRenderer : IDisposable
 
     // Group by group, near to far, and among groups as near (the eye inside several bounds: the room and the whole
     // garden round it) the smaller first, so the room's walls hide the garden before it is shaded; a group's own parts
-    // near to far.
-    sealed class NearFirstBatch : IComparer<(float GroupDistance, float GroupSize, float Distance, VertexBatch Batch)>
+    // near to far. Comparisons as delegates made once: sorting with a comparer object makes a delegate each time.
+    static readonly Comparison<(float GroupDistance, float GroupSize, float Distance, VertexBatch Batch)> NearFirstBatch = static (a, b) =>
     {
-        public static readonly NearFirstBatch Instance = new();
+        int c = a.GroupDistance.CompareTo(b.GroupDistance);
+        if (c == 0) c = a.GroupSize.CompareTo(b.GroupSize);
+        return c != 0 ? c : a.Distance.CompareTo(b.Distance);
+    };
 
-        public int Compare((float GroupDistance, float GroupSize, float Distance, VertexBatch Batch) a, (float GroupDistance, float GroupSize, float Distance, VertexBatch Batch) b)
-        {
-            int c = a.GroupDistance.CompareTo(b.GroupDistance);
-            if (c == 0) c = a.GroupSize.CompareTo(b.GroupSize);
-            return c != 0 ? c : a.Distance.CompareTo(b.Distance);
-        }
-    }
-
-    sealed class NearFirst : IComparer<(float Distance, StaticGroup Group)>
-    {
-        public static readonly NearFirst Instance = new();
-
-        public int Compare((float Distance, StaticGroup Group) a, (float Distance, StaticGroup Group) b) => a.Distance.CompareTo(b.Distance);
-    }
+    static readonly Comparison<(float Distance, StaticGroup Group)> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     public void Dispose()
     {
