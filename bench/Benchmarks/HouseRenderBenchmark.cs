@@ -69,8 +69,10 @@ public sealed class HouseRenderBenchmark : IBenchmark
             }
         }
         string prefs = Path.Combine(Path.GetTempPath(), $"prankhouse-house-bench-{Environment.ProcessId}.json");
-        // Opened as the game opens its window: the house is built beside the window's opening.
-        var first = WindowStart.Open(1280, 720, _ => { }, audio => GameHost.CreateWorld(HouseOptions(prefs, Approach, 1), audio, TextWriter.Null), out var opened, out string reason);
+        // Opened as the game opens its window, the house built beside the window's opening, and as a player's first
+        // start: no settings written yet (level 0, high quality).
+        var start = new GameOptions { Scene = "prankHouse", PreferencesPath = prefs };
+        var first = WindowStart.Open(1280, 720, _ => { }, audio => GameHost.CreateWorld(start, audio, TextWriter.Null), out var opened, out string reason);
         if (first is null)
         {
             opened?.Dispose();

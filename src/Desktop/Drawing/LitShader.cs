@@ -64,17 +64,18 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    // Fog by the distance to each pixel: a floor's corners are far off even where the floor is near.
+    // Fog by the distance to each pixel: a floor's corners are far off even where the floor is near. The ramp is
+    // the fog range worked out once a frame: distance times x plus y.
     const string FlatCode = """
         #version 330
         in vec3 toEye;
         in vec4 fragColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogRamp;
         out vec4 finalColor;
         void main()
         {
-            float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp(length(toEye) * fogRamp.x + fogRamp.y, 0.0, 1.0);
             finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
@@ -133,9 +134,12 @@ internal sealed class LitShader : IDisposable
             }
             else if (s == Screen)
             {
-                // Dark glass: a soft diagonal sheen and the light's glint.
+                // Dark glass: a soft diagonal sheen and the light's glint. A screen that is on (a bright one) glows
+                // with its picture instead, in soft bands, whatever light falls on it.
                 float band = smoothstep(0.0, 1.0, fract((fragPosition.x + fragPosition.y + fragPosition.z) * 0.7)) * 0.05;
-                color = base * 0.6 + skyAmbient * (0.05 + band + 0.25 * pow(facing, 2.0)) + lightColor * pow(max(dot(n, h), 0.0), 60.0) * 0.5;
+                vec3 glass = base * 0.6 + skyAmbient * (0.05 + band + 0.25 * pow(facing, 2.0));
+                vec3 picture = base * (1.05 + 0.2 * sin(dot(fragPosition, vec3(2.3, 6.1, 2.3))));
+                color = mix(glass, picture, step(0.2, max(base.r, max(base.g, base.b)))) + lightColor * pow(max(dot(n, h), 0.0), 60.0) * 0.5;
             }
             float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), alpha);
@@ -143,7 +147,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     readonly bool _textured;
-    readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _viewPosition;
+    readonly int _lightDirection, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _fogRamp, _viewPosition;
 
     public LitShader(Texture2D? atlas = null)
     {
@@ -165,6 +169,7 @@ internal sealed class LitShader : IDisposable
         _groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _fogRamp = Raylib.GetShaderLocation(Shader, "fogRamp");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
     }
 
@@ -183,6 +188,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _groundAmbient, Rgb(ground), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, Rgb(fog), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+        float perMetre = 1f / MathF.Max(fogEnd - fogStart, 0.001f);
+        Raylib.SetShaderValue(Shader, _fogRamp, new Vector2(perMetre, -fogStart * perMetre), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _viewPosition, eye, ShaderUniformDataType.Vec3);
     }
 

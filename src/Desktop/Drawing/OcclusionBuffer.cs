@@ -30,7 +30,8 @@ internal sealed class OcclusionBuffer
     // How far (metres) a box may be lengthened into a neighbouring solid: a pixel's width some way off.
     const float MaxGrowth = 1f;
 
-    readonly float[] _depth;
+    // Per pixel, 1 / depth of the occluder marked there (0 where none is): nearer is larger, and no division per pixel.
+    readonly float[] _nearness;
     List<(Vector3 Min, Vector3 Max)> _boxes = new();
     Matrix4x4 _viewProjection;
     float _near = 0.01f;
@@ -39,8 +40,7 @@ internal sealed class OcclusionBuffer
     {
         Width = width;
         Height = height;
-        _depth = new float[width * height];
-        Array.Fill(_depth, float.PositiveInfinity);
+        _nearness = new float[width * height];
     }
 
     public int Width { get; }
@@ -54,7 +54,7 @@ internal sealed class OcclusionBuffer
     public int Drawn { get; private set; }
 
     /// <summary>The marked depth (distance along the view) of a pixel; infinity where nothing covers it wholly.</summary>
-    public float DepthAt(int x, int y) => _depth[y * Width + x];
+    public float DepthAt(int x, int y) => 1f / _nearness[y * Width + x];
 
     /// <summary>
     /// Takes the solid, axis-square boxes of the scene as occluders: boxes that together make one larger box (the
@@ -174,7 +174,7 @@ internal sealed class OcclusionBuffer
     {
         _viewProjection = viewProjection;
         _near = MathF.Max(near, 1e-4f);
-        Array.Fill(_depth, float.PositiveInfinity);
+        Array.Clear(_nearness);
         var frustum = Frustum.From(viewProjection);
         int drawn = 0;
         foreach (var (min, max) in _boxes)
@@ -279,7 +279,8 @@ internal sealed class OcclusionBuffer
             var b = s[(i + 1) % n];
             float ea = -(b.Y - a.Y) * sign, eb = (b.X - a.X) * sign;
             float ec = -(ea * a.X + eb * a.Y);
-            edges[i] = new Vector3(ea, eb, ec - 0.5f * (MathF.Abs(ea) + MathF.Abs(eb)));
+            // A hair more than half a pixel, against rounding where the corners project far off the buffer.
+            edges[i] = new Vector3(ea, eb, ec - 0.51f * (MathF.Abs(ea) + MathF.Abs(eb)));
         }
 
         int y0 = (int)MathF.Max(0f, MathF.Floor(minY)), y1 = (int)MathF.Min(Height - 1, MathF.Floor(maxY));
@@ -300,11 +301,7 @@ internal sealed class OcclusionBuffer
             float iw = farthest + dx * (x0 + 0.5f) + dy * cy;
             int row = y * Width;
             for (int x = x0; x <= x1; x++, iw += dx)
-            {
-                if (iw <= 0f) continue;
-                float depth = 1f / iw;
-                if (depth < _depth[row + x]) _depth[row + x] = depth;
-            }
+                if (iw > _nearness[row + x]) _nearness[row + x] = iw;
         }
     }
 
@@ -314,39 +311,6 @@ internal sealed class OcclusionBuffer
     /// Whether a box (Raylib's space) lies wholly behind the occluders drawn in the last <see cref="Render"/>; false
     /// whenever in doubt.
     /// </summary>
-    /// <summary>
-    /// Whether a box (Raylib's space) lies wholly behind the occluders drawn in the last <see cref="Render"/>; false
-    /// whenever in doubt.
-    /// </summary>
-    public string Why(Vector3 min, Vector3 max)
-    {
-        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
-        float nearest = float.MaxValue;
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
-            var c = Vector4.Transform(new Vector4(p, 1f), _viewProjection);
-            if (c.W < _near) return "near";
-            float x = (c.X / c.W * 0.5f + 0.5f) * Width, y = (c.Y / c.W * 0.5f + 0.5f) * Height;
-            minX = MathF.Min(minX, x);
-            maxX = MathF.Max(maxX, x);
-            minY = MathF.Min(minY, y);
-            maxY = MathF.Max(maxY, y);
-            nearest = MathF.Min(nearest, c.W);
-        }
-        int x0 = (int)MathF.Max(0f, MathF.Floor(minX) - 1f), x1 = (int)MathF.Min(Width - 1, MathF.Floor(maxX) + 1f);
-        int y0 = (int)MathF.Max(0f, MathF.Floor(minY) - 1f), y1 = (int)MathF.Min(Height - 1, MathF.Floor(maxY) + 1f);
-        int open = 0, behind = 0; string first = "";
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                float d = _depth[y * Width + x];
-                if (!float.IsFinite(d)) { open++; if (first.Length < 60) first += $" o{x},{y}"; }
-                else if (!(d < nearest * (1f - DepthMargin))) { behind++; if (first.Length < 60) first += $" f{x},{y}:{d:0.0}"; }
-            }
-        return $"rect {x0}-{x1} x {y0}-{y1} nearest {nearest:0.0}: open {open} farther {behind}:{first}";
-    }
-
     public bool IsHidden(Vector3 min, Vector3 max)
     {
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
@@ -368,12 +332,12 @@ internal sealed class OcclusionBuffer
         int x0 = (int)MathF.Max(0f, MathF.Floor(minX) - 1f), x1 = (int)MathF.Min(Width - 1, MathF.Floor(maxX) + 1f);
         int y0 = (int)MathF.Max(0f, MathF.Floor(minY) - 1f), y1 = (int)MathF.Min(Height - 1, MathF.Floor(maxY) + 1f);
         if (x0 > x1 || y0 > y1) return false;
-        float limit = nearest * (1f - DepthMargin);
+        float limit = 1f / (nearest * (1f - DepthMargin));
         for (int y = y0; y <= y1; y++)
         {
             int row = y * Width;
             for (int x = x0; x <= x1; x++)
-                if (!(_depth[row + x] < limit)) return false;
+                if (!(_nearness[row + x] > limit)) return false;
         }
         return true;
     }

@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     // The look of a scene that sets no lighting of its own.
     readonly SceneLighting _defaults = new();
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
-    readonly List<(float Distance, VertexBatch Batch)> _drawn = new();
+    readonly List<(float GroupDistance, float GroupSize, float Distance, VertexBatch Batch)> _drawn = new();
     readonly List<(Vector3 Min, Vector3 Max)> _occluders = new();
     readonly List<StaticGroup> _merging = new();
     // Walls, floors and ceilings in view hide the groups behind them; the set is taken again when statics change.
@@ -160,7 +160,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         int calls = 0, triangles = 0;
         // Near to far, so the nearer walls hide what is behind them before it is shaded.
-        foreach (var (_, batch) in _drawn)
+        foreach (var (_, _, _, batch) in _drawn)
         {
             batch.Draw(shader.Material);
             calls++;
@@ -283,7 +283,7 @@ internal sealed class SceneRenderer : IDisposable
         _drawn.Clear();
         for (int i = _visible.Count - 1; i >= 0; i--)
         {
-            var group = _visible[i].Group;
+            var (groupDistance, group) = _visible[i];
             if (occlude && _occlusion.IsHidden(group.Min, group.Max))
             {
                 _visible.RemoveAt(i);
@@ -301,11 +301,11 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
                 var nearest = Vector3.Clamp(eye, min, max);
-                _drawn.Add((Vector3.DistanceSquared(nearest, eye), part));
+                _drawn.Add((groupDistance, Vector3.DistanceSquared(group.Min, group.Max), Vector3.DistanceSquared(nearest, eye), part));
             }
         }
-        _visible.Sort(NearFirst.Instance);
-        _drawn.Sort(NearFirstBatch.Instance);
+        _visible.Sort(NearFirst);
+        _drawn.Sort(NearFirstBatch);
         HiddenParts = hiddenParts;
         HiddenGroups = hidden;
         OcclusionMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -315,19 +315,17 @@ internal sealed class SceneRenderer : IDisposable
     static Task<List<(Vector3 Min, Vector3 Max)>> PrepareOccluders((Vector3 Min, Vector3 Max)[] solids) =>
         Task.Run(() => OcclusionBuffer.Prepare(solids));
 
-    sealed class NearFirstBatch : IComparer<(float Distance, VertexBatch Batch)>
+    // Group by group, near to far, and among groups as near (the eye inside several bounds: the room and the whole
+    // garden round it) the smaller first, so the room's walls hide the garden before it is shaded; a group's own parts
+    // near to far. Comparisons as delegates made once: sorting with a comparer object makes a delegate each time.
+    static readonly Comparison<(float GroupDistance, float GroupSize, float Distance, VertexBatch Batch)> NearFirstBatch = static (a, b) =>
     {
-        public static readonly NearFirstBatch Instance = new();
+        int c = a.GroupDistance.CompareTo(b.GroupDistance);
+        if (c == 0) c = a.GroupSize.CompareTo(b.GroupSize);
+        return c != 0 ? c : a.Distance.CompareTo(b.Distance);
+    };
 
-        public int Compare((float Distance, VertexBatch Batch) a, (float Distance, VertexBatch Batch) b) => a.Distance.CompareTo(b.Distance);
-    }
-
-    sealed class NearFirst : IComparer<(float Distance, StaticGroup Group)>
-    {
-        public static readonly NearFirst Instance = new();
-
-        public int Compare((float Distance, StaticGroup Group) a, (float Distance, StaticGroup Group) b) => a.Distance.CompareTo(b.Distance);
-    }
+    static readonly Comparison<(float Distance, StaticGroup Group)> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     public void Dispose()
     {

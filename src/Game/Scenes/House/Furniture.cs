@@ -128,7 +128,7 @@ public static class Furniture
 
     /// <summary>
     /// A flat television on a low cabinet: the named object is the set (its black case, what a bat hits), with the
-    /// glass screen on its front, a maker's badge, a standby light and a foot on the cabinet.
+    /// screen on its front showing a picture, a maker's badge, a standby light and a foot on the cabinet.
     /// </summary>
     public static SceneObject Television(HouseBuilder b, string name, SceneObject parent, Vector3 foot, float width, Vector3 facing)
     {
@@ -145,7 +145,7 @@ public static class Furniture
         var centre = foot + Up(0.5f + width * 0.3f);
         var set = b.Box(name, stand, centre, Across(facing, width, height, 0.08f), Black);
         var front = centre + facing * 0.041f;
-        b.Trim("TV screen", set, front + Up(0.015f), Across(facing, width - 0.08f, height - 0.11f, 0.004f), Screen);
+        b.Trim("TV screen", set, front + Up(0.015f), Across(facing, width - 0.08f, height - 0.11f, 0.004f), TvPicture);
         b.Trim("TV maker's badge", set, front - Up(height / 2f - 0.035f), Across(facing, 0.12f, 0.02f, 0.004f), Steel);
         b.Trim("TV standby light", set, front - Up(height / 2f - 0.035f) + new Vector3(facing.Z, 0f, facing.X) * (width / 2f - 0.08f),
             Across(facing, 0.02f, 0.012f, 0.004f), Red);

@@ -66,4 +66,7 @@ public static class HouseColors
     public static readonly Color Soot = new(40, 32, 30);
     public static readonly Color Ember = new(236, 110, 40);
     public static readonly Color Screen = new(24, 28, 40);
+
+    /// <summary>A television that is on: its screen glows with a blue picture.</summary>
+    public static readonly Color TvPicture = new(70, 112, 176);
 }

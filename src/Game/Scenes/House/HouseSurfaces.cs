@@ -24,7 +24,7 @@ public static class HouseSurfaces
         if (colour == Brick || colour == Stone) return Surface.Brick;
         if (colour == Facade || colour == CeilingWhite || colour == Concrete || colour == Earth) return Surface.Plaster;
         if (colour == Glass) return Surface.Glass;
-        if (colour == Screen) return Surface.Screen;
+        if (colour == Screen || colour == TvPicture) return Surface.Screen;
         if (colour == Fabric || colour == Linen || colour == Leather) return Surface.Fabric;
         bool wallSized = size.Y >= 1.8f && MathF.Max(size.X, size.Z) >= 0.5f;
         if (wallSized && Array.IndexOf(StripedWalls, colour) >= 0) return Surface.StripedWallpaper;
