@@ -19,6 +19,27 @@ public sealed class HouseSurfaceTests(HouseFixture house) : IClassFixture<HouseF
         Assert.Empty(slivers);
     }
 
+    [Fact]
+    public void Window_sills_are_flush_with_the_glass_or_deep_enough_to_see()
+    {
+        // Seen across a room at a slant, a sill a few centimetres deep is under a pixel and shows as a dashed line.
+        const float deep = 0.15f;
+        int sills = 0;
+        foreach (var glass in house.Solids.Where(s => s.Object.Name == "Window"))
+        {
+            var (g0, g1) = glass.Bounds;
+            int thin = g1.X - g0.X < g1.Z - g0.Z ? 0 : 2, along = 2 - thin;
+            var under = house.Solids.Where(s => s != glass && MathF.Abs(s.Bounds.Max.Y - g0.Y) < 1e-3f
+                && s.Bounds.Min[along] < g1[along] && s.Bounds.Max[along] > g0[along] && s.Bounds.Min[thin] < g1[thin] + 0.3f && s.Bounds.Max[thin] > g0[thin] - 0.3f).ToList();
+            if (under.Count == 0) continue;
+            sills++;
+            // The sill is every piece of wall under the glass, inner skin and facade together.
+            foreach (float reveal in (ReadOnlySpan<float>)[g0[thin] - under.Min(s => s.Bounds.Min[thin]), under.Max(s => s.Bounds.Max[thin]) - g1[thin]])
+                Assert.True(reveal < 1e-3f || reveal >= deep, $"the sill under {glass.Object.Path} {glass.Bounds} is {reveal:0.000} m deep beside the glass");
+        }
+        Assert.True(sills > 50, $"{sills} sills");
+    }
+
     // A turned box's bounds are bigger than the box; those would overlap what the box itself misses.
     static bool SquareToTheAxes(HouseFixture.Solid s)
     {

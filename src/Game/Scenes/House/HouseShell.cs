@@ -56,22 +56,22 @@ public static class HouseShell
             if (r.Z0 == outline.Z0)
             {
                 b.WallAlongX("Facade south", g, xa, xb, r.Z0 - OuterSkin, r.Z0, floor, skinTop, south, facade);
-                Glaze(b, g, openings, HouseWallLine.AlongX, r.Z0, r.X0, r.X1, floor);
+                Glaze(b, g, openings, HouseWallLine.AlongX, r.Z0, 1f, r.X0, r.X1, floor);
             }
             if (r.Z1 == outline.Z1)
             {
                 b.WallAlongX("Facade north", g, xa, xb, r.Z1, r.Z1 + OuterSkin, floor, skinTop, north, facade);
-                Glaze(b, g, openings, HouseWallLine.AlongX, r.Z1, r.X0, r.X1, floor);
+                Glaze(b, g, openings, HouseWallLine.AlongX, r.Z1, -1f, r.X0, r.X1, floor);
             }
             if (r.X0 == outline.X0)
             {
                 b.WallAlongZ("Facade west", g, r.Z0, r.Z1, r.X0 - OuterSkin, r.X0, floor, skinTop, west, facade);
-                Glaze(b, g, openings, HouseWallLine.AlongZ, r.X0, r.Z0, r.Z1, floor);
+                Glaze(b, g, openings, HouseWallLine.AlongZ, r.X0, 1f, r.Z0, r.Z1, floor);
             }
             if (r.X1 == outline.X1)
             {
                 b.WallAlongZ("Facade east", g, r.Z0, r.Z1, r.X1, r.X1 + OuterSkin, floor, skinTop, east, facade);
-                Glaze(b, g, openings, HouseWallLine.AlongZ, r.X1, r.Z0, r.Z1, floor);
+                Glaze(b, g, openings, HouseWallLine.AlongZ, r.X1, -1f, r.Z0, r.Z1, floor);
             }
         }
 
@@ -89,12 +89,20 @@ public static class HouseShell
             .Select(o => new HouseWallGap(o.From, o.To, floor + o.Sill, floor + o.Head))
             .ToList();
 
-    static void Glaze(HouseBuilder b, SceneObject g, List<HouseOpening> openings, HouseWallLine line, float at, float from, float to, float floor)
+    /// <summary>
+    /// The glass of the windows in the wall at <paramref name="at"/>, flush with the room's side of it
+    /// (<paramref name="inward"/> the way into the room): a sill, head and jambs a few centimetres deep inside
+    /// would be thinner than a pixel from across the room and show as dashed lines.
+    /// </summary>
+    static void Glaze(HouseBuilder b, SceneObject g, List<HouseOpening> openings, HouseWallLine line, float at, float inward, float from, float to, float floor)
     {
+        const float pane = 0.04f;
+        float a = at + inward * (InnerSkin - pane), c = at + inward * InnerSkin;
+        float near = MathF.Min(a, c), far = MathF.Max(a, c);
         foreach (var w in openings.Where(o => o.IsWindow && o.Line == line && o.At == at && o.Centre > from && o.Centre < to))
         {
-            var min = line == HouseWallLine.AlongX ? new Vector3(w.From, floor + w.Sill, at - 0.02f) : new Vector3(at - 0.02f, floor + w.Sill, w.From);
-            var max = line == HouseWallLine.AlongX ? new Vector3(w.To, floor + w.Head, at + 0.02f) : new Vector3(at + 0.02f, floor + w.Head, w.To);
+            var min = line == HouseWallLine.AlongX ? new Vector3(w.From, floor + w.Sill, near) : new Vector3(near, floor + w.Sill, w.From);
+            var max = line == HouseWallLine.AlongX ? new Vector3(w.To, floor + w.Head, far) : new Vector3(far, floor + w.Head, w.To);
             b.Span("Window", g, min, max, HouseColors.Glass);
         }
     }
