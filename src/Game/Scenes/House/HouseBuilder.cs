@@ -8,7 +8,8 @@ namespace PrankHouse.Game.Scenes;
 
 /// <summary>
 /// Makes the house's solids. Each is one object with a static shape, a box collider of the same size
-/// and its part in the navigation bake; positions are world positions.
+/// and its part in the navigation bake, but for walls, whose solid blocks and drawn pieces are cut apart;
+/// positions are world positions.
 /// </summary>
 public sealed class HouseBuilder(World world)
 {
