@@ -17,7 +17,7 @@ public static class CommandLine
           --dump              at exit, print every active object's path and every text element's text
           --screenshot FILE   at exit, save the last frame as PNG (window only)
           --size WxH          the window's size in pixels instead of 1280x720 (window only)
-          --place NAME        start the player at a named place of the house (e.g. Cheese, Tv, Hammer)
+          --place NAME        start the player at a named place of the house, looking at it (e.g. Cheese, Tv)
           --input FILE        play timed input from a script (one "FRAME ACTION ARGS" a line; see README)
           --trace             print each change (texts, activations, loads, time scale, writes...) with its frame
           --record FILE       write what the player does as an input script, to replay with --input (window only)

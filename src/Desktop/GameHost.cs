@@ -39,7 +39,7 @@ public static class GameHost
         GameSettings.ApplyAudio(world);
         // A place is a place of the house: asking for one without a scene starts in the house.
         world.LoadSceneNow(options.Scene ?? (options.Place is null ? GameScenes.First : GameScenes.PrankHouse));
-        if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!);
+        if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!, lookAtIt: true);
         if (options.Advert is not null) OpenAdvert(world, options.Advert);
         return world;
     }

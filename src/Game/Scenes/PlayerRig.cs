@@ -29,6 +29,9 @@ public sealed class PlayerRig
 
     public required CameraControl Camera { get; init; }
 
+    /// <summary>How high the player's eyes are above their feet, in metres.</summary>
+    public const float EyeHeight = 1.65f;
+
     /// <summary>Builds the rig with the player standing at <paramref name="start"/>, facing <paramref name="yaw"/> degrees.</summary>
     public static PlayerRig Build(World world, Vector3 start = default, float yaw = 0f)
     {
@@ -43,7 +46,7 @@ public sealed class PlayerRig
         leanPoint.Layer = KitLayers.Player;
 
         var look = world.CreateObject("Player Camera", control);
-        look.Transform.Position = start + Vector3.UnitY * 1.65f;
+        look.Transform.Position = start + Vector3.UnitY * EyeHeight;
         look.Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
         var cam = world.CreateObject("Main Camera", look);
         cam.Tag = "MainCamera";
