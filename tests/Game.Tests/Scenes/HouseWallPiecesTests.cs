@@ -46,5 +46,21 @@ public sealed class HouseWallPiecesTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void The_wall_collides_as_whole_runs_sills_and_lintels_over_just_the_solid_it_is_drawn_with(string wall, float[][] gapList)
+    {
+        var gaps = gapList.Select(g => new HouseWallGap(g[0], g[1], g[2], g[3])).ToList();
+        var blocks = HouseBuilder.WallBlocks(0f, 10f, 0f, 3f, gaps);
+        var pieces = HouseBuilder.WallPieces(0f, 10f, 0f, 3f, gaps);
+
+        // Every drawn piece lies inside one block, and the two cover the same area: what is seen is what is solid.
+        foreach (var p in pieces)
+            Assert.Contains(blocks, b => b.A0 <= p.A0 && b.A1 >= p.A1 && b.B0 <= p.B0 && b.B1 >= p.B1);
+        Assert.Equal(pieces.Sum(p => (p.A1 - p.A0) * (p.B1 - p.B0)), blocks.Sum(b => (b.A1 - b.A0) * (b.B1 - b.B0)), 3);
+        // Beside a window the run is one block from floor to ceiling, as the walkers have always met it.
+        if (wall == "a row of windows") Assert.Contains(blocks, b => b.A0 == 2.6f && b.A1 == 4f && b.B0 == 0f && b.B1 == 3f);
+    }
+
     static float Overlap(float a0, float a1, float b0, float b1) => Math.Max(0f, Math.Min(a1, b1) - Math.Max(a0, b0));
 }

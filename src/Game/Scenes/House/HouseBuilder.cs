@@ -50,6 +50,15 @@ public sealed class HouseBuilder(World world)
         return obj;
     }
 
+    /// <summary>A box that is only seen, between two corners, in the surface given: a piece of a wall whose solid is a blocker.</summary>
+    public SceneObject Face(string name, SceneObject parent, Vector3 min, Vector3 max, Color colour, Surface surface)
+    {
+        var obj = World.CreateObject(name, parent);
+        obj.Transform.Position = (min + max) / 2f;
+        obj.AddComponent(new ShapeRenderer { Color = colour, Size = max - min, IsStatic = true, Surface = surface });
+        return obj;
+    }
+
     /// <summary>A solid that draws nothing itself: its look is trim laid over it, cut finer than the solid.</summary>
     public SceneObject Blocker(string name, SceneObject parent, Vector3 min, Vector3 max)
     {
@@ -103,20 +112,48 @@ public sealed class HouseBuilder(World world)
     public void WallAlongX(string name, SceneObject parent, float x0, float x1, float z0, float z1, float y0, float y1,
         IEnumerable<HouseWallGap> gaps, Color colour)
     {
+        var surface = HouseSurfaces.For(colour, new Vector3(x1 - x0, y1 - y0, z1 - z0));
+        foreach (var (a0, a1, b0, b1) in WallBlocks(x0, x1, y0, y1, gaps))
+            Blocker(name, parent, new Vector3(a0, b0, z0), new Vector3(a1, b1, z1));
         foreach (var (a0, a1, b0, b1) in WallPieces(x0, x1, y0, y1, gaps))
-            Span(name, parent, new Vector3(a0, b0, z0), new Vector3(a1, b1, z1), colour);
+            Face(name, parent, new Vector3(a0, b0, z0), new Vector3(a1, b1, z1), colour, surface);
     }
 
     /// <summary>A wall at constant x between x0 and x1, running from z0 to z1, cut around the gaps.</summary>
     public void WallAlongZ(string name, SceneObject parent, float z0, float z1, float x0, float x1, float y0, float y1,
         IEnumerable<HouseWallGap> gaps, Color colour)
     {
+        var surface = HouseSurfaces.For(colour, new Vector3(x1 - x0, y1 - y0, z1 - z0));
+        foreach (var (a0, a1, b0, b1) in WallBlocks(z0, z1, y0, y1, gaps))
+            Blocker(name, parent, new Vector3(x0, b0, a0), new Vector3(x1, b1, a1));
         foreach (var (a0, a1, b0, b1) in WallPieces(z0, z1, y0, y1, gaps))
-            Span(name, parent, new Vector3(x0, b0, a0), new Vector3(x1, b1, a1), colour);
+            Face(name, parent, new Vector3(x0, b0, a0), new Vector3(x1, b1, a1), colour, surface);
     }
 
     /// <summary>
-    /// The solid pieces of a wall from a0 to a1 and b0 to b1 once the gaps are cut: columns between the gaps' ends, each
+    /// How a wall from a0 to a1 and b0 to b1 stands once the gaps are cut, for collision and the navigation bake:
+    /// full-height runs, sills and lintels. The player, the teacher and the bake have always met walls in these blocks.
+    /// </summary>
+    public static List<(float A0, float A1, float B0, float B1)> WallBlocks(float a0, float a1, float b0, float b1, IEnumerable<HouseWallGap> gaps)
+    {
+        var pieces = new List<(float, float, float, float)>();
+        float cursor = a0;
+        foreach (var gap in gaps.Where(g => g.To > a0 && g.From < a1).OrderBy(g => g.From))
+        {
+            float from = Math.Max(gap.From, a0), to = Math.Min(gap.To, a1);
+            if (from > cursor) pieces.Add((cursor, from, b0, b1));
+            float start = Math.Max(from, cursor);
+            if (to <= start) continue;
+            if (gap.Bottom > b0) pieces.Add((start, to, b0, Math.Min(gap.Bottom, b1)));
+            if (gap.Top < b1) pieces.Add((start, to, Math.Max(gap.Top, b0), b1));
+            cursor = to;
+        }
+        if (cursor < a1) pieces.Add((cursor, a1, b0, b1));
+        return pieces;
+    }
+
+    /// <summary>
+    /// How a wall from a0 to a1 and b0 to b1 is drawn once the gaps are cut: columns between the gaps' ends, each
     /// cut across wherever its own gap or a neighbouring column's starts or ends. So pieces side by side meet face to
     /// face with the same extent: no side of a piece runs on behind its neighbour up to the wall's face, where, seen
     /// from afar, the depth buffer cannot tell the two apart and the hidden side shows through in specks.
