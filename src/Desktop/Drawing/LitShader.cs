@@ -108,12 +108,15 @@ internal sealed class LitShader : IDisposable
             float sun = clamp((fragTexCoord.x - float(s)) / 0.99, 0.0, 1.0);
             float ambientShare = fragTexCoord.y;
             vec3 an = abs(n);
-            vec2 uv = an.y >= max(an.x, an.z) ? fragPosition.xz : (an.x >= an.z ? fragPosition.zy : fragPosition.xy);
-            uv /= surfaceMetres[s];
+            vec2 onFace = an.y >= max(an.x, an.z) ? fragPosition.xz : (an.x >= an.z ? fragPosition.zy : fragPosition.xy);
+            vec2 uv = onFace / surfaceMetres[s];
             // Inset a little inside the tile; gradients of the unwrapped coordinates keep the mip level steady at the wrap.
+            // They are taken of the position, scaled by this pixel's own surface: a neighbour in the same block of four,
+            // past the triangle's edge, can read another surface number and would pick a far coarser level (light dots).
             vec2 tile = vec2(float(s % 4), float(s / 4));
             vec2 cell = (tile + 0.03 + fract(uv) * 0.94) * 0.25;
-            vec3 tex = textureGrad(texture0, cell, dFdx(uv) * 0.235, dFdy(uv) * 0.235).rgb * (255.0 / 200.0);
+            float perMetre = 0.235 / surfaceMetres[s];
+            vec3 tex = textureGrad(texture0, cell, dFdx(onFace) * perMetre, dFdy(onFace) * perMetre).rgb * (255.0 / 200.0);
             vec3 base = fragColor.rgb * colDiffuse.rgb * tex;
 
             vec3 toEye = viewPosition - fragPosition;
