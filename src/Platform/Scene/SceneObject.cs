@@ -59,6 +59,7 @@ public sealed class SceneObject
         if (component.SceneObject is not null) throw new InvalidOperationException("the component already belongs to an object");
         component.SceneObject = this;
         _components.Add(component);
+        World.StructureChanged();
         component.Attached();
         if (component is SceneScript script) World.ScriptAdded(script);
         else World.ComponentAdded(component);
@@ -148,7 +149,11 @@ public sealed class SceneObject
 
     public override string ToString() => Path;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        World.StructureChanged();
+    }
 
     internal void HierarchyActivityMayHaveChanged(bool wasActive)
     {

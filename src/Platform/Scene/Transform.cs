@@ -142,6 +142,7 @@ public sealed class Transform
         _parent = parent;
         if (parent is null) SceneObject.World.AddRoot(SceneObject);
         else (parent._children ??= new()).Add(this);
+        SceneObject.World.StructureChanged();
 
         if (worldPositionStays)
         {

@@ -88,6 +88,14 @@ public sealed class World
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>
+    /// Counts changes to the tree (objects made, moved or destroyed, components added or removed), not to what is
+    /// active: whoever keeps a list found by walking the tree knows from it when to walk again.
+    /// </summary>
+    internal int StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
+
     /// <summary>The world running on this thread: the last one that stepped, built or switched scenes here.</summary>
     public static World? Current => _current;
 
@@ -133,6 +141,7 @@ public sealed class World
         if (parent is null)
         {
             _roots.Add(obj);
+            StructureChanged();
             obj.HierarchyActivityMayHaveChanged(false);
         }
         else obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
@@ -456,9 +465,17 @@ public sealed class World
 
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 
-    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+    internal void AddRoot(SceneObject obj)
+    {
+        _roots.Add(obj);
+        StructureChanged();
+    }
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        _roots.Remove(obj);
+        StructureChanged();
+    }
 
     internal void ScriptAdded(SceneScript script)
     {
@@ -576,6 +593,7 @@ public sealed class World
         obj.IsDestroyed = true;
         if (obj.Transform.Parent is null) _roots.Remove(obj);
         else obj.Transform.DetachFromParent();
+        StructureChanged();
         obj.HierarchyActivityMayHaveChanged(wasActive);
     }
 

@@ -12,6 +12,11 @@ public sealed class UILayout
 {
     readonly List<UIElement> _elements = new();
     readonly List<Canvas> _canvases = new();
+    // Every object's first canvas, in scene order, found by a walk of the whole tree made again only when the tree
+    // changes: the house has thousands of objects and a handful of canvases.
+    readonly List<Canvas> _found = new();
+    World? _foundIn;
+    int _foundAt;
 
     public IReadOnlyList<UIElement> Elements => _elements;
 
@@ -22,8 +27,16 @@ public sealed class UILayout
         ScreenSize = screenSize;
         _elements.Clear();
         _canvases.Clear();
-        var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++) FindCanvases(roots[i]);
+        if (world != _foundIn || world.StructureVersion != _foundAt)
+        {
+            _found.Clear();
+            var roots = world.Roots;
+            for (int i = 0; i < roots.Count; i++) FindCanvases(roots[i]);
+            (_foundIn, _foundAt) = (world, world.StructureVersion);
+        }
+        // What shows is decided each frame: an active, enabled canvas with no such canvas above it.
+        foreach (var canvas in _found)
+            if (canvas.Enabled && canvas.SceneObject.ActiveInHierarchy && !UnderShownCanvas(canvas.SceneObject)) _canvases.Add(canvas);
         // Insertion sort: stable, and no allocation for the handful of canvases a scene has.
         for (int i = 1; i < _canvases.Count; i++)
         {
@@ -66,15 +79,17 @@ public sealed class UILayout
 
     void FindCanvases(SceneObject obj)
     {
-        if (!obj.ActiveInHierarchy) return;
-        var canvas = obj.GetComponent<Canvas>();
-        if (canvas is { Enabled: true })
-        {
-            _canvases.Add(canvas);
-            return;
-        }
+        if (obj.GetComponent<Canvas>() is { } canvas) _found.Add(canvas);
         var t = obj.Transform;
         for (int i = 0; i < t.ChildCount; i++) FindCanvases(t.GetChild(i).SceneObject);
+    }
+
+    // A canvas inside a canvas that shows is laid out as part of it.
+    static bool UnderShownCanvas(SceneObject obj)
+    {
+        for (var p = obj.Transform.Parent; p is not null; p = p.Parent)
+            if (p.SceneObject.GetComponent<Canvas>() is { Enabled: true }) return true;
+        return false;
     }
 
     void Place(SceneObject obj, ScreenRect parent, float scale)

@@ -56,4 +56,44 @@ public sealed class UILayoutTests
         Assert.Equal(new ScreenRect(340, 0, 600, 50), Rect("Hud", keepsClear: true, UIAnchor.Top, screen));
         Assert.Equal(new ScreenRect(340, 670, 600, 50), Rect("Menu", keepsClear: true, UIAnchor.Bottom, screen));
     }
+    [Fact]
+    public void One_layout_kept_from_frame_to_frame_follows_canvases_made_moved_switched_and_destroyed()
+    {
+        var layout = new UILayout();
+        // The canvases laid out as such (not as a part of another), checked against a layout made afresh.
+        string Shown()
+        {
+            var screen = new Vector2(1280f, 720f);
+            var fresh = new UILayout();
+            fresh.Update(_world, screen);
+            layout.Update(_world, screen);
+            Assert.Equal(fresh.Elements.Select(e => (e.Object, e.Rect)), layout.Elements.Select(e => (e.Object, e.Rect)));
+            var placed = layout.Elements.Select(e => e.Object).ToHashSet();
+            return string.Join(" ", placed.Where(o => o.GetComponent<Canvas>() is not null && (o.Transform.Parent is null || !placed.Contains(o.Transform.Parent.SceneObject))).Select(o => o.Name));
+        }
+        var house = _world.CreateObject("House");
+        _world.CreateObject("Room", house);
+        var hud = _world.CreateObject("Hud");
+        hud.AddComponent(new Canvas());
+        Assert.Equal("Hud", Shown());
+
+        // Made later, deep in the tree: found.
+        var menu = _world.CreateObject("Menu", _world.CreateObject("Holder", house));
+        var menuCanvas = menu.AddComponent(new Canvas { SortOrder = 1 });
+        Assert.Equal("Hud Menu", Shown());
+        // Moved under a canvas that shows: laid out as a part of it, not on its own.
+        menu.Transform.SetParent(hud.Transform);
+        Assert.Equal("Hud", Shown());
+        hud.GetComponent<Canvas>()!.Enabled = false;
+        Assert.Equal("Menu", Shown());
+        menu.SetActive(false);
+        Assert.Equal("", Shown());
+        menu.SetActive(true);
+        menuCanvas.Enabled = false;
+        Assert.Equal("", Shown());
+        menuCanvas.Enabled = true;
+        menu.Destroy();
+        _world.Step(0.02f);
+        Assert.Equal("", Shown());
+    }
 }
