@@ -118,6 +118,11 @@ public static class CommandLine
             error = "--screenshot needs a window; drop --headless";
             return false;
         }
+        if (options.Headless && options.WindowSize is not null)
+        {
+            error = "--size needs a window; drop --headless";
+            return false;
+        }
         return true;
     }
 

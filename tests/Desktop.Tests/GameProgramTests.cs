@@ -133,6 +133,7 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--size", "100x100")]                     // smaller than the smallest window
     [InlineData("--size", "1280")]
     [InlineData("--size", "wide x high")]
+    [InlineData("--headless", "--size", "800x600")]       // no window to size: it would be dropped unsaid
     public void A_bad_argument_exits_2_with_one_line_saying_what_is_wrong(params string[] args)
     {
         var (code, output, error) = Run([.. args, "--prefs", Prefs]);
