@@ -1,4 +1,5 @@
 using System.Globalization;
+using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
 
 namespace PrankHouse.Desktop;
@@ -111,6 +112,13 @@ public static class CommandLine
         if (options.BotAll && (options.Scene is not null || options.PreferencesPath is not null || options.Sets.Count > 0))
         {
             error = "--bot --all starts at the first scene from fresh preferences; drop --scene, --prefs and --set";
+            return false;
+        }
+        // A level the game does not have would be played, caught by its countdown, and tried again, for nothing.
+        int botLevel = options.Sets.FindLast(set => set.Key == PrefKeys.Level).Value;
+        if (options.Bot && (botLevel < 0 || botLevel >= Progress.LevelCount))
+        {
+            error = $"--bot plays levels 0 to {Progress.LevelCount - 1}, not Level={botLevel}";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
