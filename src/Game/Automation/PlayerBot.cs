@@ -161,10 +161,17 @@ public sealed class PlayerBot
 
     IEnumerator OneLevel()
     {
+        int level = Level;
+        // A level the game does not have (a preference file's) has no mission to play: nothing to try.
+        if (level < 0 || level >= Progress.LevelCount)
+        {
+            Doing = $"there is no level {level}";
+            yield break;
+        }
         // Started elsewhere than the house, the bot goes to the level the preferences name.
-        if (_world.ActiveSceneName != GameScenes.PrankHouse) yield return ToLevel(_world.Preferences.GetInt(PrefKeys.Level));
+        if (_world.ActiveSceneName != GameScenes.PrankHouse) yield return ToLevel(level);
         while (Controller is null) yield return null;
-        yield return PlayWithTries(_world.Preferences.GetInt(PrefKeys.Level));
+        yield return PlayWithTries(level);
     }
 
     /// <summary>Plays the level; caught (or out of time), it replays it with the next caution, as a player tries again.</summary>
