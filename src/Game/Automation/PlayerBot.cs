@@ -79,21 +79,7 @@ public sealed class PlayerBot
     public bool Finished => _routine.Count == 0;
 
     /// <summary>A line of what the bot is doing now, for the window's overlay and for a stuck run's report.</summary>
-    public string Doing
-    {
-        get => _doing;
-        private set
-        {
-            if (value == _doing) return;
-            _doing = value;
-            Narrate?.Invoke(value);
-        }
-    }
-
-    /// <summary>Told each time the bot turns to something new (a trace line, the window's caption).</summary>
-    public Action<string>? Narrate { get; set; }
-
-    string _doing = "starting";
+    public string Doing { get; private set; } = "starting";
 
     /// <summary>Thinks, then readies frame <paramref name="frame"/>'s input; false, with why, when a control cannot be worked.</summary>
     public bool TryBeforeFrame(int frame, out string error)
