@@ -447,6 +447,10 @@ public sealed class PlayerBot
     IEnumerator WalkTo(Vector3 goal, float stopWithin, bool stealthy = true)
     {
         float waited = 0f, steppedOff = float.NegativeInfinity;
+        // What the bot is about, and its waiting notes, made once here rather than each frame of the walk.
+        string task = Doing.Split(" (")[0];
+        string waitingClear = $"{task} (waiting for a clear way)";
+        string waitingHidden = $"{task} (waiting out of the teacher's sight)";
         for (int plan = 0; plan < 12 && !LevelOver; plan++)
         {
             var walker = Walker;
@@ -466,14 +470,14 @@ public sealed class PlayerBot
                     var here = walker.Transform.Position;
                     if (_teacher.Threatens(here, walker.Crouched) || TeacherClosingIn || SeenSoon(here)) break;
                     if (frame % 10 == 0 && StretchClear(corners, here, 18f)) break;
-                    Doing = $"{Doing.Split(" (")[0]} (waiting for a clear way)";
+                    Doing = waitingClear;
                     _controls.Rest();
                     // Crouched, low furniture hides the player from her eyes, which look for the player's legs.
                     _controls.Crouch(true);
                     waited += Frame;
                     yield return null;
                 }
-                Doing = Doing.Split(" (")[0];
+                Doing = task;
             }
             int next = 1;
             float bestGap = float.MaxValue, sinceProgress = 0f;
@@ -516,7 +520,7 @@ public sealed class PlayerBot
                             replan = true;
                             break;
                         }
-                        Doing = $"{Doing.Split(" (")[0]} (waiting out of the teacher's sight)";
+                        Doing = waitingHidden;
                         _controls.Rest();
                         _controls.Crouch(true);
                         waited += Frame;
@@ -524,7 +528,7 @@ public sealed class PlayerBot
                         yield return null;
                         continue;
                     }
-                    Doing = Doing.Split(" (")[0];
+                    Doing = task;
                 }
 
                 if (flat.Length() < bestGap - 0.2f)
