@@ -761,7 +761,7 @@ public sealed class PlayerBot
         return true;
     }
 
-    static float PathLength(List<Vector3> path)
+    internal static float PathLength(List<Vector3> path)
     {
         float length = 0f;
         for (int i = 1; i < path.Count; i++) length += Vector3.Distance(path[i - 1], path[i]);
