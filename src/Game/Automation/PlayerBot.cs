@@ -330,12 +330,8 @@ public sealed class PlayerBot
     // ---- Reading the mission from the scene ----
 
     // The level's exit trigger, wherever the scene keeps it (the television's level opens one outside its group).
-    SceneObject? FindExit()
-    {
-        foreach (var exit in _world.FindObjectsOfType<ExitCollider>())
-            if (exit.SceneObject.GetComponent<Collider>() is { Enabled: true }) return exit.SceneObject;
-        return null;
-    }
+    SceneObject? FindExit() =>
+        _world.FindFirstActive<ExitCollider>(static exit => exit.SceneObject.GetComponent<Collider>() is { Enabled: true })?.SceneObject;
 
     SceneObject? NextUsable(SceneObject group)
     {
