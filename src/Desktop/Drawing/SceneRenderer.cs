@@ -84,9 +84,6 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Parts of the groups drawn that the last frame left out, hidden or out of view.</summary>
     public int HiddenParts { get; private set; }
 
-    /// <summary>Big solid boxes that hide what is behind them.</summary>
-    public int Occluders => _occlusion.Occluders.Count;
-
     /// <summary>CPU time the last frame spent finding the groups hidden behind them.</summary>
     public double OcclusionMilliseconds { get; private set; }
 
