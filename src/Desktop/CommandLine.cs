@@ -1,4 +1,5 @@
 using System.Globalization;
+using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
 
 namespace PrankHouse.Desktop;
@@ -113,9 +114,21 @@ public static class CommandLine
             error = "--bot --all starts at the first scene from fresh preferences; drop --scene, --prefs and --set";
             return false;
         }
+        // A level the game does not have would be played, caught by its countdown, and tried again, for nothing.
+        int botLevel = options.Sets.FindLast(set => set.Key == PrefKeys.Level).Value;
+        if (options.Bot && (botLevel < 0 || botLevel >= Progress.LevelCount))
+        {
+            error = $"--bot plays levels 0 to {Progress.LevelCount - 1}, not Level={botLevel}";
+            return false;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; drop --headless";
+            return false;
+        }
+        if (options.Headless && options.WindowSize is not null)
+        {
+            error = "--size needs a window; drop --headless";
             return false;
         }
         return true;

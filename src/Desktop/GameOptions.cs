@@ -23,8 +23,8 @@ public sealed class GameOptions
 
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>The window's size in pixels.</summary>
-    public (int Width, int Height) WindowSize { get; set; } = (1280, 720);
+    /// <summary>The window's size in pixels; null for the usual 1280x720.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
 
     public bool Help { get; set; }
 

@@ -133,6 +133,9 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--size", "100x100")]                     // smaller than the smallest window
     [InlineData("--size", "1280")]
     [InlineData("--size", "wide x high")]
+    [InlineData("--headless", "--size", "800x600")]       // no window to size: it would be dropped unsaid
+    [InlineData("--headless", "--bot", "--set", "Level=15")] // no such level: it would be tried nine times over
+    [InlineData("--headless", "--bot", "--set", "Level=-1")]
     public void A_bad_argument_exits_2_with_one_line_saying_what_is_wrong(params string[] args)
     {
         var (code, output, error) = Run([.. args, "--prefs", Prefs]);

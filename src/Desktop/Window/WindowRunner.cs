@@ -12,7 +12,8 @@ public static class WindowRunner
     public static int Run(GameOptions options, TextWriter error)
     {
         var trace = options.Trace ? new ChangeTrace(Console.WriteLine) : null;
-        var window = WindowStart.Open(options.WindowSize.Width, options.WindowSize.Height, Console.WriteLine,
+        var (width, height) = options.WindowSize ?? (1280, 720);
+        var window = WindowStart.Open(width, height, Console.WriteLine,
             backend => GameHost.CreateWorld(options, backend, urlOpener: new DesktopUrlOpener(), changes: trace), out var opened, out string reason);
         if (window is null)
         {

@@ -25,8 +25,6 @@ sealed class BotControls(World world, InputScriptRunner runner)
     bool _fire;
     string? _click;
 
-    public InputScriptRunner Runner => runner;
-
     /// <summary>Walk forward (1), stand (0) or back (-1) this frame.</summary>
     public void Walk(float forward, float side = 0f)
     {

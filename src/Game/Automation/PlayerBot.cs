@@ -79,21 +79,7 @@ public sealed class PlayerBot
     public bool Finished => _routine.Count == 0;
 
     /// <summary>A line of what the bot is doing now, for the window's overlay and for a stuck run's report.</summary>
-    public string Doing
-    {
-        get => _doing;
-        private set
-        {
-            if (value == _doing) return;
-            _doing = value;
-            Narrate?.Invoke(value);
-        }
-    }
-
-    /// <summary>Told each time the bot turns to something new (a trace line, the window's caption).</summary>
-    public Action<string>? Narrate { get; set; }
-
-    string _doing = "starting";
+    public string Doing { get; private set; } = "starting";
 
     /// <summary>Thinks, then readies frame <paramref name="frame"/>'s input; false, with why, when a control cannot be worked.</summary>
     public bool TryBeforeFrame(int frame, out string error)
@@ -161,10 +147,17 @@ public sealed class PlayerBot
 
     IEnumerator OneLevel()
     {
+        int level = Level;
+        // A level the game does not have (a preference file's) has no mission to play: nothing to try.
+        if (level < 0 || level >= Progress.LevelCount)
+        {
+            Doing = $"there is no level {level}";
+            yield break;
+        }
         // Started elsewhere than the house, the bot goes to the level the preferences name.
-        if (_world.ActiveSceneName != GameScenes.PrankHouse) yield return ToLevel(_world.Preferences.GetInt(PrefKeys.Level));
+        if (_world.ActiveSceneName != GameScenes.PrankHouse) yield return ToLevel(level);
         while (Controller is null) yield return null;
-        yield return PlayWithTries(_world.Preferences.GetInt(PrefKeys.Level));
+        yield return PlayWithTries(level);
     }
 
     /// <summary>Plays the level; caught (or out of time), it replays it with the next caution, as a player tries again.</summary>
@@ -454,6 +447,10 @@ public sealed class PlayerBot
     IEnumerator WalkTo(Vector3 goal, float stopWithin, bool stealthy = true)
     {
         float waited = 0f, steppedOff = float.NegativeInfinity;
+        // What the bot is about, and its waiting notes, made once here rather than each frame of the walk.
+        string task = Doing.Split(" (")[0];
+        string waitingClear = $"{task} (waiting for a clear way)";
+        string waitingHidden = $"{task} (waiting out of the teacher's sight)";
         for (int plan = 0; plan < 12 && !LevelOver; plan++)
         {
             var walker = Walker;
@@ -473,14 +470,14 @@ public sealed class PlayerBot
                     var here = walker.Transform.Position;
                     if (_teacher.Threatens(here, walker.Crouched) || TeacherClosingIn || SeenSoon(here)) break;
                     if (frame % 10 == 0 && StretchClear(corners, here, 18f)) break;
-                    Doing = $"{Doing.Split(" (")[0]} (waiting for a clear way)";
+                    Doing = waitingClear;
                     _controls.Rest();
                     // Crouched, low furniture hides the player from her eyes, which look for the player's legs.
                     _controls.Crouch(true);
                     waited += Frame;
                     yield return null;
                 }
-                Doing = Doing.Split(" (")[0];
+                Doing = task;
             }
             int next = 1;
             float bestGap = float.MaxValue, sinceProgress = 0f;
@@ -523,7 +520,7 @@ public sealed class PlayerBot
                             replan = true;
                             break;
                         }
-                        Doing = $"{Doing.Split(" (")[0]} (waiting out of the teacher's sight)";
+                        Doing = waitingHidden;
                         _controls.Rest();
                         _controls.Crouch(true);
                         waited += Frame;
@@ -531,7 +528,7 @@ public sealed class PlayerBot
                         yield return null;
                         continue;
                     }
-                    Doing = Doing.Split(" (")[0];
+                    Doing = task;
                 }
 
                 if (flat.Length() < bestGap - 0.2f)
@@ -764,7 +761,7 @@ public sealed class PlayerBot
         return true;
     }
 
-    static float PathLength(List<Vector3> path)
+    internal static float PathLength(List<Vector3> path)
     {
         float length = 0f;
         for (int i = 1; i < path.Count; i++) length += Vector3.Distance(path[i - 1], path[i]);

@@ -73,8 +73,7 @@ sealed class TeacherWatch(World world)
         if (Teacher is not { } ai || !Present(ai)) return float.PositiveInfinity;
         var her = ai.Transform.Position;
         if (!world.Navigation.FindPath(her, spot, _way) || _way.Count < 2) return float.PositiveInfinity;
-        float length = 0f;
-        for (int i = 1; i < _way.Count; i++) length += Vector3.Distance(_way[i - 1], _way[i]);
+        float length = PlayerBot.PathLength(_way);
         var first = _way[1] - _way[0];
         first.Y = 0f;
         var velocity = ai.agent?.Velocity ?? Vector3.Zero;

@@ -75,7 +75,6 @@ public static class GameSettings
     /// <summary>High unless set low.</summary>
     public static bool HighGraphics(PreferenceStore p) => !p.HasKey(GraphicsQualityKey) || p.GetInt(GraphicsQualityKey) != 0;
 
-    /// <summary>The key code bound to the action: the stored one when it names a key, else the default.</summary>
     // Each action's preference key, made once: the window asks for every binding every frame.
     static readonly Dictionary<string, string> BindingKeys =
         Bindings.ToDictionary(b => b.Action, b => KeyPrefix + b.Action, StringComparer.Ordinal);
@@ -86,6 +85,7 @@ public static class GameSettings
     /// <summary>The preference key that keeps the binding of <paramref name="action"/>.</summary>
     public static string BindingKey(string action) => BindingKeys.TryGetValue(action, out var key) ? key : KeyPrefix + action;
 
+    /// <summary>The key code bound to the action: the stored one when it names a key, else the default.</summary>
     public static int KeyFor(PreferenceStore p, string action)
     {
         int stored = p.GetInt(BindingKey(action));

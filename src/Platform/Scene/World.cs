@@ -465,17 +465,9 @@ public sealed class World
 
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 
-    internal void AddRoot(SceneObject obj)
-    {
-        _roots.Add(obj);
-        StructureChanged();
-    }
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
-    internal void RemoveRoot(SceneObject obj)
-    {
-        _roots.Remove(obj);
-        StructureChanged();
-    }
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
     internal void ScriptAdded(SceneScript script)
     {

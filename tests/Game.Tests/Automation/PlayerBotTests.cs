@@ -59,4 +59,16 @@ public class PlayerBotTests
         // Through the intro by its buttons: the player has the controls.
         Assert.True(world.Input.CursorLocked);
     }
+
+    [Fact]
+    public void A_level_the_game_does_not_have_is_not_played()
+    {
+        var run = new LevelRun(0);
+        run.World.Preferences.SetInt(PrefKeys.Level, Progress.LevelCount);
+        var bot = new PlayerBot(run.World);
+        Assert.True(new ScriptedRun(run.World, bot: bot).TryStep(out string error), error);
+        Assert.True(bot.Finished);
+        Assert.Empty(bot.Results);
+        Assert.Equal($"there is no level {Progress.LevelCount}", bot.Doing);
+    }
 }

@@ -15,20 +15,19 @@ public class GameControllerTests
 
     sealed class Game
     {
-        public readonly RecordingAudioBackend Audio = new();
-        public readonly World World;
+        readonly LevelRun _run;
 
         public Game(int? level, int? episode = null, Action<GameController>? alter = null)
         {
-            World = new World(new WorldOptions { AudioBackend = Audio });
-            GameScenes.RegisterAll(World.Scenes);
-            if (level is not null) World.Preferences.SetInt(PrefKeys.Level, level.Value);
-            if (episode is not null) World.Preferences.SetInt(PrefKeys.Episode, episode.Value);
-            World.LoadSceneNow(GameScenes.PrankHouse);
+            _run = episode is null ? new LevelRun(level) : new LevelRun(level, (PrefKeys.Episode, episode.Value));
             alter?.Invoke(Controller);
         }
 
-        public GameController Controller => World.Find("GameController")!.GetComponent<GameController>()!;
+        public RecordingAudioBackend Audio => _run.Audio;
+
+        public World World => _run.World;
+
+        public GameController Controller => _run.Controller;
 
         public string Mission => Controller.MissionText.Value;
 
@@ -38,10 +37,7 @@ public class GameControllerTests
         public List<string> ActiveLevels() =>
             Controller.Levels.Where(l => l.ActiveInHierarchy).Select(l => l.Name).ToList();
 
-        public void Steps(int frames)
-        {
-            for (int i = 0; i < frames; i++) World.Step(Frame);
-        }
+        public void Steps(int frames) => _run.Steps(frames);
     }
 
     [Fact]

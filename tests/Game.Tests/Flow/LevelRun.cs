@@ -13,11 +13,12 @@ public sealed class LevelRun
     public readonly RecordingAudioBackend Audio = new();
     public readonly World World;
 
-    public LevelRun(int level, params (string Key, int Value)[] prefs)
+    /// <summary>With <paramref name="level"/> null the store holds no level, as on a first start.</summary>
+    public LevelRun(int? level, params (string Key, int Value)[] prefs)
     {
         World = new World(new WorldOptions { AudioBackend = Audio });
         GameScenes.RegisterAll(World.Scenes);
-        World.Preferences.SetInt(PrefKeys.Level, level);
+        if (level is not null) World.Preferences.SetInt(PrefKeys.Level, level.Value);
         foreach (var (key, value) in prefs) World.Preferences.SetInt(key, value);
         World.LoadSceneNow(GameScenes.PrankHouse);
     }

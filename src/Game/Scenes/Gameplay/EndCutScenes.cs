@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Npc;
+using PrankHouse.Game.Scenes.Levels;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -13,9 +14,6 @@ namespace PrankHouse.Game.Scenes.Gameplay;
 /// </summary>
 static class EndCutScenes
 {
-
-    const string MarkerName = "Marker effect";
-
     static readonly Color Wood = new(150, 105, 60);
     static readonly Color Steel = new(170, 175, 185);
     static readonly Color Ribbon = new(220, 40, 60);
@@ -29,7 +27,7 @@ static class EndCutScenes
         kit.OutOfPicture =
         [
             .. kit.World.AllObjects().Where(o => o.GetComponent<AI>() is not null),
-            .. levels.SelectMany(l => AllBelow(l.Transform)).Where(o => o.Name == MarkerName),
+            .. levels.SelectMany(l => AllBelow(l.Transform)).Where(o => o.Name == MissionBuilder.MarkerName),
         ];
         Action<CutSceneKit, SceneObject>[] scenes =
         [
@@ -42,7 +40,7 @@ static class EndCutScenes
 
     /// <summary>The object of that name in a level's group, where the prank's steps left it; null when there is none.</summary>
     static SceneObject? OfLevel(CutSceneKit kit, int level, string name) =>
-        level < kit.Levels.Length ? FindBelow(kit.Levels[level].Transform, name) : null;
+        level < kit.Levels.Length ? AllBelow(kit.Levels[level].Transform).FirstOrDefault(o => o.Name == name) : null;
 
     static IEnumerable<SceneObject> AllBelow(Transform t)
     {
@@ -51,17 +49,6 @@ static class EndCutScenes
             yield return child.SceneObject;
             foreach (var below in AllBelow(child)) yield return below;
         }
-    }
-
-    static SceneObject? FindBelow(Transform t, string name)
-    {
-        foreach (var child in t.Children)
-        {
-            if (child.SceneObject.Name == name) return child.SceneObject;
-            var found = FindBelow(child, name);
-            if (found is not null) return found;
-        }
-        return null;
     }
 
     /// <summary>The walking teacher: she sets off toward <paramref name="target"/> when the cut scene starts.</summary>

@@ -41,24 +41,20 @@ public sealed class HouseBuilder(World world)
 
     /// <summary>
     /// A static shape with no collider and no part in the navigation bake: detail on a solid that is already there
-    /// (a drawer front, a screen, a rail), so dressing the house never changes how it is walked.
+    /// (a drawer front, a screen, a rail), so dressing the house never changes how it is walked. Its surface is
+    /// read from its paint and size unless given.
     /// </summary>
-    public SceneObject Trim(string name, SceneObject parent, Vector3 centre, Vector3 size, Color colour, Shape shape = Shape.Box)
+    public SceneObject Trim(string name, SceneObject parent, Vector3 centre, Vector3 size, Color colour, Shape shape = Shape.Box, Surface? surface = null)
     {
         var obj = World.CreateObject(name, parent);
         obj.Transform.Position = centre;
-        obj.AddComponent(new ShapeRenderer { Shape = shape, Color = colour, Size = size, IsStatic = true, Surface = HouseSurfaces.For(colour, size) });
+        obj.AddComponent(new ShapeRenderer { Shape = shape, Color = colour, Size = size, IsStatic = true, Surface = surface ?? HouseSurfaces.For(colour, size) });
         return obj;
     }
 
     /// <summary>A box that is only seen, between two corners, in the surface given: a piece of a wall whose solid is a blocker.</summary>
-    public SceneObject Face(string name, SceneObject parent, Vector3 min, Vector3 max, Color colour, Surface surface)
-    {
-        var obj = World.CreateObject(name, parent);
-        obj.Transform.Position = (min + max) / 2f;
-        obj.AddComponent(new ShapeRenderer { Color = colour, Size = max - min, IsStatic = true, Surface = surface });
-        return obj;
-    }
+    public SceneObject Face(string name, SceneObject parent, Vector3 min, Vector3 max, Color colour, Surface surface) =>
+        Trim(name, parent, (min + max) / 2f, max - min, colour, surface: surface);
 
     /// <summary>A solid that draws nothing itself: its look is trim laid over it, cut finer than the solid.</summary>
     public SceneObject Blocker(string name, SceneObject parent, Vector3 min, Vector3 max)

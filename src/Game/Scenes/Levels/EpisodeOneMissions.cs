@@ -83,7 +83,7 @@ public static class EpisodeOneMissions
         tv.Transform.Position = At("Tv");
         tv.AddComponent(new MinimapMarker { Color = MissionBuilder.MarkerColor, Enabled = false });
         tv.AddComponent(new TvCollision());
-        b.Glow(props.TvParticles, "Marker effect", FloorAt("Tv"), MissionBuilder.MarkerColor, true);
+        b.Glow(props.TvParticles, MissionBuilder.MarkerName, FloorAt("Tv"), MissionBuilder.MarkerColor, true);
         props.BrokenTv.Transform.Position = At("Tv") + new Vector3(-0.055f, 0f, 0f);
         CrackedScreen(props.BrokenTv);
         var exit = props.HouseExit;
@@ -100,7 +100,7 @@ public static class EpisodeOneMissions
         BaseballBat(bat);
         bat.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.9f, 0.3f), Center = Up(0.45f) });
         bat.AddComponent(new MinimapMarker { Color = MissionBuilder.MarkerColor });
-        var lead = b.Glow(group, "Marker effect", FloorAt("BaseballBat"), MissionBuilder.MarkerColor, true);
+        var lead = b.Glow(group, MissionBuilder.MarkerName, FloorAt("BaseballBat"), MissionBuilder.MarkerColor, true);
         bat.AddComponent(new MissionWeaponPickup
         {
             WeaponId = "Bat",

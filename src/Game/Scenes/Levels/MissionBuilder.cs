@@ -17,6 +17,9 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
     public static readonly Color MarkerColor = new(255, 214, 60);
     public static readonly Color ExitColor = new(80, 230, 120);
 
+    /// <summary>The name of every glow that leads the player to a step; the end cut scenes take these out of the picture.</summary>
+    public const string MarkerName = "Marker effect";
+
     public World World { get; } = world;
 
     public Text MissionText { get; } = missionText;
@@ -80,13 +83,13 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
     }
 
     /// <summary>A marker effect of the level: a column of light and a pulsing disc on the floor, seen from the next room.</summary>
-    public SceneObject Effect(Vector3 floor, bool on, float? height = null) => AddEffect(Glow(Group, "Marker effect", floor, MarkerColor, on, height));
+    public SceneObject Effect(Vector3 floor, bool on, float? height = null) => AddEffect(Glow(Group, MarkerName, floor, MarkerColor, on, height));
 
     /// <summary>A marker effect made of several glows switched as one.</summary>
     public SceneObject EffectGroup(bool on, params Vector3[] floors)
     {
         var group = World.CreateObject("Marker effects", Group);
-        foreach (var floor in floors) Glow(group, "Marker effect", floor, MarkerColor, true);
+        foreach (var floor in floors) Glow(group, MarkerName, floor, MarkerColor, true);
         group.SetActive(on);
         return AddEffect(group);
     }

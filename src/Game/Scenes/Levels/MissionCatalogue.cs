@@ -17,35 +17,19 @@ public static class MissionCatalogue
         HouseProps.Build(world);
 
         var b = new MissionBuilder(world, missionText, CarriedItems.Build(world, camera));
-        EpisodeOneMissions.MouseTrap(b, levels[0]);
-        b.EndLevel();
-        EpisodeOneMissions.GiftBox(b, levels[1]);
-        b.EndLevel();
-        EpisodeOneMissions.SaltInTea(b, levels[2]);
-        b.EndLevel();
-        EpisodeOneMissions.BrokenTv(b, levels[3], props);
-        b.EndLevel();
-        EpisodeOneMissions.BatteryInTub(b, levels[4]);
-        b.EndLevel();
-        EpisodeTwoMissions.RatCheese(b, levels[5]);
-        b.EndLevel();
-        EpisodeTwoMissions.PaintOnDress(b, levels[6]);
-        b.EndLevel();
-        EpisodeTwoMissions.SpiderOnBook(b, levels[7]);
-        b.EndLevel();
-        EpisodeTwoMissions.SkeletonOnSofa(b, levels[8]);
-        b.EndLevel();
-        EpisodeTwoMissions.PinsUnderPillows(b, levels[9]);
-        b.EndLevel();
-        EpisodeThreeMissions.FirePlace(b, levels[10]);
-        b.EndLevel();
-        EpisodeThreeMissions.CandleOnCake(b, levels[11]);
-        b.EndLevel();
-        EpisodeThreeMissions.BrokenChair(b, levels[12]);
-        b.EndLevel();
-        EpisodeThreeMissions.StinkBombInSauna(b, levels[13]);
-        b.EndLevel();
-        EpisodeThreeMissions.SmokeInRoom(b, levels[14]);
-        b.EndLevel();
+        Action<MissionBuilder, SceneObject>[] missions =
+        [
+            EpisodeOneMissions.MouseTrap, EpisodeOneMissions.GiftBox, EpisodeOneMissions.SaltInTea,
+            (builder, group) => EpisodeOneMissions.BrokenTv(builder, group, props), EpisodeOneMissions.BatteryInTub,
+            EpisodeTwoMissions.RatCheese, EpisodeTwoMissions.PaintOnDress, EpisodeTwoMissions.SpiderOnBook,
+            EpisodeTwoMissions.SkeletonOnSofa, EpisodeTwoMissions.PinsUnderPillows,
+            EpisodeThreeMissions.FirePlace, EpisodeThreeMissions.CandleOnCake, EpisodeThreeMissions.BrokenChair,
+            EpisodeThreeMissions.StinkBombInSauna, EpisodeThreeMissions.SmokeInRoom,
+        ];
+        for (int level = 0; level < missions.Length; level++)
+        {
+            missions[level](b, levels[level]);
+            b.EndLevel();
+        }
     }
 }
