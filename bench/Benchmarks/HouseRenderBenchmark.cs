@@ -121,9 +121,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
             return;
         }
         var p = HousePlaces.Find(place)!;
-        var facing = p.Position - p.Approach;
-        float yaw = facing.X * facing.X + facing.Z * facing.Z < 1e-4f ? 0f : MathF.Atan2(facing.X, facing.Z) * MathUtil.Rad2Deg;
-        mover.Teleport(p.Approach, yaw);
+        mover.Teleport(p.Approach, StartingPlace.YawFacing(p));
     }
 
     static void FirstFrame(GameWindow first)

@@ -87,9 +87,7 @@ public sealed class MissionSwitchBenchmark : IBenchmark
         foreach (var name in before) Use(group, name);
         for (int i = 0; i < WarmUp; i++) window.Frame();
         var p = HousePlaces.Get(place);
-        var facing = p.Position - p.Approach;
-        float yaw = facing.X * facing.X + facing.Z * facing.Z < 1e-4f ? 0f : MathF.Atan2(facing.X, facing.Z) * MathUtil.Rad2Deg;
-        window.World.FindObjectOfType<PlayerMover>()!.Teleport(p.Approach, yaw);
+        window.World.FindObjectOfType<PlayerMover>()!.Teleport(p.Approach, StartingPlace.YawFacing(p));
         for (int i = 0; i < 10; i++) window.Frame();
 
         var frames = new double[Steady];

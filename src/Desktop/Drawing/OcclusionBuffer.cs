@@ -50,9 +50,6 @@ internal sealed class OcclusionBuffer
     /// <summary>The occluding boxes, joined and picked by size.</summary>
     public IReadOnlyList<(Vector3 Min, Vector3 Max)> Occluders => _boxes;
 
-    /// <summary>Occluders drawn in the last <see cref="Render"/>: those in view.</summary>
-    public int Drawn { get; private set; }
-
     /// <summary>The marked depth (distance along the view) of a pixel; infinity where nothing covers it wholly.</summary>
     public float DepthAt(int x, int y) => 1f / _nearness[y * Width + x];
 
@@ -176,11 +173,9 @@ internal sealed class OcclusionBuffer
         _near = MathF.Max(near, 1e-4f);
         Array.Clear(_nearness);
         var frustum = Frustum.From(viewProjection);
-        int drawn = 0;
         foreach (var (min, max) in _boxes)
         {
             if (!frustum.Intersects(min, max)) continue;
-            drawn++;
             for (int axis = 0; axis < 3; axis++)
             {
                 float e = Get(eye, axis);
@@ -188,7 +183,6 @@ internal sealed class OcclusionBuffer
                 else if (e > Get(max, axis)) Face(min, max, axis, Get(max, axis));
             }
         }
-        Drawn = drawn;
     }
 
     void Face(Vector3 min, Vector3 max, int axis, float at)

@@ -27,12 +27,11 @@ internal sealed class SceneRenderer : IDisposable
     readonly SceneLighting _defaults = new();
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
     readonly List<(float GroupDistance, float GroupSize, float Distance, VertexBatch Batch)> _drawn = new();
-    readonly List<(Vector3 Min, Vector3 Max)> _occluders = new();
     readonly List<StaticGroup> _merging = new();
     // Walls, floors and ceilings in view hide the groups behind them; the set is taken again when statics change.
     readonly OcclusionBuffer _occlusion = new();
+    // The solid boxes of every static, taken when statics change: they shade a bake and hide what lies behind them.
     readonly List<(Vector3 Min, Vector3 Max)> _solids = new();
-    bool _solidsChanged = true;
     // Joining and growing the boxes takes some milliseconds: it runs beside the game, hiding nothing meanwhile.
     Task<List<(Vector3 Min, Vector3 Max)>>? _preparing;
     int _groupsSeen = -1;
@@ -84,9 +83,6 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Parts of the groups drawn that the last frame left out, hidden or out of view.</summary>
     public int HiddenParts { get; private set; }
-
-    /// <summary>Big solid boxes that hide what is behind them.</summary>
-    public int Occluders => _occlusion.Occluders.Count;
 
     /// <summary>CPU time the last frame spent finding the groups hidden behind them.</summary>
     public double OcclusionMilliseconds { get; private set; }
@@ -212,16 +208,18 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var group in _gather.Groups) group.Invalidate();
             _mergedFor = Quality;
         }
-        LightBake? bake = null;
         bool any = false;
         foreach (var group in _gather.Groups) any |= group.NeedsMerge;
-        if (any)
+        if (any || _gather.Groups.Count != _groupsSeen)
         {
-            // Every static shades the groups being merged, theirs or not; at low quality it only hides their buried faces.
-            _occluders.Clear();
-            foreach (var group in _gather.Groups) group.AddOccluders(_occluders);
-            bake = new LightBake(_occluders, lightDirection);
+            _solids.Clear();
+            foreach (var group in _gather.Groups) group.AddOccluders(_solids);
+            _occlusion.Use([]);
+            _preparing = PrepareOccluders(_solids.ToArray());
         }
+        _groupsSeen = _gather.Groups.Count;
+        // Every static shades the groups being merged, theirs or not; at low quality it only hides their buried faces.
+        var bake = any ? new LightBake(_solids, lightDirection) : null;
         // Groups merge side by side on worker threads; their old meshes go and the new ones are sent from here.
         _merging.Clear();
         foreach (var group in _gather.Groups)
@@ -234,8 +232,6 @@ internal sealed class SceneRenderer : IDisposable
             else group.TakeBake();
         }
         if (_merging.Count > 0) MergeAndUpload(_gather.Shapes, bake);
-        _solidsChanged |= _merging.Count > 0 || _gather.Groups.Count != _groupsSeen;
-        _groupsSeen = _gather.Groups.Count;
         int vertices = 0;
         foreach (var group in _gather.Groups) vertices += group.SolidVertices + (group.Clear?.VertexCount ?? 0);
         StaticVertices = vertices;
@@ -262,14 +258,6 @@ internal sealed class SceneRenderer : IDisposable
             if (!group.IsMerged || !frustum.Intersects(group.Min, group.Max)) continue;
             var nearest = Vector3.Clamp(eye, group.Min, group.Max);
             _visible.Add((Vector3.DistanceSquared(nearest, eye), group));
-        }
-        if (_solidsChanged)
-        {
-            _solids.Clear();
-            foreach (var group in _gather.Groups) group.AddOccluders(_solids);
-            _occlusion.Use([]);
-            _preparing = PrepareOccluders(_solids.ToArray());
-            _solidsChanged = false;
         }
         if (_preparing is { IsCompleted: true } done)
         {
@@ -311,7 +299,7 @@ internal sealed class SceneRenderer : IDisposable
         OcclusionMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    // Apart from CollectVisible, so the lambda's capture is allocated only when the statics change.
+    // Apart from MergeChangedGroups, so the lambda's capture is allocated only when the statics change.
     static Task<List<(Vector3 Min, Vector3 Max)>> PrepareOccluders((Vector3 Min, Vector3 Max)[] solids) =>
         Task.Run(() => OcclusionBuffer.Prepare(solids));
 

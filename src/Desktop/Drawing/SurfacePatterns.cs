@@ -85,12 +85,8 @@ internal static class SurfacePatterns
 
     static float Bricks(float u, float v)
     {
-        const int rows = 16, perRow = 4;
-        int row = (int)(v * rows);
-        float fv = v * rows - row;
-        float shifted = u * perRow + (row % 2 == 0 ? 0f : 0.5f);
-        int col = (int)MathF.Floor(shifted);
-        float fu = shifted - col;
+        const int perRow = 4;
+        var (row, col, fu, fv) = Courses(u, v, 16, perRow);
         bool mortar = fv < 0.14f || fu < 0.035f;
         if (mortar) return 0.78f + 0.05f * Noise(u, v, 64, 17);
         float tone = 0.82f + 0.26f * Hash(col & (perRow - 1), row, 6);
@@ -99,17 +95,26 @@ internal static class SurfacePatterns
 
     static float RoofTiles(float u, float v)
     {
-        const int rows = 8, perRow = 6;
-        int row = (int)(v * rows);
-        float fv = v * rows - row;
-        float shifted = u * perRow + (row % 2 == 0 ? 0f : 0.5f);
-        int col = (int)MathF.Floor(shifted);
-        float fu = shifted - col;
+        const int perRow = 6;
+        var (row, col, fu, fv) = Courses(u, v, 8, perRow);
         // Each tile darkens toward the edge that the row above overlaps, with a round lower lip.
         float lip = MathF.Sqrt(MathF.Max(0f, 1f - 4f * (fu - 0.5f) * (fu - 0.5f)));
         float shade = fv < 0.12f * lip ? 0.62f : 0.78f + 0.3f * fv;
         if (fu < 0.03f) shade = 0.6f;
         return shade * (0.9f + 0.16f * Hash(col % perRow, row, 7));
+    }
+
+    /// <summary>
+    /// Rows laid like bricks, every other one shifted half a piece: the row and piece at (u, v), and where in
+    /// that piece (0 to 1 across and up) the point lies.
+    /// </summary>
+    static (int Row, int Col, float Fu, float Fv) Courses(float u, float v, int rows, int perRow)
+    {
+        int row = (int)(v * rows);
+        float fv = v * rows - row;
+        float shifted = u * perRow + (row % 2 == 0 ? 0f : 0.5f);
+        int col = (int)MathF.Floor(shifted);
+        return (row, col, shifted - col, fv);
     }
 
     static float Stones(float u, float v)

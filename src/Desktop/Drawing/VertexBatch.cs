@@ -312,12 +312,6 @@ internal sealed unsafe class VertexBatch : IDisposable
         }
     }
 
-    /// <summary>Sends the texture coordinates again (a bake changed them) to a batch already on the GPU.</summary>
-    public void RefreshBakedLight()
-    {
-        for (int c = 0; c < _used; c++) _chunks[c].RefreshTexCoords();
-    }
-
     /// <summary>
     /// Leaves out the triangles turned away from <paramref name="eye"/> (in Raylib's space), as the GPU would cull
     /// them, but before their corners are sent and shaded: for a batch refilled each frame, once it is filled.
@@ -434,11 +428,6 @@ internal sealed unsafe class VertexBatch : IDisposable
             if (kept != Indices) IndicesChanged = true;
             Indices = kept;
             return kept;
-        }
-
-        public void RefreshTexCoords()
-        {
-            if (_onGpu && Vertices > 0) Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexTexCoords, Mesh.TexCoords, Vertices * 8, 0);
         }
 
         public void Draw(Material material)
