@@ -42,7 +42,7 @@ public static class GameProgram
         string? scratch = options.Bot ? BotRunner.Prepare(options) : null;
         try
         {
-            return options.Headless ? HeadlessRunner.Run(options, output, error) : WindowRunner.Run(options, error);
+            return options.Headless ? HeadlessRunner.Run(options, output, error) : WindowRunner.Run(options, output, error);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -168,13 +168,28 @@ public sealed class GameProgramTests : IDisposable
     }
 
     [Fact]
-    public void Help_lists_every_option()
+    public void Help_and_the_readme_list_every_option_the_command_line_takes()
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        string all = string.Join("\n", output);
-        foreach (var option in new[] { "--headless", "--scene", "--set", "--prefs", "--frames", "--dump", "--screenshot", "--place", "--no-ads", "--advert", "--help" })
-            Assert.Contains(option, all);
+        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        int options = readme.IndexOf("## Options", StringComparison.Ordinal);
+        string block = readme[readme.IndexOf("```", options, StringComparison.Ordinal)..readme.IndexOf("```", readme.IndexOf("```", options, StringComparison.Ordinal) + 3, StringComparison.Ordinal)];
+        foreach (var option in CommandLine.Options)
+        {
+            Assert.Contains(option.UsageLine, output);
+            Assert.Contains(option.UsageLine + "\n", block);
+        }
+        // Every option named in --help is one the parser takes.
+        foreach (string line in output.Where(l => l.StartsWith("  --", StringComparison.Ordinal)))
+            Assert.Contains(CommandLine.Options, o => line.StartsWith($"  {o.Name} ", StringComparison.Ordinal));
+    }
+
+    static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "PrankHouse.slnx"))) folder = folder.Parent!;
+        return folder.FullName;
     }
 
     [Fact]

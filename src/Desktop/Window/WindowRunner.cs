@@ -1,71 +1,66 @@
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Game.Automation;
-using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Services;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
 
 /// <summary>Runs the game in a native window.</summary>
-public static class WindowRunner
+public sealed class WindowRunner : ISessionFrames
 {
-    public static int Run(GameOptions options, TextWriter error)
+    readonly GameWindow _window;
+    readonly RaylibAudioBackend _audio;
+    readonly GameOptions _options;
+
+    WindowRunner(GameWindow window, RaylibAudioBackend audio, GameOptions options)
     {
-        var trace = options.Trace ? new ChangeTrace(Console.WriteLine) : null;
+        _window = window;
+        _audio = audio;
+        _options = options;
+    }
+
+    public static int Run(GameOptions options, TextWriter output, TextWriter error)
+    {
+        var trace = options.Trace ? new ChangeTrace(output.WriteLine) : null;
         var (width, height) = options.WindowSize ?? (1280, 720);
-        var window = WindowStart.Open(width, height, Console.WriteLine,
-            backend => GameHost.CreateWorld(options, backend, urlOpener: new DesktopUrlOpener(), changes: trace), out var opened, out string reason);
+        var window = WindowStart.Open(width, height, output.WriteLine,
+            backend => GameHost.CreateWorld(options, backend, log: output, urlOpener: new DesktopUrlOpener(), changes: trace), out var opened, out string reason);
         if (window is null)
         {
             opened?.Dispose();
             error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
             return 2;
         }
-        var audio = opened!;
-        var world = window.World;
-        var bot = options.Bot ? new PlayerBot(world, options.BotAll) : null;
-        window.Run = new ScriptedRun(world, options.Input, trace, bot);
         if (options.RecordPath is not null) window.Recorder = new InputRecorder();
-        // A script with no frame limit plays to its end.
-        int? limit = options.Frames ?? (options.Input is null ? null : window.Run.ScriptEnd);
-        // After the bot's last level, the panel it reached stays in view a moment before the window closes.
-        int? closeAt = null;
-        int code = 0;
-        try
-        {
-            for (int frame = 1; ; frame++)
-            {
-                if (bot is { Finished: true } && closeAt is null) closeAt = frame + 120;
-                bool last = limit is int n && frame >= n || frame >= closeAt || Raylib.WindowShouldClose() || world.Application.QuitRequested;
-                window.Frame(last ? options.ScreenshotPath : null);
-                if (window.ScriptError is not null)
-                {
-                    error.WriteLine(bot is null ? $"PrankHouse: {options.InputPath} {window.ScriptError}" : $"PrankHouse: {window.ScriptError}");
-                    code = 1;
-                    break;
-                }
-                if (last) break;
-            }
-            if (window.ScreenshotFailure is string why)
-            {
-                error.WriteLine($"PrankHouse: {why}");
-                code = 1;
-            }
-            if (bot is not null && code == 0) code = BotRunner.Report(bot, options.BotAll, Console.Out, error);
-            if (window.Recorder is { } recorder && !TrySaveRecording(options.RecordPath!, recorder.Text, out string failure))
-            {
-                error.WriteLine($"PrankHouse: {failure}");
-                code = 1;
-            }
-        }
-        finally
-        {
-            if (options.Dump) SceneDump.Write(world, Console.Out);
-            window.Dispose();
-            audio.Dispose();
-            Raylib.CloseWindow();
-        }
-        return GameHost.SavePreferencesAtExit(world, error) ? code : 1;
+        return GameSession.Run(options, window.World, trace, new WindowRunner(window, opened!, options), output, error);
+    }
+
+    public bool Closing => Raylib.WindowShouldClose();
+
+    // After the bot's last level, the panel it reached stays in view a moment before the window closes.
+    public int FramesAfterBot => 121;
+
+    public int FramesAfterQuit => 1;
+
+    public bool TryFrame(ScriptedRun run, bool last, out string error)
+    {
+        _window.Run ??= run;
+        _window.Frame(last ? _options.ScreenshotPath : null);
+        error = _window.ScriptError ?? "";
+        return _window.ScriptError is null;
+    }
+
+    public IEnumerable<string> Failures()
+    {
+        if (_window.ScreenshotFailure is string why) yield return why;
+        if (_window.Recorder is { } recorder && !TrySaveRecording(_options.RecordPath!, recorder.Text, out string failure)) yield return failure;
+    }
+
+    public void Dispose()
+    {
+        _window.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
     }
 
     // Written whole or not at all: a half-written script would replay a different run.
