@@ -83,11 +83,21 @@ public static class CommandLine
             error = "--record writes down a person playing in the window; drop --headless, --input and --soak";
             return false;
         }
-        // The soak plays its own random input for its own count of frames, headless and quietly: these would be dropped unsaid.
-        if (options.SoakFrames is not null && (options.InputPath is not null || options.Frames is not null || options.ScreenshotPath is not null || options.Dump || options.Trace))
+        // The soak plays its own random input for its own count of frames over every scene, headless and quietly:
+        // these would be dropped unsaid.
+        if (options.SoakFrames is not null)
         {
-            error = "--soak plays its own random input for its own frames; drop --input, --frames, --screenshot, --dump and --trace";
-            return false;
+            var ignored = new (bool Given, string Name)[]
+            {
+                (options.InputPath is not null, "--input"), (options.Frames is not null, "--frames"), (options.ScreenshotPath is not null, "--screenshot"),
+                (options.Dump, "--dump"), (options.Trace, "--trace"), (options.Sets.Count > 0, "--set"), (options.WindowSize is not null, "--size"),
+                (options.Advert is not null, "--advert"), (options.NoAds, "--no-ads"),
+            }.Where(o => o.Given).Select(o => o.Name).ToList();
+            if (ignored.Count > 0)
+            {
+                error = $"--soak plays its own random input for its own frames over every scene; drop {string.Join(", ", ignored)}";
+                return false;
+            }
         }
         if (options.BotAll && !options.Bot)
         {
@@ -124,6 +134,53 @@ public static class CommandLine
         return true;
     }
 
+    // What shapes a run beyond its input: a recording states these, and its replay takes them back.
+    static readonly string[] Recorded = ["--scene", "--place", "--set", "--no-ads", "--size"];
+
+    /// <summary>The options a recording of this run states, each "--NAME" or "--NAME VALUE", for its replay.</summary>
+    public static IEnumerable<string> RecordedOptions(GameOptions options)
+    {
+        yield return $"--scene {GameHost.StartScene(options)}";
+        if (options.Place is not null) yield return $"--place {options.Place}";
+        foreach (var (key, value) in options.Sets) yield return string.Create(CultureInfo.InvariantCulture, $"--set {key}={value}");
+        if (options.NoAds) yield return "--no-ads";
+        var (width, height) = options.WindowSize ?? GameOptions.DefaultWindowSize;
+        yield return string.Create(CultureInfo.InvariantCulture, $"--size {width}x{height}");
+    }
+
+    /// <summary>
+    /// Takes the options an input script states (<see cref="RecordedOptions"/>) where the command line does not
+    /// give them; a preference the command line sets keeps its value. Why one cannot be taken, or null.
+    /// </summary>
+    public static string? TakeStated(GameOptions options, IReadOnlyList<string> stated)
+    {
+        bool scene = options.Scene is not null, place = options.Place is not null, size = options.WindowSize is not null;
+        var setKeys = options.Sets.Select(set => set.Key).ToHashSet(StringComparer.Ordinal);
+        var commandLineSets = options.Sets.ToList();
+        options.Sets.Clear();
+        foreach (string line in stated)
+        {
+            int space = line.IndexOf(' ');
+            string name = space < 0 ? line : line[..space];
+            string value = space < 0 ? "" : line[(space + 1)..].Trim();
+            var option = Options.FirstOrDefault(o => o.Name == name);
+            if (option is null || !Recorded.Contains(name)) return $"states '{line}'; a script states only {string.Join(", ", Recorded)}";
+            if (option.Value is not null && value.Length == 0) return $"states '{line}' with no value";
+            bool given = name switch
+            {
+                "--scene" => scene,
+                "--place" => place,
+                "--size" => size,
+                "--set" => setKeys.Contains(value.Split('=')[0]),
+                _ => false,
+            };
+            if (!given && option.Take(options, value) is string wrong) return $"states '{line}': {wrong}";
+        }
+        // The command line's own writes come after the script's, as they were given last.
+        options.Sets.AddRange(commandLineSets);
+        return null;
+    }
+
     // Saving renames a fresh file over the old one (and a file that cannot be read is moved aside): pointed at
     // /dev/null, that replaces the device itself; reading /dev/zero never ends.
     static bool IsSystemFile(string value)
@@ -146,8 +203,7 @@ public static class CommandLine
     static string? TakePrefs(GameOptions options, string value)
     {
         // A folder would put the file beside it, and the analytics record in its parent.
-        if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value)) return $"--prefs needs a file, not the folder '{value}'";
-        if (IsSystemFile(value)) return $"--prefs needs a file of its own, not '{value}' among the system's devices";
+        if (OwnFileProblem("--prefs", value, folders: true) is string wrong) return wrong;
         options.PreferencesPath = value;
         return null;
     }
@@ -156,15 +212,29 @@ public static class CommandLine
     {
         if (!string.Equals(Path.GetExtension(value), ".png", StringComparison.OrdinalIgnoreCase))
             return $"--screenshot saves PNG only; give a name ending in .png, not '{value}'";
+        // A folder of that name is found when the picture is saved: the run is not lost for it.
+        if (OwnFileProblem("--screenshot", value, folders: false) is string wrong) return wrong;
         options.ScreenshotPath = value;
         return null;
     }
 
     static string? TakeRecord(GameOptions options, string value)
     {
-        if (Directory.Exists(value) || Path.EndsInDirectorySeparator(value)) return $"--record needs a file, not the folder '{value}'";
-        if (IsSystemFile(value)) return $"--record needs a file of its own, not '{value}' among the system's devices";
+        if (OwnFileProblem("--record", value, folders: true) is string wrong) return wrong;
         options.RecordPath = value;
+        return null;
+    }
+
+    /// <summary>
+    /// Why <paramref name="value"/> cannot be a file the game writes as its own: a folder (when
+    /// <paramref name="folders"/>), a path among the system's devices, or a FIFO, device or socket, which writing
+    /// would block on or replace; null when it can.
+    /// </summary>
+    static string? OwnFileProblem(string option, string value, bool folders)
+    {
+        if (folders && (Directory.Exists(value) || Path.EndsInDirectorySeparator(value))) return $"{option} needs a file, not the folder '{value}'";
+        if (IsSystemFile(value)) return $"{option} needs a file of its own, not '{value}' among the system's devices";
+        if (FileKind.Special(value) is string kind) return $"{option} needs a regular file, not '{value}', which is {kind}";
         return null;
     }
 
