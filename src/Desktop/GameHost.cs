@@ -37,8 +37,9 @@ public static class GameHost
         RegisterScenes(world.Scenes);
         ClipSynthesizer.RegisterAll(world.Audio);
         GameSettings.ApplyAudio(world);
-        // A place is a place of the house: asking for one without a scene starts in the house.
-        world.LoadSceneNow(options.Scene ?? (options.Place is null ? GameScenes.First : GameScenes.PrankHouse));
+        // Only a replay of a recording gives a size headless: its clicks were made on a screen of that size.
+        if (options.Headless && options.WindowSize is var (width, height)) world.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        world.LoadSceneNow(StartScene(options));
         if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!, lookAtIt: true);
         if (options.Advert is not null) OpenAdvert(world, options.Advert);
         return world;
@@ -73,11 +74,26 @@ public static class GameHost
         world.Log.Write($"preview advert opened: {kind} (--advert)");
     }
 
+    /// <summary>The scene the run starts at. A place is a place of the house: asking for one without a scene starts in the house.</summary>
+    public static string StartScene(GameOptions options) => options.Scene ?? (options.Place is null ? GameScenes.First : GameScenes.PrankHouse);
+
     /// <summary>Whether a scene of that name exists.</summary>
     public static bool HasScene(string name) => Scenes().Contains(name);
 
-    /// <summary>Every scene a run can start at, as a comma-separated list.</summary>
-    public static string SceneNames() => string.Join(", ", Scenes().Names);
+    /// <summary>
+    /// Every scene a run can start at, as a comma-separated list; a scene the game does not have, which only goes on
+    /// to another, says where ("LEVEL (goes to LevelSelection)").
+    /// </summary>
+    public static string SceneNames() => string.Join(", ", Scenes().Names.Select(name => ForwardsTo(name) is string target ? $"{name} (goes to {target})" : name));
+
+    // Built in a world of its own, nothing saved and nothing started: a forwarding scene is one object saying where it goes.
+    static string? ForwardsTo(string name)
+    {
+        var world = new World();
+        RegisterScenes(world.Scenes);
+        world.LoadSceneNow(name);
+        return world.FindObjectOfType<ForwardingScene>()?.Target;
+    }
 
     /// <summary>
     /// Saves what the preference store still holds in memory after a failed save; false (and the line on

@@ -23,7 +23,10 @@ public sealed class GameOptions
 
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>The window's size in pixels; null for the usual 1280x720.</summary>
+    /// <summary>The window's usual size in pixels, and the screen's size in a run with no window.</summary>
+    public static readonly (int Width, int Height) DefaultWindowSize = (1280, 720);
+
+    /// <summary>The window's size in pixels (headless, the screen the UI is laid out on); null for the usual size.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
 
     public bool Help { get; set; }

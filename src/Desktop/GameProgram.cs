@@ -23,26 +23,26 @@ public static class GameProgram
             output.WriteLine($"scenes: {GameHost.SceneNames()}");
             return 0;
         }
+        if (options.InputPath is not null && !TryReadInput(options, out reason))
+        {
+            error.WriteLine($"PrankHouse: {reason}");
+            return 2;
+        }
         if (options.Scene is not null && !GameHost.HasScene(options.Scene))
         {
             error.WriteLine($"PrankHouse: unknown scene '{options.Scene}'; scenes: {GameHost.SceneNames()}");
             return 2;
         }
-        if (options.Place is not null && (options.Scene ?? GameScenes.First) != GameScenes.PrankHouse)
+        if (options.Place is not null && GameHost.StartScene(options) != GameScenes.PrankHouse)
         {
             error.WriteLine($"PrankHouse: --place needs the scene '{GameScenes.PrankHouse}' (see --help)");
-            return 2;
-        }
-        if (options.InputPath is not null && !TryReadInput(options, out reason))
-        {
-            error.WriteLine($"PrankHouse: {reason}");
             return 2;
         }
         if (options.SoakFrames is { } soakFrames) return SoakRunner.Run(options, soakFrames, options.Seed ?? 1, output);
         string? scratch = options.Bot ? BotRunner.Prepare(options) : null;
         try
         {
-            return options.Headless ? HeadlessRunner.Run(options, output, error) : WindowRunner.Run(options, error);
+            return options.Headless ? HeadlessRunner.Run(options, output, error) : WindowRunner.Run(options, output, error);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -73,10 +73,18 @@ public static class GameProgram
         return text.ToString();
     }
 
-    // The whole script is read and checked before the run, so a bad line costs no run at all.
+    // The whole script is read and checked before the run, so a bad line costs no run at all; the options it states
+    // are taken where the command line gives none, so that a recording alone replays the run it was made in.
     static bool TryReadInput(GameOptions options, out string reason)
     {
         string path = options.InputPath!;
+        // A FIFO would keep the game waiting for a writer, and a folder cannot be read.
+        string? notAFile = Directory.Exists(path) ? "it is a folder, not a file" : FileKind.Special(path) is string kind ? $"it is {kind}, not a regular file" : null;
+        if (notAFile is not null)
+        {
+            reason = $"cannot read the input script '{path}': {notAFile}";
+            return false;
+        }
         string text;
         try
         {
@@ -90,6 +98,11 @@ public static class GameProgram
         if (!InputScript.TryParse(text, out var script, out string why))
         {
             reason = $"{path} {why}";
+            return false;
+        }
+        if (CommandLine.TakeStated(options, script.Options) is string wrong)
+        {
+            reason = $"{path} {wrong}";
             return false;
         }
         options.Input = script;

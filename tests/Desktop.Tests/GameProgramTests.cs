@@ -136,14 +136,37 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--headless", "--size", "800x600")]       // no window to size: it would be dropped unsaid
     [InlineData("--headless", "--bot", "--set", "Level=15")] // no such level: it would be tried nine times over
     [InlineData("--headless", "--bot", "--set", "Level=-1")]
+    [InlineData("--headless", "--prefs", "{fifo}")]         // reading it would wait for a writer forever
+    [InlineData("--record", "{fifo}")]
+    [InlineData("--screenshot", "/dev/null.png")]          // would be made among the devices
+    [InlineData("--screenshot", "/proc/shot.png")]
+    [InlineData("--screenshot", "{fifo}.png")]
+    [InlineData("--soak", "10", "--set", "Level=3")]       // the soak plays every scene from its own start: these would be dropped
+    [InlineData("--soak", "10", "--size", "800x600")]
+    [InlineData("--soak", "10", "--advert", "video")]
+    [InlineData("--soak", "10", "--no-ads")]
     public void A_bad_argument_exits_2_with_one_line_saying_what_is_wrong(params string[] args)
     {
+        string fifo = Path.Combine(_folder, "fifo");
+        if (args.Any(a => a.StartsWith("{fifo}", StringComparison.Ordinal)))
+        {
+            MakeFifo(fifo);
+            if (args.Contains("{fifo}.png")) MakeFifo(fifo + ".png");
+        }
+        args = args.Select(a => a.Replace("{fifo}", fifo, StringComparison.Ordinal)).ToArray();
         var (code, output, error) = Run([.. args, "--prefs", Prefs]);
         Assert.Equal(2, code);
         Assert.Empty(output);
         var line = Assert.Single(error);
         Assert.StartsWith("PrankHouse: ", line);
         Assert.False(File.Exists(Prefs));
+    }
+
+    internal static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]
@@ -168,21 +191,40 @@ public sealed class GameProgramTests : IDisposable
     }
 
     [Fact]
-    public void Help_lists_every_option()
+    public void Help_and_the_readme_list_every_option_the_command_line_takes()
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        string all = string.Join("\n", output);
-        foreach (var option in new[] { "--headless", "--scene", "--set", "--prefs", "--frames", "--dump", "--screenshot", "--place", "--no-ads", "--advert", "--help" })
-            Assert.Contains(option, all);
+        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        int options = readme.IndexOf("## Options", StringComparison.Ordinal);
+        string block = readme[readme.IndexOf("```", options, StringComparison.Ordinal)..readme.IndexOf("```", readme.IndexOf("```", options, StringComparison.Ordinal) + 3, StringComparison.Ordinal)];
+        foreach (var option in CommandLine.Options)
+        {
+            Assert.Contains(option.UsageLine, output);
+            Assert.Contains(option.UsageLine + "\n", block);
+        }
+        // Every option named in --help is one the parser takes.
+        foreach (string line in output.Where(l => l.StartsWith("  --", StringComparison.Ordinal)))
+            Assert.Contains(CommandLine.Options, o => line.StartsWith($"  {o.Name} ", StringComparison.Ordinal));
+    }
+
+    static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "PrankHouse.slnx"))) folder = folder.Parent!;
+        return folder.FullName;
     }
 
     [Fact]
     public void Help_and_the_unknown_scene_error_list_the_scene_names()
     {
         string scenes = Assert.Single(Run("--help").Out, l => l.StartsWith("scenes: ", StringComparison.Ordinal));
+        var names = scenes.Split([": ", ", "], StringSplitOptions.None);
         foreach (var name in new[] { GameScenes.PrankHouse, GameScenes.MainMenu, GameScenes.LevelSelection, "TestRoom" })
-            Assert.Contains(name, scenes.Split([": ", ", "], StringSplitOptions.None));
+            Assert.Contains(name, names);
+        // A scene that only goes on to another says where.
+        Assert.Contains($"{GameScenes.Level} (goes to {GameScenes.LevelSelection})", names);
+        Assert.Contains($"{GameScenes.ModeSelection} (goes to {GameScenes.MainMenu})", names);
         var (code, _, error) = Headless("--scene", "Nowhere");
         Assert.Equal(2, code);
         Assert.Equal($"PrankHouse: unknown scene 'Nowhere'; {scenes}", Assert.Single(error));
@@ -202,6 +244,14 @@ public sealed class GameProgramTests : IDisposable
         Assert.StartsWith($"PrankHouse: cannot start: preferences not saved to {prefs}: ", line);
         Assert.Contains(blocker, line[line.IndexOf(": ", line.IndexOf(prefs, StringComparison.Ordinal), StringComparison.Ordinal)..]);
         Assert.Equal([blocker], Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Fact]
+    public void A_place_with_no_scene_starts_in_the_house()
+    {
+        var (code, output, error) = Headless("--place", "Cheese", "--frames", "1", "--dump");
+        Assert.True(code == 0, string.Join("\n", error));
+        Assert.Contains($"scene {GameScenes.PrankHouse}", output);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using PrankHouse.Game.Automation;
+
 namespace PrankHouse.Desktop.Tests;
 
 public sealed class InputOptionTests : IDisposable
@@ -60,6 +62,9 @@ public sealed class InputOptionTests : IDisposable
     [InlineData("1 tap use\n2 wiggle\n", 2, "line 2: unknown action 'wiggle'")]
     [InlineData("5 click Resume\n", 1, "line 1: no active, interactable button named 'Resume'")]
     [InlineData("1 tap use\n\n3 place Moon\n", 1, "line 3: no place named 'Moon'")]
+    [InlineData("2147483647 tap use\n", 2, "line 1: the frame must be at most 2147483646")]   // its run's end would overflow
+    [InlineData("# option --frames 5\n1 tap use\n", 2, "states '--frames 5'; a script states only")]
+    [InlineData("# option --size 10x10\n1 tap use\n", 2, "states '--size 10x10': --size needs")]
     public void A_bad_line_exits_2_before_the_run_and_an_action_that_cannot_be_done_exits_1(string script, int exit, string reason)
     {
         var (code, output, error) = Headless(script);
@@ -71,14 +76,55 @@ public sealed class InputOptionTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing.txt")]
-    [InlineData("/dev/zero")]   // endless: read until memory ran out
-    public void A_script_that_cannot_be_read_is_a_bad_argument(string name)
+    [InlineData("missing.txt", "")]
+    [InlineData("/dev/zero", "it is a device")]   // endless: read until memory ran out
+    [InlineData(".", "it is a folder")]
+    [InlineData("fifo", "it is a FIFO")]            // would wait for a writer forever
+    public void A_script_that_cannot_be_read_is_a_bad_argument(string name, string why)
     {
+        if (name == "fifo") GameProgramTests.MakeFifo(Path.Combine(_folder, name));
         var output = new StringWriter();
         var error = new StringWriter();
         int code = GameProgram.Run(["--headless", "--input", Path.Combine(_folder, name)], output, error);
         Assert.Equal(2, code);
         Assert.StartsWith("PrankHouse: cannot read the input script", error.ToString());
+        Assert.Contains(why, error.ToString());
+    }
+
+    [Fact]
+    public void An_event_on_the_last_frame_a_script_can_name_is_taken()
+    {
+        var (code, _, error) = Headless("2147483646 tap use\n", "--frames", "3");
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+    }
+
+    // A recording states the options it was made with; replayed alone it starts the same run, and what the
+    // command line gives wins.
+    [Theory]
+    [InlineData(new string[0], "MainMenu", "3")]
+    [InlineData(new[] { "--scene", "LevelSelection" }, "LevelSelection", "3")]
+    [InlineData(new[] { "--set", "Level=5" }, "MainMenu", "5")]
+    public void A_recording_alone_replays_with_the_options_it_states(string[] more, string scene, string level)
+    {
+        Assert.True(CommandLine.TryParse(["--scene", "MainMenu", "--set", "Level=3", "--no-ads"], out var recorded, out string error), error);
+        var text = new StringWriter();
+        var recorder = new InputRecorder(text, CommandLine.RecordedOptions(recorded));
+        recorder.Frame(1f / 60f);
+        recorder.Frame(1f / 60f);
+        recorder.Close();
+        string path = Path.Combine(_folder, "recorded.txt");
+        File.WriteAllText(path, text.ToString());
+        Assert.Equal(["# option --scene MainMenu", "# option --set Level=3", "# option --no-ads", "# option --size 1280x720"],
+            text.ToString().Split('\n').Where(l => l.StartsWith("# option ", StringComparison.Ordinal)));
+
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = GameProgram.Run(["--headless", "--prefs", Path.Combine(_folder, "prefs.json"), "--input", path, "--trace", "--dump", .. more], output, errors);
+        Assert.Equal(0, code);
+        Assert.Empty(errors.ToString());
+        var lines = Lines(output);
+        Assert.Contains($"scene {scene}", lines);
+        Assert.Equal([$"0 pref Level={level}"], lines.Where(l => l.StartsWith("0 pref Level=", StringComparison.Ordinal)));
     }
 }

@@ -4,8 +4,11 @@ using PrankHouse.PrefsCrash;
 // [KILLS [SEED]]: kills writers at random moments and checks that nothing acknowledged was lost.
 if (args.Length >= 2 && args[0] == "writer") return PreferenceWriter.Run(args[1]);
 
-int kills = args.Length > 0 && int.TryParse(args[0], out int k) && k > 0 ? k : 1000;
-int seed = args.Length > 1 && int.TryParse(args[1], out int s) ? s : 1;
+if (!HarnessArguments.TryParse(args, out int kills, out int seed, out string error))
+{
+    Console.Error.WriteLine($"PrefsCrash: {error}");
+    return 2;
+}
 var result = CrashHarness.Run(kills, seed, Console.Out);
 Console.WriteLine($"kills {result.Kills}, acknowledged writes {result.Acknowledged}, losses {result.Losses}, unreadable files {result.Unreadable}");
 return result.Losses == 0 && result.Unreadable == 0 ? 0 : 1;

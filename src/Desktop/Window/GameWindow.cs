@@ -10,8 +10,8 @@ using Raylib_cs;
 namespace PrankHouse.Desktop.Window;
 
 /// <summary>
-/// An open window drawing one world: each frame reads the devices, runs the UI pointer, steps the world,
-/// and draws the scene with the UI on top.
+/// An open window drawing one world: each frame reads input, updates the world (UI pointer and keys, then its
+/// step), and draws the scene with the UI on top.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -105,6 +105,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The trace and input script the frames run with, if any; a script stands in for the devices.</summary>
     public ScriptedRun? Run { get; set; }
 
+    // A scripted run takes fixed frames and no device input, so it plays as it does headless.
+    bool Scripted => Run?.Runner is not null;
+
     /// <summary>Writes down what the player does, when the run is being recorded.</summary>
     public InputRecorder? Recorder
     {
@@ -118,15 +121,25 @@ internal sealed class GameWindow : IDisposable
     /// <summary>One frame; saves it as PNG to <paramref name="screenshotPath"/> when one is given.</summary>
     public void Frame(string? screenshotPath = null)
     {
-        float dt = Raylib.GetFrameTime();
+        if (!ReadInput(out float dt, out bool advert)) return;
+        Update(dt, advert);
+        Draw(dt, screenshotPath);
+    }
+
+    /// <summary>
+    /// The devices (or the script standing in for them) into the world's input, and the frame's length; false when
+    /// the script cannot be carried out, and the frame goes no further.
+    /// </summary>
+    bool ReadInput(out float dt, out bool advert)
+    {
+        dt = Raylib.GetFrameTime();
         if (!(dt > 0f)) dt = 1f / 60f;
         dt = MathF.Min(dt, MaxFrameSeconds);
 
         FollowDisplaySetting();
-        // A scripted run takes fixed frames and no device input, so it plays as it does headless.
-        bool scripted = Run?.Runner is not null;
+        bool scripted = Scripted;
         // An advert over the window takes the mouse; the game gets its input back when it closes.
-        bool advert = !scripted && _advertInput.Takes(World);
+        advert = !scripted && _advertInput.Takes(World);
         if (scripted)
         {
             World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -139,15 +152,26 @@ internal sealed class GameWindow : IDisposable
         if (Run is not null && !Run.TryBeginFrame(out string why))
         {
             ScriptError = why;
-            return;
+            return false;
         }
         if (scripted) dt = Run!.CurrentFrameSeconds;
-        else if (!advert) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
         Recorder?.Frame(dt);
+        return true;
+    }
+
+    /// <summary>The UI pointer and keys, then the world's step; the cursor then follows what the frame left it.</summary>
+    void Update(float dt, bool advert)
+    {
+        bool scripted = Scripted;
+        if (!scripted && !advert) _pointer.Update(World, World.Input.PointerPosition, _input.PointerDown);
         if (!advert) _navigator.Update(World);
         World.Step(dt);
         if (!scripted && !World.Ads.Screen.IsCovered && !_advertInput.Holding) _input.FollowCursor(World.Input);
+    }
 
+    /// <summary>The scene, the UI over it, adverts and overlays on top; the screenshot is of this picture.</summary>
+    void Draw(float dt, string? screenshotPath)
+    {
         Raylib.BeginDrawing();
         Renderer.Draw(World);
         _layout.Update(World, World.Input.ScreenSize);

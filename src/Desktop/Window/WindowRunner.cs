@@ -1,92 +1,114 @@
+using System.Runtime.InteropServices;
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Game.Automation;
-using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Services;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Window;
 
-/// <summary>Runs the game in a native window.</summary>
-public static class WindowRunner
+/// <summary>Runs the game in a native window. Ctrl+C and SIGTERM close it as its close button does.</summary>
+public sealed class WindowRunner : ISessionFrames
 {
-    public static int Run(GameOptions options, TextWriter error)
+    readonly GameWindow _window;
+    readonly RaylibAudioBackend _audio;
+    readonly GameOptions _options;
+    readonly PosixSignalRegistration[] _signals;
+    volatile bool _stopAsked;
+
+    WindowRunner(GameWindow window, RaylibAudioBackend audio, GameOptions options)
     {
-        var trace = options.Trace ? new ChangeTrace(Console.WriteLine) : null;
-        var (width, height) = options.WindowSize ?? (1280, 720);
-        var window = WindowStart.Open(width, height, Console.WriteLine,
-            backend => GameHost.CreateWorld(options, backend, urlOpener: new DesktopUrlOpener(), changes: trace), out var opened, out string reason);
+        _window = window;
+        _audio = audio;
+        _options = options;
+        _signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop)];
+    }
+
+    public static int Run(GameOptions options, TextWriter output, TextWriter error)
+    {
+        var trace = options.Trace ? new ChangeTrace(output.WriteLine) : null;
+        var (width, height) = options.WindowSize ?? GameOptions.DefaultWindowSize;
+        var window = WindowStart.Open(width, height, output.WriteLine,
+            backend => GameHost.CreateWorld(options, backend, log: output, urlOpener: new DesktopUrlOpener(), changes: trace), out var opened, out string reason);
         if (window is null)
         {
             opened?.Dispose();
             error.WriteLine($"PrankHouse: no window: {reason}; use --headless, or run under xvfb-run");
             return 2;
         }
-        var audio = opened!;
-        var world = window.World;
-        var bot = options.Bot ? new PlayerBot(world, options.BotAll) : null;
-        window.Run = new ScriptedRun(world, options.Input, trace, bot);
-        if (options.RecordPath is not null) window.Recorder = new InputRecorder();
-        // A script with no frame limit plays to its end.
-        int? limit = options.Frames ?? (options.Input is null ? null : window.Run.ScriptEnd);
-        // After the bot's last level, the panel it reached stays in view a moment before the window closes.
-        int? closeAt = null;
-        int code = 0;
-        try
+        var runner = new WindowRunner(window, opened!, options);
+        if (options.RecordPath is not null)
         {
-            for (int frame = 1; ; frame++)
+            if (!TryStartRecording(options, out var recorder, out string failure))
             {
-                if (bot is { Finished: true } && closeAt is null) closeAt = frame + 120;
-                bool last = limit is int n && frame >= n || frame >= closeAt || Raylib.WindowShouldClose() || world.Application.QuitRequested;
-                window.Frame(last ? options.ScreenshotPath : null);
-                if (window.ScriptError is not null)
-                {
-                    error.WriteLine(bot is null ? $"PrankHouse: {options.InputPath} {window.ScriptError}" : $"PrankHouse: {window.ScriptError}");
-                    code = 1;
-                    break;
-                }
-                if (last) break;
-            }
-            if (window.ScreenshotFailure is string why)
-            {
-                error.WriteLine($"PrankHouse: {why}");
-                code = 1;
-            }
-            if (bot is not null && code == 0) code = BotRunner.Report(bot, options.BotAll, Console.Out, error);
-            if (window.Recorder is { } recorder && !TrySaveRecording(options.RecordPath!, recorder.Text, out string failure))
-            {
+                runner.Dispose();
                 error.WriteLine($"PrankHouse: {failure}");
-                code = 1;
+                return 1;
             }
+            window.Recorder = recorder;
         }
-        finally
-        {
-            if (options.Dump) SceneDump.Write(world, Console.Out);
-            window.Dispose();
-            audio.Dispose();
-            Raylib.CloseWindow();
-        }
-        return GameHost.SavePreferencesAtExit(world, error) ? code : 1;
+        return GameSession.Run(options, window.World, trace, runner, output, error);
     }
 
-    // Written whole or not at all: a half-written script would replay a different run.
-    static bool TrySaveRecording(string path, string text, out string failure)
+    public bool Closing => _stopAsked || Raylib.WindowShouldClose();
+
+    // After the bot's last level, the panel it reached stays in view a moment before the window closes.
+    public int FramesAfterBot => 121;
+
+    public int FramesAfterQuit => 1;
+
+    public bool TryFrame(ScriptedRun run, bool last, out string error)
     {
+        _window.Run ??= run;
+        _window.Frame(last ? _options.ScreenshotPath : null);
+        error = _window.ScriptError ?? "";
+        return _window.ScriptError is null;
+    }
+
+    public IEnumerable<string> Failures()
+    {
+        if (_window.ScreenshotFailure is string why) yield return why;
+        if (_window.Recorder is { } recorder)
+        {
+            recorder.Close();
+            if (recorder.Failure is string failure) yield return $"recording to {Path.GetFullPath(_options.RecordPath!)} cut short: {failure}";
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var signal in _signals) signal.Dispose();
+        _window.Recorder?.Close();
+        _window.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    // The first asks the window to close after this frame, as its close button does; a second, with the game stuck,
+    // stops the program as usual.
+    void Stop(PosixSignalContext context)
+    {
+        if (_stopAsked) return;
+        _stopAsked = true;
+        context.Cancel = true;
+    }
+
+    // Written as it goes, each frame as it ends: a recording stopped any way at all replays up to its last frame.
+    static bool TryStartRecording(GameOptions options, out InputRecorder? recorder, out string failure)
+    {
+        recorder = null;
         failure = "";
-        string full = Path.GetFullPath(path);
-        string temp = full + ".tmp";
+        string full = Path.GetFullPath(options.RecordPath!);
         try
         {
             string? folder = Path.GetDirectoryName(full);
             if (folder is not null) Directory.CreateDirectory(folder);
-            File.WriteAllText(temp, text);
-            File.Move(temp, full, overwrite: true);
+            var file = new StreamWriter(new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read));
+            recorder = new InputRecorder(file, CommandLine.RecordedOptions(options));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             failure = $"recording not saved to {full}: {ex.Message}";
-            try { File.Delete(temp); }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }

@@ -5,7 +5,9 @@ namespace PrankHouse.Game.Automation;
 
 /// <summary>
 /// A script of timed input for reproducible runs: one event a line, "FRAME ACTION ARGS"; "#" starts a comment and
-/// blank lines are skipped. Events of one frame happen in the order they are written.
+/// blank lines are skipped. Events of one frame happen in the order they are written. Comment lines of the form
+/// "# option --NAME [VALUE]" before the first event state the options the run was made with, as a recording
+/// writes them.
 /// </summary>
 public sealed class InputScript
 {
@@ -40,7 +42,23 @@ public sealed class InputScript
     /// <summary>The longest frame a script may ask for, as the window clamps its own frames.</summary>
     public const float MaxStepSeconds = 0.1f;
 
-    InputScript(List<InputEvent> events) => Events = events;
+    /// <summary>The comment that starts a line stating one option of the run.</summary>
+    public const string OptionPrefix = "# option ";
+
+    /// <summary>
+    /// The last frame an event can be on: the run ends one frame after the script's last event, and that frame
+    /// must still be counted.
+    /// </summary>
+    public const int MaxFrame = int.MaxValue - 1;
+
+    InputScript(List<InputEvent> events, List<string> options)
+    {
+        Events = events;
+        Options = options;
+    }
+
+    /// <summary>The options stated before the first event, each "--NAME" or "--NAME VALUE", in order.</summary>
+    public IReadOnlyList<string> Options { get; }
 
     /// <summary>The events in the order they happen: by frame, then as written.</summary>
     public IReadOnlyList<InputEvent> Events { get; }
@@ -52,12 +70,14 @@ public sealed class InputScript
     public static bool TryParse(string text, out InputScript script, out string error)
     {
         var events = new List<InputEvent>();
-        script = new InputScript(events);
+        var options = new List<string>();
+        script = new InputScript(events, options);
         error = "";
         string[] lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
+            if (events.Count == 0 && line.StartsWith(OptionPrefix, StringComparison.Ordinal)) options.Add(line[OptionPrefix.Length..].Trim());
             int hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
@@ -84,6 +104,11 @@ public sealed class InputScript
         if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
         {
             error = $"the frame must be a whole number from 1, not '{words[0]}'";
+            return false;
+        }
+        if (frame > MaxFrame)
+        {
+            error = $"the frame must be at most {MaxFrame}, so that the run's last frame can be counted, not '{words[0]}'";
             return false;
         }
         if (words.Length < 2)

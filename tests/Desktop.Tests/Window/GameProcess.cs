@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace PrankHouse.Desktop.Tests.Window;
 
@@ -81,6 +82,14 @@ public sealed class GameProcess : IDisposable
         while (_incoming.TryTake(out var line)) _lines.Add(line);
         return _process.ExitCode;
     }
+
+#pragma warning disable SYSLIB1054 // A plain import keeps this test project free of unsafe code.
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+#pragma warning restore SYSLIB1054
+
+    /// <summary>Sends the process a signal by number, as a terminal or a service manager does (2 Ctrl+C, 15 SIGTERM, 9 SIGKILL).</summary>
+    public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
 
     public void Dispose()
     {

@@ -91,6 +91,37 @@ public sealed class GameWindowTests(XServer x) : IDisposable
         Assert.Contains(game.Lines, l => l.StartsWith($"scene {TestRoomScene.Name}", StringComparison.Ordinal));
     }
 
+    // Stopped as people stop programs: Ctrl+C and SIGTERM close the window as its button does; even a kill leaves
+    // the recording up to the last frame, since each frame is written as it ends.
+    [WindowTheory]
+    [InlineData(2, true)]
+    [InlineData(15, true)]
+    [InlineData(9, false)]
+    public void A_recording_stopped_by_a_signal_is_on_disk_and_replays_alone_in_its_scene(int signal, bool closesCleanly)
+    {
+        string recording = Path.Combine(_folder, "run.txt");
+        string prefs = Path.Combine(_folder, "prefs.json");
+        using (var game = new GameProcess(x.Display, NullSound(), "--scene", TestRoomScene.Name, "--set", "TestRoomClicks=4", "--no-ads",
+            "--record", recording, "--prefs", prefs))
+        {
+            Assert.True(game.WaitForLine("TestRoom: ready", Patience), game.Output);
+            game.Signal(signal);
+            int? code = game.WaitForExit(Patience);
+            if (closesCleanly) Assert.True(code == 0, $"exit {code}: {game.Output}");
+        }
+
+        var lines = File.ReadAllLines(recording);
+        Assert.Equal($"# option --scene {TestRoomScene.Name}", lines[1]);
+        Assert.Contains("# option --set TestRoomClicks=4", lines);
+        // Up to a whole frame: its last line ends it.
+        Assert.Matches(@"^\d+ step \S+$", lines[^1]);
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int replayed = GameProgram.Run(["--headless", "--prefs", Path.Combine(_folder, "replay.json"), "--input", recording, "--dump"], output, error);
+        Assert.True(replayed == 0, error.ToString());
+        Assert.Contains($"scene {TestRoomScene.Name}", output.ToString());
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4242")]
