@@ -52,7 +52,7 @@ public sealed partial class ReactionTableTests
         bool trapAnimated = walker.MouseTrap?.GetComponent<Animator>()?.Enabled ?? false;
         Assert.DoesNotContain("play crying on Crying", run.Sounds);
 
-        run.Until(walker.TimeForMove + CutSceneRun.Frame);
+        run.Until(walker.TimeForMove + TestClock.Frame);
         Assert.Contains("stop walking on WalkSound", run.Sounds);
 
         foreach (var effect in effects.Split("; "))

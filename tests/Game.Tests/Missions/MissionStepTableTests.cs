@@ -81,7 +81,7 @@ public sealed partial class MissionStepTableTests
             });
             var things = Things(bench, item);
             foreach (var thing in things) thing.Set(start);
-            bench.Steps(1);
+            bench.Step(1);
             var before = things.ToDictionary(t => t.Name, t => t.Get());
             string where = $"level {level} step {step}, starting with everything {(start ? "on" : "off")}";
 
