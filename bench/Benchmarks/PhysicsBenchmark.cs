@@ -16,14 +16,14 @@ public sealed class PhysicsBenchmark : IBenchmark
     public void Run(string[] args)
     {
         var world = new World();
-        HouseFixture.Build(world);
+        MadeUpHouse.Build(world);
         var physics = world.Physics;
         var rng = new Random(3);
         var origins = new Vector3[RayCount];
         var directions = new Vector3[RayCount];
         for (int i = 0; i < RayCount; i++)
         {
-            origins[i] = new Vector3((float)rng.NextDouble() * HouseFixture.Width, 0.2f + (float)rng.NextDouble() * 8.5f, (float)rng.NextDouble() * HouseFixture.Depth);
+            origins[i] = new Vector3((float)rng.NextDouble() * MadeUpHouse.Width, 0.2f + (float)rng.NextDouble() * 8.5f, (float)rng.NextDouble() * MadeUpHouse.Depth);
             directions[i] = RandomDirection(rng);
         }
         var hits = new List<RayHit>(256);

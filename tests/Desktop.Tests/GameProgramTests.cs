@@ -268,7 +268,7 @@ public sealed class GameProgramTests : IDisposable
     {
         Assert.True(CommandLine.TryParse(["--headless", "--prefs", Prefs, "--place", "cheese"], out var options, out _));
         var world = GameHost.CreateWorld(options, log: TextWriter.Null);
-        for (int i = 0; i < 10; i++) world.Step(1f / 60f);
+        TestClock.Step(world, 10);
 
         var place = HousePlaces.Get("Cheese");
         var player = world.FindObjectOfType<PlayerWalker>()!.Transform.Position;

@@ -9,7 +9,6 @@ namespace PrankHouse.Desktop.Tests.Devices;
 /// <summary>The sound device path for real, on ALSA's null device, which plays without a sound card.</summary>
 public sealed class RaylibAudioBackendTests : IDisposable
 {
-    const float Frame = 1f / 60f;
     readonly string _config = Path.Combine(Path.GetTempPath(), $"prankhouse-asound-{Environment.ProcessId}.conf");
     readonly List<string> _log = new();
     readonly RaylibAudioBackend _backend;
@@ -49,8 +48,8 @@ public sealed class RaylibAudioBackendTests : IDisposable
         _world.Audio.MusicVolume = 0.5f;
         music.Play();
         // Far past the clip's length: the stream runs on from its start by itself.
-        int frames = (int)(music.Clip!.Length / Frame) + 60;
-        for (int i = 0; i < frames; i++) _world.Step(Frame);
+        int frames = (int)(music.Clip!.Length / TestClock.Frame) + 60;
+        TestClock.Step(_world, frames);
         Assert.True(_backend.IsStreamed(music));
         Assert.True(_backend.IsSounding(music));
         Assert.Equal(0.5f, _backend.MixOf(music).Volume, 3);
@@ -64,7 +63,7 @@ public sealed class RaylibAudioBackendTests : IDisposable
         Assert.True(_backend.IsReady, string.Join("\n", _log));
         var music = Source(new Vector3(3f, 0f, 0f), "music", loop: true);
         music.Play();
-        _world.Step(Frame);
+        _world.Step(TestClock.Frame);
         Assert.True(_backend.IsSounding(music));
         var (volume, pan) = _backend.MixOf(music);
         // Halfway between 1 m and 5 m: half volume; on the right: the right speaker louder.
@@ -73,10 +72,10 @@ public sealed class RaylibAudioBackendTests : IDisposable
 
         // Turned half round, the listener hears it on the left; beyond the maximum, not at all.
         _listener.Transform.Rotation = Euler.ToQuaternion(0f, 180f, 0f);
-        _world.Step(Frame);
+        _world.Step(TestClock.Frame);
         Assert.True(_backend.MixOf(music).Pan > 0.5f);
         music.Transform.Position = new Vector3(0f, 0f, 7f);
-        _world.Step(Frame);
+        _world.Step(TestClock.Frame);
         Assert.Equal(0f, _backend.MixOf(music).Volume);
 
         music.Stop();
@@ -98,8 +97,8 @@ public sealed class RaylibAudioBackendTests : IDisposable
         door.Clip = new AudioClip("unmade", 1f);
         door.Play();
         _world.Destroy(door.SceneObject);
-        _world.Step(Frame);
-        _world.Step(Frame);
+        _world.Step(TestClock.Frame);
+        _world.Step(TestClock.Frame);
         Assert.Equal(0, _backend.VoiceCount);
         Assert.DoesNotContain(_log, l => l.StartsWith("Error", StringComparison.Ordinal));
     }

@@ -14,7 +14,7 @@ public class AdManagerInstanceTests
         Assert.Same(first, AdManager.Instance);
 
         rig.World.LoadScene("B");
-        rig.Frames(2);
+        rig.Step(2);
 
         Assert.Same(first, rig.Manager);
         Assert.False(first.IsDestroyed);

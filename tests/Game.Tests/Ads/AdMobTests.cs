@@ -6,37 +6,19 @@ namespace PrankHouse.Game.Tests.Ads;
 
 public class AdMobTests
 {
-    const float Frame = 1f / 60f;
-
-    sealed class Rig
+    sealed class Rig : GameRig
     {
-        public readonly World World;
         public readonly AdMob AdMob;
 
         public Rig(float fillRate = 1f)
-        {
-            World = new World(new WorldOptions
+            : base(audio => new WorldOptions
             {
+                AudioBackend = audio,
                 Ads = new AdSettings { LoadSeconds = 0.5f, FillRate = fillRate, FailureRate = 0f, InterstitialViewSeconds = 4f },
-            });
+            }) =>
             AdMob = new AdMob(World.Ads.AdMob, World.Log);
-        }
 
         public AdSettings Settings => World.Ads.Settings;
-
-        public void Seconds(float s)
-        {
-            for (int i = 0; i < (int)MathF.Ceiling(s / Frame); i++) World.Step(Frame);
-        }
-
-        public List<string> LogOf(Action act)
-        {
-            var lines = new List<string>();
-            World.Log.LineWritten += lines.Add;
-            try { act(); }
-            finally { World.Log.LineWritten -= lines.Add; }
-            return lines;
-        }
     }
 
     [Fact]
@@ -54,7 +36,7 @@ public class AdMobTests
         Assert.Empty(rig.LogOf(() => shown = rig.AdMob.ShowInterstitial()));
         Assert.True(shown);
         Assert.True(rig.World.Ads.Screen.IsCovered);
-        Assert.Equal(["HandleInterstitialOpened event received"], rig.LogOf(() => rig.World.Step(Frame)));
+        Assert.Equal(["HandleInterstitialOpened event received"], rig.LogOf(() => rig.World.Step(TestClock.Frame)));
         Assert.Equal(["Interstitial already showed"], rig.LogOf(() => shown = rig.AdMob.ShowInterstitial()));
         Assert.False(shown);
 

@@ -1,7 +1,6 @@
 using PrankHouse.Game.Automation;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
-using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Game.Tests.Automation;
@@ -9,14 +8,14 @@ namespace PrankHouse.Game.Tests.Automation;
 /// <summary>The autopilot plays whole levels through the controls alone: the intro's buttons, walking, looking, use.</summary>
 public class PlayerBotTests
 {
-    static (PlayerBot Bot, LevelRun Run) Play(int level)
+    static (PlayerBot Bot, GameRun Run) Play(int level)
     {
-        var run = new LevelRun(level);
+        var run = GameRun.Level(level);
         LevelSetups.TryGet(level, out float countdown, out _);
         var bot = new PlayerBot(run.World);
         var scripted = new ScriptedRun(run.World, bot: bot);
         // The countdown, the end cut scene and the panel's wait bound every level.
-        int limit = (int)((countdown + 120f) * 60f);
+        int limit = TestClock.FramesIn(countdown + 120f);
         for (int frame = 0; frame < limit && !bot.Finished; frame++) Assert.True(scripted.TryStep(out string error), error);
         Assert.True(bot.Finished, $"the bot was still at: {bot.Doing}");
         return (bot, run);
@@ -63,7 +62,7 @@ public class PlayerBotTests
     [Fact]
     public void A_level_the_game_does_not_have_is_not_played()
     {
-        var run = new LevelRun(0);
+        var run = GameRun.Level(0);
         run.World.Preferences.SetInt(PrefKeys.Level, Progress.LevelCount);
         var bot = new PlayerBot(run.World);
         Assert.True(new ScriptedRun(run.World, bot: bot).TryStep(out string error), error);

@@ -2,21 +2,20 @@ using System.Numerics;
 using PrankHouse.Game.Automation;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes.Gameplay;
-using PrankHouse.Game.Tests.Flow;
 
 namespace PrankHouse.Game.Tests.Automation;
 
 /// <summary>What the bot foresees of the teacher's patrol is where she then walks.</summary>
 public class TeacherWatchTests
 {
-    static (LevelRun Run, TeacherWatch Watch, AI Teacher) Patrolling(int level)
+    static (GameRun Run, TeacherWatch Watch, AI Teacher) Patrolling(int level)
     {
-        var run = new LevelRun(level);
+        var run = GameRun.Level(level);
         var watch = new TeacherWatch(run.World) { Caution = BotCaution.Tries[^1] };
         GameplayCutScenes.SkipIntro(run.World);
         for (int i = 0; i < 60 * 30; i++)
         {
-            run.Steps(1);
+            run.Step(1);
             watch.Refresh();
             if (watch.Teacher is { State: TeacherState.Patrolling } ai && ai.agent?.Velocity.Length() > 0.5f) return (run, watch, ai);
         }

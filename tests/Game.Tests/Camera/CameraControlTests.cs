@@ -63,9 +63,9 @@ public class CameraControlTests
             // Within 0.75 s of the scene's start the view bob gets no dip.
             Assert.Equal(0f, rig.Bob.LandingDip);
         }
-        Assert.Equal(-11f / 60f, values.Min(), 3);
+        Assert.Equal(-11 * TestClock.Frame, values.Min(), 3);
         int last = values.FindLastIndex(v => v != 0f);
-        Assert.Equal(-1f / 60f, values[last], 3);
+        Assert.Equal(-TestClock.Frame, values[last], 3);
         Assert.All(values.Skip(last + 1), v => Assert.Equal(0f, v));
     }
 
@@ -109,7 +109,7 @@ public class CameraControlTests
             values.Add(rig.Control.landValue);
             Assert.Equal(rig.Control.landValue * scale, rig.Bob.LandingDip, 5);
         }
-        Assert.Equal(-11f / 60f, values.Min(), 3);
+        Assert.Equal(-11 * TestClock.Frame, values.Min(), 3);
         Assert.Equal(0f, values[^1]);
     }
 

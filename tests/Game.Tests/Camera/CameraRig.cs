@@ -8,14 +8,11 @@ using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Game.Tests.Camera;
 
-/// <summary>The real player rig on a floor, stepped at 60 frames per second with scripted controls.</summary>
-sealed class CameraRig
+/// <summary>The real player rig on a floor, with scripted controls.</summary>
+sealed class CameraRig : GameRig
 {
-    public const float Frame = 1f / 60f;
-
     public CameraRig(Vector3? start = null, Action<World>? extra = null)
     {
-        World = new World();
         World.Build(w =>
         {
             var floor = w.CreateObject("Floor");
@@ -26,8 +23,6 @@ sealed class CameraRig
         });
         Control = Rig.Camera;
     }
-
-    public World World { get; }
 
     public PlayerRig Rig { get; private set; } = null!;
 
@@ -44,29 +39,4 @@ sealed class CameraRig
     public Transform Player => Rig.FpsPlayer.Transform;
 
     public InputState Input => World.Input;
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    /// <summary>Holds the control down for that many frames, then releases it and steps one more.</summary>
-    public void Tap(string control, int framesDown = 1)
-    {
-        Input.SetButton(control, true);
-        Step(framesDown);
-        Input.SetButton(control, false);
-        Step();
-    }
-
-    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
-    public int StepUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (int i = 1; i <= maxFrames; i++)
-        {
-            Step();
-            if (condition()) return i;
-        }
-        throw new Xunit.Sdk.XunitException($"condition not reached in {maxFrames} frames");
-    }
 }

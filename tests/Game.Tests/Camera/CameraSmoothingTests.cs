@@ -6,7 +6,6 @@ namespace PrankHouse.Game.Tests.Camera;
 
 public class CameraSmoothingTests
 {
-
     [Fact]
     public void After_a_teleport_the_view_follows_without_smoothing_for_0_75_s_and_gets_no_landing_dip()
     {
@@ -46,7 +45,7 @@ public class CameraSmoothingTests
         var lift = rig.World.CreateObject("Lift");
         rig.Player.SetParent(lift.Transform);
         rig.Step();
-        Assert.Equal(0.075f - 1f / 60f, rig.Control.lerpSpeedAmt, 4);
+        Assert.Equal(0.075f - TestClock.Frame, rig.Control.lerpSpeedAmt, 4);
         rig.Step(3);
         Assert.Equal(0.01f, rig.Control.lerpSpeedAmt, 5);
 

@@ -44,7 +44,7 @@ public class ThirdPersonTests
         var rig = InThirdPerson();
         rig.Tap(Controls.CameraToggle, framesDown: 5);
         Assert.True(rig.Control.tpSwitching);
-        int frames = rig.StepUntil(() => !rig.Control.thirdPersonActive, 120);
+        int frames = rig.StepUntil(() => !rig.Control.thirdPersonActive, 2f);
         Assert.True(frames > 5);
         Assert.False(rig.Control.tpSwitching);
         Assert.Equal(0f, rig.Control.zoomDistance);

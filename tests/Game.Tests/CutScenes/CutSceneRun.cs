@@ -1,5 +1,5 @@
 using PrankHouse.Game.CutScenes;
-using PrankHouse.Game.Tests.Flow;
+using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Scene;
 
@@ -9,29 +9,23 @@ namespace PrankHouse.Game.Tests.CutScenes;
 /// A level of the gameplay scene with its end cut scene started the way the level controller starts it,
 /// and the game time of each reported win, counted from the cut scene's first frame.
 /// </summary>
-public sealed class CutSceneRun
+public sealed class CutSceneRun : GameRun
 {
-    public const float Frame = LevelRun.Frame;
-
-    public readonly LevelRun Run;
-    public readonly int Level;
+    readonly int _level;
     readonly List<double> _wins = new();
     int _seenEvents;
     double _start = double.NaN;
 
-    public CutSceneRun(int level)
+    public CutSceneRun(int level) : base(GameScenes.PrankHouse, level, [], null, Identifier, new())
     {
-        Level = level;
-        Run = new LevelRun(level);
-        Run.Steps(1);
+        _level = level;
+        Step();
     }
 
-    public World World => Run.World;
-
-    public SceneObject Scene => Run.Controller.cutScenes[Level];
+    public SceneObject CutScene => Controller.cutScenes[_level];
 
     /// <summary>The walking teacher's script; null in the levels whose cut scene has its own script.</summary>
-    public CharacterMoveScript? Walker => Scene.GetComponentInChildren<CharacterMoveScript>(includeInactive: true);
+    public CharacterMoveScript? Walker => CutScene.GetComponentInChildren<CharacterMoveScript>(includeInactive: true);
 
     public SceneObject Teacher => Walker!.SceneObject;
 
@@ -43,19 +37,18 @@ public sealed class CutSceneRun
     public IReadOnlyList<double> Wins => _wins;
 
     /// <summary>What the cut scenes' sound objects did, in order; the patrolling teacher's steps left out.</summary>
-    public List<string> Sounds => Run.Audio.Events.Where(e => e.EndsWith(" on Yawn") || e.EndsWith(" on WalkSound") || e.EndsWith(" on Crying")).ToList();
+    public List<string> Sounds => Audio.Events.Where(e => e.EndsWith(" on Yawn") || e.EndsWith(" on WalkSound") || e.EndsWith(" on Crying")).ToList();
 
     /// <summary>The level controller's own start of the cut scene, then its first frame.</summary>
     public void Start()
     {
-        Run.Controller.CutScene();
+        Controller.CutScene();
         Step();
         _start = World.Time.TimeExact;
     }
 
-    public void Step()
+    protected override void OnStepped()
     {
-        World.Step(Frame);
         var events = World.Analytics.Events;
         for (; _seenEvents < events.Count; _seenEvents++)
             if (events[_seenEvents] is { Kind: "progression", Status: "complete" }) _wins.Add(Elapsed);

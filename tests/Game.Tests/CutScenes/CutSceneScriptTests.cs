@@ -1,6 +1,5 @@
 using System.Numerics;
 using PrankHouse.Game.CutScenes;
-using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Rendering;
@@ -11,23 +10,23 @@ namespace PrankHouse.Game.Tests.CutScenes;
 /// <summary>The intro cut scenes' scripts and the scripts of the end cut scenes without a reaction, on their timelines.</summary>
 public sealed class CutSceneScriptTests
 {
-    const double Frame = LevelRun.Frame;
+    const double Frame = TestClock.Frame;
 
     /// <summary>A level's intro cut scene started by its mission intro, timed from the cut scene's first frame.</summary>
     sealed class IntroStage
     {
-        public readonly LevelRun Run;
+        public readonly GameRun Run;
         public readonly SceneObject Stage;
         readonly double _start;
 
         public IntroStage(int level)
         {
-            Run = new LevelRun(level);
-            Run.Steps(1);
+            Run = GameRun.Level(level);
+            Run.Step(1);
             var intro = Run.World.FindObjectOfType<startscript>()!;
             intro.StartMission();
             Stage = intro.Controlles[level];
-            Run.Steps(1);
+            Run.Step(1);
             _start = Run.World.Time.TimeExact;
         }
 
@@ -35,7 +34,7 @@ public sealed class CutSceneScriptTests
 
         public void Until(double seconds)
         {
-            while (Elapsed < seconds - 1e-6) Run.Steps(1);
+            while (Elapsed < seconds - 1e-6) Run.Step(1);
         }
 
         public List<string> Sounds => Run.Audio.Events.Where(e => e.EndsWith(" on Yawn") || e.EndsWith(" on WalkSound") || e.EndsWith(" on Crying")).ToList();
@@ -137,7 +136,7 @@ public sealed class CutSceneScriptTests
     public void Level_5_sleep_effect_at_3_s_rats_at_6_5_s_and_at_8_s_she_wakes_crying_with_the_effect_gone()
     {
         var run = new CutSceneRun(5);
-        var script = run.Scene.GetComponent<Level13CutScene>()!;
+        var script = run.CutScene.GetComponent<Level13CutScene>()!;
         run.Start();
         run.Until(3 - 0.05);
         Assert.False(script.Sleepparticles.ActiveSelf);
@@ -174,7 +173,7 @@ public sealed class CutSceneScriptTests
     public void Level_8_sleep_effect_at_4_s_stays_on_when_she_wakes_crying_at_8_s()
     {
         var run = new CutSceneRun(8);
-        var script = run.Scene.GetComponent<Level14CutScene>()!;
+        var script = run.CutScene.GetComponent<Level14CutScene>()!;
         run.Start();
         run.Until(4 - 0.05);
         Assert.False(script.Sleepparticles.ActiveSelf);
@@ -191,7 +190,7 @@ public sealed class CutSceneScriptTests
     public void Level_13_smoke_pours_at_5_s_and_she_cries_at_6_s()
     {
         var run = new CutSceneRun(13);
-        var script = run.Scene.GetComponent<SaunaMission>()!;
+        var script = run.CutScene.GetComponent<SaunaMission>()!;
         var smoke = script.SmokeParticles.GetComponent<ParticleEffect>()!;
         run.Start();
         run.Until(5 - 0.05);

@@ -2,7 +2,6 @@ using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
-using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Game.Tests.Missions;
 using PrankHouse.Platform.UI;
 using Xunit.Abstractions;
@@ -22,11 +21,11 @@ public sealed class LevelStartToSuccessTests(ITestOutputHelper output)
     [MemberData(nameof(AllLevels))]
     public void A_level_plays_from_scene_start_through_its_cut_scenes_to_the_success_panel(int level)
     {
-        var run = new LevelRun(level);
+        var run = GameRun.Level(level);
         // The teacher is sent away, as in the mission playthroughs: these runs are about the level's road.
         foreach (var teacher in run.World.FindObjectsOfType<AI>()) teacher.SceneObject.SetActive(false);
         foreach (var wake in run.World.FindObjectsOfType<TeacherWake>()) wake.Enabled = false;
-        run.Steps(1);
+        run.Step(1);
         var intro = run.World.FindObjectOfType<startscript>()!;
 
         // The intro's skip control shows at 5 s; then the cut scene's, 5 s after that.
@@ -55,7 +54,7 @@ public sealed class LevelStartToSuccessTests(ITestOutputHelper output)
         Leave(run, pilot, level, exit);
         double cutScene = run.World.Time.TimeExact;
 
-        for (int frame = 0; frame < 20 * 60 && !run.Controller.SuccessScreen.ActiveSelf; frame++) run.Steps(1);
+        for (int frame = 0; frame < 20 * 60 && !run.Controller.SuccessScreen.ActiveSelf; frame++) run.Step(1);
         Assert.True(run.Controller.SuccessScreen.ActiveSelf, "no success panel 20 s into the cut scene");
         double success = run.World.Time.TimeExact;
         Assert.Equal(300, run.Pref(PrefKeys.GameCurrency));

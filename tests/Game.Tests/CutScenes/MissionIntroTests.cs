@@ -1,6 +1,5 @@
 using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Scenes.Gameplay;
-using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.UI;
@@ -10,15 +9,15 @@ namespace PrankHouse.Game.Tests.CutScenes;
 
 public sealed class MissionIntroTests
 {
-    const float Frame = LevelRun.Frame;
+    const float Frame = TestClock.Frame;
 
     sealed class Intro
     {
-        public readonly LevelRun Run;
+        public readonly GameRun Run;
 
         public Intro(int level, string? text = null)
         {
-            Run = new LevelRun(level);
+            Run = GameRun.Level(level);
             if (text is not null) Script.Missions[level] = text;
         }
 
@@ -35,9 +34,9 @@ public sealed class MissionIntroTests
         public void Press(string control)
         {
             Run.World.Input.SetButton(control, true);
-            Run.Steps(1);
+            Run.Step(1);
             Run.World.Input.SetButton(control, false);
-            Run.Steps(1);
+            Run.Step(1);
         }
     }
 
@@ -48,7 +47,7 @@ public sealed class MissionIntroTests
         var s = intro.Script;
         string text = s.Missions[3];
         Assert.True(text.Length > 50);
-        intro.Run.Steps(1);
+        intro.Run.Step(1);
         Assert.True(s.Recom[3].ActiveSelf);
         Assert.False(s.Recom[2].ActiveSelf);
         Assert.Equal(text[..1], s.MissionText.Value);
@@ -56,7 +55,7 @@ public sealed class MissionIntroTests
         Assert.Same(s.cam.GetComponent<ViewCamera>(), intro.Shown);
         Assert.False(intro.HudDrawn);
         // Held still and with the cursor free for the intro's buttons.
-        intro.Run.Steps(1);
+        intro.Run.Step(1);
         Assert.False(intro.PlayerInput.Enabled);
         Assert.False(intro.Run.World.Input.CursorLocked);
 
@@ -82,10 +81,10 @@ public sealed class MissionIntroTests
         intro.Run.Seconds(0.5f);
         Assert.True(s.NextButton.Interactable);
         intro.Run.World.Input.SetButton(Controls.Submit, true);
-        intro.Run.Steps(1);
+        intro.Run.Step(1);
         double pressed = intro.Run.World.Time.TimeExact;
         intro.Run.World.Input.SetButton(Controls.Submit, false);
-        intro.Run.Steps(1);
+        intro.Run.Step(1);
 
         Assert.False(s.missionCanvas.ActiveSelf);
         Assert.False(s.cam.ActiveSelf);
@@ -102,11 +101,11 @@ public sealed class MissionIntroTests
         Assert.True(s.SkipButton.ActiveSelf);
 
         // 25 s from the cut scene's first frame, the one after the key went down.
-        while (s.StartCutScenes.ActiveSelf && intro.Run.World.Time.TimeExact - pressed < 30) intro.Run.Steps(1);
+        while (s.StartCutScenes.ActiveSelf && intro.Run.World.Time.TimeExact - pressed < 30) intro.Run.Step(1);
         Assert.InRange(intro.Run.World.Time.TimeExact - pressed, 25 - 1e-5, 25 + Frame + 1e-5);
         Assert.False(intro.Handler.CanVas.ActiveSelf);
         Assert.True(intro.Handler.Controls.ActiveSelf);
-        intro.Run.Steps(1);
+        intro.Run.Step(1);
         Assert.True(intro.PlayerInput.Enabled);
         Assert.True(intro.Run.World.Input.CursorLocked);
         Assert.True(intro.HudDrawn);
@@ -133,7 +132,7 @@ public sealed class MissionIntroTests
         intro.Press(Controls.Pause);
         Assert.False(s.StartCutScenes.ActiveSelf);
         Assert.False(intro.Run.Controller.PauseScreen.ActiveSelf);
-        intro.Run.Steps(1);
+        intro.Run.Step(1);
         Assert.True(intro.PlayerInput.Enabled);
         Assert.True(intro.HudDrawn);
     }
@@ -143,7 +142,7 @@ public sealed class MissionIntroTests
     {
         var intro = new Intro(2, text: "");
         var s = intro.Script;
-        intro.Run.Steps(1);
+        intro.Run.Step(1);
         Assert.True(s.NextButton.Interactable);
         s.StartMission();
         intro.Run.Seconds(1f);
@@ -169,10 +168,10 @@ public sealed class MissionIntroTests
     [Fact]
     public void Skipping_the_whole_intro_at_once_leaves_the_player_in_play()
     {
-        var run = new LevelRun(4);
-        run.Steps(1);
+        var run = GameRun.Level(4);
+        run.Step(1);
         GameplayCutScenes.SkipIntro(run.World);
-        run.Steps(1);
+        run.Step(1);
         Assert.True(run.World.FindObjectOfType<InputControl>()!.Enabled);
         Assert.Same(run.Controller.FpsCam.GetComponent<ViewCamera>(), ViewCamera.FindShown(run.World));
     }

@@ -5,7 +5,7 @@ namespace PrankHouse.Game.Tests.CutScenes;
 
 public sealed class ReactionTimelineTests
 {
-    const double Frame = CutSceneRun.Frame;
+    const double Frame = TestClock.Frame;
 
     // The delay after the walk's end until the win, by level; levels 5, 8 and 13 have their own scripts,
     // whose win is counted from the cut scene's start.
@@ -29,9 +29,9 @@ public sealed class ReactionTimelineTests
         var win = Assert.Single(run.Wins);
         AssertAbout(walk + delay, win);
         // 1.5 s later the success panel shows with the coins paid and the next level open.
-        Assert.True(run.Run.Controller.SuccessScreen.ActiveSelf);
-        Assert.Equal(300, run.Run.Pref(PrefKeys.GameCurrency));
-        Assert.Equal(1, run.Run.Pref(PrefKeys.LevelInfo));
+        Assert.True(run.Controller.SuccessScreen.ActiveSelf);
+        Assert.Equal(300, run.Pref(PrefKeys.GameCurrency));
+        Assert.Equal(1, run.Pref(PrefKeys.LevelInfo));
     }
 
     [Theory]

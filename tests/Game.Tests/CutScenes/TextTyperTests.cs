@@ -7,11 +7,8 @@ namespace PrankHouse.Game.Tests.CutScenes;
 
 public sealed class TextTyperTests
 {
-    const float Frame = 1f / 60f;
-
-    sealed class Screen
+    sealed class Screen : GameRig
     {
-        public readonly World World = new();
         public textTyper Typer { get; private set; } = null!;
 
         public Screen(int level, float letterPause = 0.2f)
@@ -49,22 +46,22 @@ public sealed class TextTyperTests
     public void Each_letter_takes_a_frame_and_the_pause_then_go_on_wakes_and_swaps_the_screens()
     {
         var s = new Screen(level: 0);
-        s.World.Step(Frame);
+        s.Step();
         Assert.Equal(1f, s.World.Time.TimeScale);
         Assert.Equal("H", s.Shown);
         Assert.Single(s.World.AllObjects(), o => o.Name == "Env (Clone)");
 
         // One frame, then 0.2 s: twelve frames, and the next letter on the thirteenth.
-        for (int i = 0; i < 12; i++) s.World.Step(Frame);
+        s.Step(12);
         Assert.Equal("H", s.Shown);
-        s.World.Step(Frame);
+        s.Step();
         Assert.Equal("Hi", s.Shown);
         // Something else written meanwhile stays in front of the rest.
         s.Typer.textComp.Value = ">Hi";
-        for (int i = 0; i < 13; i++) s.World.Step(Frame);
+        s.Step(13);
         Assert.Equal(">Hi!", s.Shown);
         Assert.False(s.Typer.NextButton.Interactable);
-        for (int i = 0; i < 14; i++) s.World.Step(Frame);
+        s.Step(14);
         Assert.True(s.Typer.NextButton.Interactable);
 
         s.Typer.NextButton.Click();
@@ -76,7 +73,7 @@ public sealed class TextTyperTests
     public void A_level_without_a_message_types_nothing_and_logs_the_engines_error()
     {
         var s = new Screen(level: 5);
-        for (int i = 0; i < 30; i++) s.World.Step(Frame);
+        s.Step(30);
         Assert.Equal("", s.Shown);
         Assert.False(s.Typer.NextButton.Interactable);
         Assert.Contains(s.World.Log.Lines, l => l.StartsWith("Error") && l.Contains(nameof(textTyper)));

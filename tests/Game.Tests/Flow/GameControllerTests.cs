@@ -9,75 +9,54 @@ namespace PrankHouse.Game.Tests.Flow;
 
 public class GameControllerTests
 {
-    const float Frame = 1f / 60f;
     const string Typing = "play typing on MissionText";
     const string TypingStops = "stop typing on MissionText";
 
-    sealed class Game
+    static GameRun Game(int? level, int? episode = null, Action<GameController>? alter = null)
     {
-        readonly LevelRun _run;
-
-        public Game(int? level, int? episode = null, Action<GameController>? alter = null)
-        {
-            _run = episode is null ? new LevelRun(level) : new LevelRun(level, (PrefKeys.Episode, episode.Value));
-            alter?.Invoke(Controller);
-        }
-
-        public RecordingAudioBackend Audio => _run.Audio;
-
-        public World World => _run.World;
-
-        public GameController Controller => _run.Controller;
-
-        public string Mission => Controller.MissionText.Value;
-
-        // The scene's music plays too; these tests are about the mission line's own sound.
-        public List<string> MissionSounds() => Audio.Events.Where(e => e.EndsWith(" on MissionText", StringComparison.Ordinal)).ToList();
-
-        public List<string> ActiveLevels() =>
-            Controller.Levels.Where(l => l.ActiveInHierarchy).Select(l => l.Name).ToList();
-
-        public void Steps(int frames) => _run.Steps(frames);
+        var game = episode is null ? GameRun.Level(level) : GameRun.Level(level, (PrefKeys.Episode, episode.Value));
+        alter?.Invoke(game.Controller);
+        return game;
     }
 
     [Fact]
     public void Level_0_types_its_line_a_character_every_tenth_of_a_second_with_the_typing_sound()
     {
         const string line = "Find Mouse Trap In The House";
-        var game = new Game(level: 0);
+        var game = Game(level: 0);
         Assert.Equal(GameplayScene.MissionEditorText, game.Mission);
 
-        game.Steps(1);
+        game.Step(1);
         Assert.Equal("F", game.Mission);
         Assert.Equal([Typing], game.MissionSounds());
         Assert.Equal(["Level 0"], game.ActiveLevels());
-        Assert.Equal(150f - Frame, game.Controller.Countdown, 3);
+        Assert.Equal(150f - TestClock.Frame, game.Controller.Countdown, 3);
         Assert.True(game.Controller.ControlCanvas.ActiveSelf);
 
-        game.Steps(5);
+        game.Step(5);
         Assert.Equal("F", game.Mission);
-        game.Steps(1);
+        game.Step(1);
         Assert.Equal("Fi", game.Mission);
 
         // The last character shows at frame 1 + 6 x 27; the sound stops once its wait is over, six frames on.
-        game.Steps(163 - 7);
+        game.Step(163 - 7);
         Assert.Equal(line, game.Mission);
         Assert.Equal(line, game.Controller.TypedSoFar);
-        game.Steps(5);
+        game.Step(5);
         Assert.Equal([Typing], game.MissionSounds());
-        game.Steps(1);
+        game.Step(1);
         Assert.Equal([Typing, TypingStops], game.MissionSounds());
     }
 
     [Fact]
     public void Level_1_shows_its_whole_line_on_the_first_frame_without_a_sound()
     {
-        var game = new Game(level: 1);
-        game.Steps(1);
+        var game = Game(level: 1);
+        game.Step(1);
         Assert.Equal("Find the Giftbox Near swings in a Play Ground", game.Mission);
         Assert.Equal(["Level 1"], game.ActiveLevels());
-        Assert.Equal(121f - Frame, game.Controller.Countdown, 3);
-        game.Steps(300);
+        Assert.Equal(121f - TestClock.Frame, game.Controller.Countdown, 3);
+        game.Step(300);
         Assert.Empty(game.MissionSounds());
     }
 
@@ -87,10 +66,10 @@ public class GameControllerTests
     [InlineData(-1)]
     public void A_level_outside_the_table_sets_up_nothing_of_its_own(int level)
     {
-        var game = new Game(level);
-        game.Steps(200);
+        var game = Game(level);
+        game.Step(200);
         Assert.Empty(game.ActiveLevels());
-        Assert.Equal(1000f - 200 * Frame, game.Controller.Countdown, 2);
+        Assert.Equal(1000f - 200 * TestClock.Frame, game.Controller.Countdown, 2);
         Assert.Equal(GameplayScene.MissionEditorText, game.Mission);
         Assert.Contains($"Level No . : {level}", game.World.Log.Lines);
         Assert.True(game.Controller.ControlCanvas.ActiveSelf);
@@ -104,20 +83,20 @@ public class GameControllerTests
     [InlineData(14, 175f, "Find Smoke Bomb in the kitchen")]
     public void Other_levels_type_their_line_from_the_table(int level, float countdown, string line)
     {
-        var game = new Game(level);
-        game.Steps(1 + 6 * line.Length);
+        var game = Game(level);
+        game.Step(1 + 6 * line.Length);
         Assert.Equal(line, game.Mission);
-        Assert.Equal(countdown - (1 + 6 * line.Length) * Frame, game.Controller.Countdown, 2);
+        Assert.Equal(countdown - (1 + 6 * line.Length) * TestClock.Frame, game.Controller.Countdown, 2);
         Assert.Equal([$"Level {level}"], game.ActiveLevels());
     }
 
     [Fact]
     public void An_empty_store_plays_level_0_and_the_log_says_so_exactly()
     {
-        var game = new Game(level: null);
-        game.Steps(1);
+        var game = Game(level: null);
+        game.Step(1);
         Assert.Equal(["Level 0"], game.ActiveLevels());
-        Assert.Equal(150f - Frame, game.Controller.Countdown, 3);
+        Assert.Equal(150f - TestClock.Frame, game.Controller.Countdown, 3);
         // The ad manager's set-up line is the ad layer's, not the level's.
         Assert.Equal(["Level No . : 0"], game.World.Log.Lines.Where(l => l != "initialize called..."));
     }
@@ -125,26 +104,26 @@ public class GameControllerTests
     [Fact]
     public void Pausing_holds_the_typing_and_its_sound_until_time_runs_again()
     {
-        var game = new Game(level: 0);
-        game.Steps(13);
+        var game = Game(level: 0);
+        game.Step(13);
         Assert.Equal("Fin", game.Mission);
         game.World.Time.TimeScale = 0f;
-        game.Steps(600);
+        game.Step(600);
         Assert.Equal("Fin", game.Mission);
         Assert.Equal([Typing], game.MissionSounds());
         Assert.True(game.Controller.MissionText.GetComponent<AudioSource>()!.IsPlaying);
 
         game.World.Time.TimeScale = 1f;
-        game.Steps(6);
+        game.Step(6);
         Assert.Equal("Find", game.Mission);
     }
 
     [Fact]
     public void Scene_start_sets_time_running_and_reports_the_start_to_analytics()
     {
-        var game = new Game(level: 3, episode: 1);
+        var game = Game(level: 3, episode: 1);
         game.World.Time.TimeScale = 0f;
-        game.Steps(1);
+        game.Step(1);
         Assert.Equal(1f, game.World.Time.TimeScale);
         Assert.Equal(
             [new AnalyticsEvent("custom", "gamePlay", null, null),
@@ -156,8 +135,8 @@ public class GameControllerTests
     [Fact]
     public void Outcome_reports_name_the_episode_and_level_and_drop_the_score_fraction()
     {
-        var game = new Game(level: 3);
-        game.Steps(1);
+        var game = Game(level: 3);
+        game.Step(1);
         game.World.Analytics.Events.Clear();
         game.Controller.LogLevelCompleteSuccessful(3, 7.9f);
         game.Controller.LogLevelCompleteFailed(3, 0f);
@@ -170,8 +149,8 @@ public class GameControllerTests
     [Fact]
     public void A_missing_reference_stops_the_set_up_there_with_the_error_in_the_log()
     {
-        var game = new Game(level: 0, alter: c => c.ControlCanvas = null!);
-        game.Steps(2);
+        var game = Game(level: 0, alter: c => c.ControlCanvas = null!);
+        game.Step(2);
         Assert.Contains(game.World.Log.Lines, l => l.StartsWith("Error: NullReferenceException") && l.Contains("GameController.OnSceneStart"));
         Assert.Contains("Level No . : 0", game.World.Log.Lines);
         Assert.Empty(game.ActiveLevels());
@@ -181,7 +160,7 @@ public class GameControllerTests
     [Fact]
     public void Every_reference_of_the_level_controller_is_wired_in_the_scene()
     {
-        var game = new Game(level: 0);
+        var game = Game(level: 0);
         var c = game.Controller;
         foreach (var field in typeof(GameController).GetFields().Where(f => f.FieldType != typeof(bool)))
             Assert.True(field.GetValue(c) is not null, $"{field.Name} is not wired");
@@ -193,5 +172,20 @@ public class GameControllerTests
         Assert.NotNull(c.MissionText.GetComponent<AudioSource>()?.Clip);
         Assert.IsType<Slider>(c.sensitivitySlider);
         Assert.False(c.ControlCanvas.ActiveSelf);
+    }
+}
+
+/// <summary>What the level controller's tests read of the gameplay scene.</summary>
+file static class MissionLine
+{
+    extension(GameRun game)
+    {
+        public string Mission => game.Controller.MissionText.Value;
+
+        // The scene's music plays too; these tests are about the mission line's own sound.
+        public List<string> MissionSounds() => game.Audio.Events.Where(e => e.EndsWith(" on MissionText", StringComparison.Ordinal)).ToList();
+
+        public List<string> ActiveLevels() =>
+            game.Controller.Levels.Where(l => l.ActiveInHierarchy).Select(l => l.Name).ToList();
     }
 }

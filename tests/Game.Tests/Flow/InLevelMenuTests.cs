@@ -11,9 +11,9 @@ public class InLevelMenuTests
     [Fact]
     public void Pause_holds_the_countdown_and_the_typing_and_resume_brings_back_the_minimap_and_crosshair()
     {
-        var run = new LevelRun(level: 0);
+        var run = GameRun.Level(level: 0);
         var c = run.Controller;
-        run.Steps(13);
+        run.Step(13);
         c.MiniMap.SetActive(false);
         string typed = c.MissionText.Value;
         float left = c.Countdown;
@@ -23,7 +23,7 @@ public class InLevelMenuTests
         Assert.False(c.MiniMap.ActiveSelf);
         Assert.False(c.CrosshairCanvs.ActiveSelf);
         Assert.Equal(0f, run.World.Time.TimeScale);
-        run.Steps(300);
+        run.Step(300);
         Assert.Equal(typed, c.MissionText.Value);
         Assert.Equal(left, c.Countdown);
 
@@ -32,7 +32,7 @@ public class InLevelMenuTests
         Assert.False(c.PauseScreen.ActiveSelf);
         Assert.True(c.MiniMap.ActiveSelf);
         Assert.True(c.CrosshairCanvs.ActiveSelf);
-        run.Steps(1);
+        run.Step(1);
         Assert.True(c.Countdown < left);
         Assert.Equal(2, run.Audio.Events.Count(e => e == Click));
     }
@@ -46,15 +46,15 @@ public class InLevelMenuTests
     [InlineData(nameof(GameController.ModeSelection), GameScenes.ModeSelection, false)]
     public void Leaving_the_level_starts_time_again_and_loads_the_scene_at_the_end_of_the_frame(string operation, string scene, bool clicks)
     {
-        var run = new LevelRun(level: 7, (PrefKeys.GameCurrency, 900), (PrefKeys.LevelInfo, 8));
-        run.Steps(1);
+        var run = GameRun.Level(level: 7, (PrefKeys.GameCurrency, 900), (PrefKeys.LevelInfo, 8));
+        run.Step(1);
         run.Controller.PauseGame();
         run.Audio.Events.Clear();
         typeof(GameController).GetMethod(operation)!.Invoke(run.Controller, null);
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.Equal(clicks, run.Audio.Events.Contains(Click));
         Assert.Equal(GameScenes.PrankHouse, run.World.ActiveSceneName);
-        run.Steps(1);
+        run.Step(1);
         Assert.Equal(scene, run.World.ActiveSceneName);
         Assert.Equal(operation == nameof(GameController.moveToNextLevel) ? 1 : 0, run.Pref(PrefKeys.ComingFromGamePlay));
         Assert.Equal(900, run.Pref(PrefKeys.GameCurrency));
@@ -72,8 +72,8 @@ public class InLevelMenuTests
     [InlineData(nameof(GameController.infoPanelAccept), -1)]
     public void Pausing_replaying_and_the_outcome_panels_ask_for_their_advert(string operation, int sequence)
     {
-        var run = new LevelRun(level: 2);
-        run.Steps(1);
+        var run = GameRun.Level(level: 2);
+        run.Step(1);
         var ads = AdManager.Instance!;
         ads.currentSeqNum = -1;
         typeof(GameController).GetMethod(operation)!.Invoke(run.Controller, null);
@@ -92,9 +92,9 @@ public class InLevelMenuTests
     [InlineData(GameScenes.Mode2LevelSelection, GameScenes.LevelSelection)]
     public void A_scene_the_game_does_not_have_says_so_and_goes_on_to_the_nearest_one(string scene, string target)
     {
-        var run = new LevelRun(level: 0);
+        var run = GameRun.Level(level: 0);
         run.World.LoadScene(scene);
-        run.Steps(2);
+        run.Step(2);
         Assert.Equal(target, run.World.ActiveSceneName);
         Assert.Contains($"Scene \"{scene}\" is not part of this game; going to \"{target}\"", run.World.Log.Lines);
     }
@@ -102,32 +102,32 @@ public class InLevelMenuTests
     [Fact]
     public void The_second_mode_routes_the_next_level_button_to_its_own_selection()
     {
-        var run = new LevelRun(level: 3, (PrefKeys.GameMode, 1));
-        run.Steps(1);
+        var run = GameRun.Level(level: 3, (PrefKeys.GameMode, 1));
+        run.Step(1);
         run.Controller.moveToNextLevel();
-        run.Steps(1);
+        run.Step(1);
         Assert.Equal(GameScenes.Mode2LevelSelection, run.World.ActiveSceneName);
-        run.Steps(1);
+        run.Step(1);
         Assert.Equal(GameScenes.LevelSelection, run.World.ActiveSceneName);
     }
 
     [Fact]
     public void Replay_from_the_failure_panel_sets_the_same_level_up_afresh_and_keeps_coins_and_frontier()
     {
-        var run = new LevelRun(level: 2, (PrefKeys.GameCurrency, 500), (PrefKeys.LevelInfo, 4));
+        var run = GameRun.Level(level: 2, (PrefKeys.GameCurrency, 500), (PrefKeys.LevelInfo, 4));
         var c = run.Controller;
-        run.Steps(1);
+        run.Step(1);
         c.levelFail();
         run.Seconds(3.3f);
         Assert.Equal(0f, run.World.Time.TimeScale);
         c.replay();
         Assert.Equal(1f, run.World.Time.TimeScale);
-        run.Steps(2);
+        run.Step(2);
 
         var again = run.Controller;
         Assert.NotSame(c, again);
         Assert.Equal(GameScenes.PrankHouse, run.World.ActiveSceneName);
-        Assert.Equal(130f - LevelRun.Frame, again.Countdown, 3);
+        Assert.Equal(130f - TestClock.Frame, again.Countdown, 3);
         Assert.Equal("F", again.MissionText.Value);
         Assert.False(again.LevelFail.ActiveSelf);
         Assert.Equal(500, run.Pref(PrefKeys.GameCurrency));
@@ -139,27 +139,27 @@ public class InLevelMenuTests
     [InlineData(4, false)]
     public void Accepting_the_information_panel_hides_it_and_lets_the_countdown_run(int level, bool helicopter)
     {
-        var run = new LevelRun(level);
+        var run = GameRun.Level(level);
         var c = run.Controller;
-        run.Steps(1);
+        run.Step(1);
         c.infoPanels[level].SetActive(true);
         c.isFinishedLevel = true;
         float left = c.Countdown;
-        run.Steps(10);
+        run.Step(10);
         Assert.Equal(left, c.Countdown);
 
         c.infoPanelAccept();
         Assert.False(c.infoPanels[level].ActiveSelf);
         Assert.Equal(helicopter, c.helicopter2.ActiveSelf);
-        run.Steps(1);
+        run.Step(1);
         Assert.True(c.Countdown < left);
     }
 
     [Fact]
     public void The_music_button_only_clicks_and_the_video_button_only_records_the_request()
     {
-        var run = new LevelRun(level: 0);
-        run.Steps(1);
+        var run = GameRun.Level(level: 0);
+        run.Step(1);
         run.Audio.Events.Clear();
         run.Controller.ButtonMusic();
         Assert.Equal([Click], run.Audio.Events);

@@ -16,37 +16,37 @@ public class LevelOutcomeTests
     [Fact]
     public void The_countdown_shows_whole_minutes_and_seconds_and_turns_red_below_ten_for_good()
     {
-        var run = new LevelRun(level: 0);
-        run.Steps(1);
+        var run = GameRun.Level(level: 0);
+        run.Step(1);
         Assert.Equal("02 : 29", run.Controller.TimerText.Value);
         Assert.NotEqual(Color.Red, run.Controller.TimerText.Color);
 
-        run.Controller.Countdown = 65.7f + LevelRun.Frame;
-        run.Steps(1);
+        run.Controller.Countdown = 65.7f + TestClock.Frame;
+        run.Step(1);
         Assert.Equal("01 : 05", run.Controller.TimerText.Value);
         Assert.NotEqual(Color.Red, run.Controller.TimerText.Color);
 
-        run.Controller.Countdown = 9.5f + LevelRun.Frame;
-        run.Steps(1);
+        run.Controller.Countdown = 9.5f + TestClock.Frame;
+        run.Step(1);
         Assert.Equal("00 : 09", run.Controller.TimerText.Value);
         Assert.Equal(Color.Red, run.Controller.TimerText.Color);
 
         run.Controller.PauseGame();
-        run.Steps(30);
+        run.Step(30);
         Assert.Equal("00 : 09", run.Controller.TimerText.Value);
         run.Controller.ResumeGame();
-        run.Steps(1);
+        run.Step(1);
         Assert.Equal(Color.Red, run.Controller.TimerText.Color);
     }
 
     [Fact]
     public void Expiry_shows_the_failure_panel_three_seconds_on_without_the_failure_view_or_the_fail_progression()
     {
-        var run = new LevelRun(level: 4);
+        var run = GameRun.Level(level: 4);
         var c = run.Controller;
-        run.Steps(1);
-        c.Countdown = LevelRun.Frame / 2f;
-        run.Steps(2);
+        run.Step(1);
+        c.Countdown = TestClock.Frame / 2f;
+        run.Step(2);
         Assert.True(c.isFinishedLevel);
         Assert.False(c.MiniMap.ActiveSelf);
         Assert.False(c.CrosshairCanvs.ActiveSelf);
@@ -68,11 +68,11 @@ public class LevelOutcomeTests
     [Fact]
     public void A_capture_after_expiry_fails_again_in_full_and_a_later_success_still_pays()
     {
-        var run = new LevelRun(level: 2, (PrefKeys.CharacterNo, 1), (PrefKeys.GameCurrency, 500), (PrefKeys.LevelInfo, 2));
+        var run = GameRun.Level(level: 2, (PrefKeys.CharacterNo, 1), (PrefKeys.GameCurrency, 500), (PrefKeys.LevelInfo, 2));
         var c = run.Controller;
-        run.Steps(1);
+        run.Step(1);
         c.Countdown = 0f;
-        run.Steps(1);
+        run.Step(1);
         c.levelFail();
         Assert.True(c.failedCam.ActiveSelf);
         Assert.False(c.FpsCam.ActiveSelf);
@@ -105,9 +105,9 @@ public class LevelOutcomeTests
     [InlineData(16, 16, 16, 0)]
     public void Success_pays_and_moves_the_frontier_by_the_rule(int level, int frontier, int after, int paid)
     {
-        var run = new LevelRun(level, (PrefKeys.LevelInfo, frontier), (PrefKeys.GameCurrency, 1000));
+        var run = GameRun.Level(level, (PrefKeys.LevelInfo, frontier), (PrefKeys.GameCurrency, 1000));
         var c = run.Controller;
-        run.Steps(10);
+        run.Step(10);
         c.levelComplete();
         Assert.True(c.isFinishedLevel);
         Assert.Contains(run.World.Analytics.Events, e => e.Status == "complete" && e.Score == 0);
@@ -127,9 +127,9 @@ public class LevelOutcomeTests
     [Fact]
     public void Reaching_the_exit_stops_the_clock_and_plays_the_level_s_cut_scene_two_seconds_later()
     {
-        var run = new LevelRun(level: 5);
+        var run = GameRun.Level(level: 5);
         var c = run.Controller;
-        run.Steps(1);
+        run.Step(1);
         c.ShowCutScene();
         float left = c.Countdown;
         run.Seconds(1.9f);
@@ -151,9 +151,9 @@ public class LevelOutcomeTests
     [Fact]
     public void The_health_reward_is_granted_once_also_after_the_level_ended()
     {
-        var run = new LevelRun(level: 0);
+        var run = GameRun.Level(level: 0);
         var c = run.Controller;
-        run.Steps(1);
+        run.Step(1);
         c.successFunc();
         Assert.Contains("is it run", run.World.Log.Lines);
         Assert.True(c.SuccessScreen.ActiveSelf);
@@ -163,7 +163,7 @@ public class LevelOutcomeTests
         var state = c.FpsPlyer.GetComponent<PlayerState>()!;
         state.HitPoints = 20f;
         run.World.Preferences.SetInt(PrefKeys.ForhealthFunc, 1);
-        run.Steps(1);
+        run.Step(1);
         Assert.Equal(100f, state.HitPoints);
         Assert.False(c.WatchVideoButton.ActiveSelf);
         Assert.Equal(0, run.Pref(PrefKeys.ForhealthFunc));
@@ -177,8 +177,8 @@ public class LevelOutcomeTests
     [InlineData(15, 15, 15, 15, 0)]
     public void The_unlocking_operations_apply_the_rule_to_their_own_frontier(int level, int frontier, int main, int second, int paid)
     {
-        var run = new LevelRun(level, (PrefKeys.LevelInfo, frontier), (PrefKeys.Mode2LevelInfo, frontier));
-        run.Steps(1);
+        var run = GameRun.Level(level, (PrefKeys.LevelInfo, frontier), (PrefKeys.Mode2LevelInfo, frontier));
+        run.Step(1);
         run.Controller.Mode1LevelUnlocking();
         Assert.Equal(main, run.Pref(PrefKeys.LevelInfo));
         Assert.Equal(paid, run.Pref(PrefKeys.GameCurrency));
@@ -190,12 +190,12 @@ public class LevelOutcomeTests
     [Fact]
     public void Striking_the_television_with_the_bat_breaks_it_and_the_mission_becomes_the_escape()
     {
-        var run = new LevelRun(level: 1);
+        var run = GameRun.Level(level: 1);
         var c = run.Controller;
         c.TvParticles.SetActive(true);
         c.TollWeapon.SetActive(true);
         GameplayCutScenes.SkipIntro(run.World);
-        run.Steps(30);
+        run.Step(30);
         var weapons = run.World.FindObjectOfType<PlayerWeapons>()!;
         Assert.True(weapons.GiveWeapon("Bat"));
         var eye = run.World.FindWithTag("MainCamera")!.Transform;
@@ -206,7 +206,7 @@ public class LevelOutcomeTests
         run.Seconds(0.5f);
 
         run.World.Input.SetButton(Controls.Fire, true);
-        run.Steps(2);
+        run.Step(2);
         run.World.Input.SetButton(Controls.Fire, false);
         run.Seconds(0.3f);
 

@@ -27,12 +27,12 @@ public class CaptionsTests
         speaker.Transform.Position = new Vector3(distance, 0f, 0f);
         var source = speaker.AddComponent(new AudioSource { Clip = world.Audio.Clip(clip), SpatialBlend = 1f, MaxDistance = 30f });
         var line = world.FindObjectOfType<Captions>()!.Line;
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
 
         source.Play();
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.Equal(expected, line.Value);
-        for (int i = 0; i < 160; i++) world.Step(1f / 60f);
+        TestClock.Step(world, 160);
         Assert.Equal("", line.Value);
     }
 }

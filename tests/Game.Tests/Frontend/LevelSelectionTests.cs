@@ -7,10 +7,10 @@ namespace PrankHouse.Game.Tests.Frontend;
 
 public class LevelSelectionTests
 {
-    static FrontEnd Selection(params (string, int)[] prefs) => new(GameScenes.LevelSelection, prefs: prefs);
+    static GameRun Selection(params (string, int)[] prefs) => GameRun.Scene(GameScenes.LevelSelection, prefs: prefs);
 
     /// <summary>Each position of the open view: N next, U unlocked, L locked.</summary>
-    static string Buttons(FrontEnd game)
+    static string Buttons(GameRun game)
     {
         var s = "";
         for (int p = 0; p < 5; p++)
@@ -22,7 +22,7 @@ public class LevelSelectionTests
         return s;
     }
 
-    static bool Unlocked(FrontEnd game, int episode) =>
+    static bool Unlocked(GameRun game, int episode) =>
         game.World.Find($"Episode{episode}")!.GetComponent<Button>()!.IsActiveAndEnabled;
 
     [Theory]
@@ -115,7 +115,7 @@ public class ReturnFromGameplayTests
     [Fact]
     public void After_a_success_the_next_level_button_reopens_the_episode_with_the_next_level_marked_and_the_music_silent()
     {
-        var game = new FrontEnd(GameScenes.MainMenu);
+        var game = GameRun.Scene(GameScenes.MainMenu);
         game.Click("Play");
         game.StepUntilScene(GameScenes.LevelSelection);
         game.Step();

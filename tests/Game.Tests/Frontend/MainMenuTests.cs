@@ -9,7 +9,7 @@ public class MainMenuTests
     [Fact]
     public void The_first_start_writes_its_five_keys_in_order_and_a_later_start_writes_nothing()
     {
-        var game = new FrontEnd(GameScenes.MainMenu);
+        var game = GameRun.Scene(GameScenes.MainMenu);
         Assert.Equal(["IsforFirsttime=1", "levelNumber=5", "CurrencyMaker=10", "SelectedGunIndex=2", "GameCurrency=500"], game.Writes);
         var menu = game.Script<MainMenuScript>();
         Assert.Equal("500", menu.InGameCurreny.Value);
@@ -28,7 +28,7 @@ public class MainMenuTests
     [InlineData(GameScenes.CharacterSelection, 16)]
     public void The_progress_line_shows_the_frontier(string scene, int frontier)
     {
-        var game = new FrontEnd(scene, prefs: [(PrefKeys.IsforFirsttime, 1), (PrefKeys.LevelInfo, frontier), (PrefKeys.GameCurrency, 1200)]);
+        var game = GameRun.Scene(scene, prefs: [(PrefKeys.IsforFirsttime, 1), (PrefKeys.LevelInfo, frontier), (PrefKeys.GameCurrency, 1200)]);
         var line = game.World.Find("PlayerLevel")!.GetComponent<Platform.UI.Text>()!;
         Assert.Equal("LV . " + frontier, line.Value);
         Assert.Equal("1200", game.World.Find("InGameCurreny")!.GetComponent<Platform.UI.Text>()!.Value);
@@ -41,7 +41,7 @@ public class MainMenuTests
     [InlineData(GameScenes.CharacterSelection, "custom Character-Selection")]
     public void Each_screen_reports_its_start_and_frees_the_cursor(string scene, string events)
     {
-        var game = new FrontEnd(scene);
+        var game = GameRun.Scene(scene);
         game.World.Input.CursorLocked = true;
         game.World.LoadScene(scene);
         game.Step();
@@ -55,14 +55,14 @@ public class MainMenuTests
     [Fact]
     public void The_menu_asks_for_its_advert_half_a_second_in_and_the_splash_leaves_after_three_seconds()
     {
-        var menu = new FrontEnd(GameScenes.MainMenu).Script<MainMenuScript>();
+        var menu = GameRun.Scene(GameScenes.MainMenu).Script<MainMenuScript>();
         Assert.True(menu.IsCallPending(nameof(MainMenuScript.ShowAd)));
-        menu.World.Step(MainMenuScript.AdDelay - FrontEnd.Frame);
+        menu.World.Step(MainMenuScript.AdDelay - TestClock.Frame);
         Assert.True(menu.IsCallPending(nameof(MainMenuScript.ShowAd)));
-        menu.World.Step(FrontEnd.Frame);
+        menu.World.Step(TestClock.Frame);
         Assert.False(menu.IsCallPending(nameof(MainMenuScript.ShowAd)));
 
-        var splash = new FrontEnd(GameScenes.Splash);
+        var splash = GameRun.Scene(GameScenes.Splash);
         splash.Step(179);
         Assert.Equal(GameScenes.Splash, splash.World.ActiveSceneName);
         splash.Step();
@@ -72,7 +72,7 @@ public class MainMenuTests
     [Fact]
     public void Play_asks_for_the_load_before_its_click_and_the_click_is_heard_from_the_manager_that_outlives_the_menu()
     {
-        var game = new FrontEnd(GameScenes.Splash);
+        var game = GameRun.Scene(GameScenes.Splash);
         game.StepUntilScene(GameScenes.MainMenu);
         var manager = SoundManager.instance!;
         game.Audio.Events.Clear();
@@ -88,7 +88,7 @@ public class MainMenuTests
     [Fact]
     public void Music_is_up_after_the_menu_down_after_a_level_is_picked_and_stays_down_back_in_level_selection_until_the_menu()
     {
-        var game = new FrontEnd(GameScenes.Splash);
+        var game = GameRun.Scene(GameScenes.Splash);
         Assert.Equal(0f, SoundManager.instance!.BgSound.Volume);
         game.StepUntilScene(GameScenes.MainMenu);
         game.Step();
@@ -124,7 +124,7 @@ public class MainMenuTests
     [InlineData(nameof(MainMenuScript.Icon6), "https://store.prankhouse.example/details?id=games.prankhouse.hospital")]
     public void Links_open_https_addresses_with_the_id_escaped(string operation, string address)
     {
-        var game = new FrontEnd(GameScenes.MainMenu, identifier: "a&b c#d");
+        var game = GameRun.Scene(GameScenes.MainMenu, identifier: "a&b c#d");
         game.Audio.Events.Clear();
         game.World.Find("MainMenu")!.SendMessage(operation);
         Assert.Equal([address], game.Links.Opened);
@@ -149,7 +149,7 @@ public class MainMenuTests
     [Fact]
     public void The_exit_dialog_hides_the_character_no_brings_it_back_and_yes_quits()
     {
-        var game = new FrontEnd(GameScenes.MainMenu);
+        var game = GameRun.Scene(GameScenes.MainMenu);
         var menu = game.Script<MainMenuScript>();
         game.Click("Exit");
         Assert.True(menu.ExitopopUp.ActiveSelf);
@@ -166,7 +166,7 @@ public class MainMenuTests
     [Fact]
     public void Muting_holds_across_scenes_while_the_switch_comes_back_with_its_scene_faces()
     {
-        var game = new FrontEnd(GameScenes.MainMenu);
+        var game = GameRun.Scene(GameScenes.MainMenu);
         game.Click("SettingsButton");
         game.Click("SoundOn");
         Assert.Equal(0f, game.World.Audio.MasterVolume);

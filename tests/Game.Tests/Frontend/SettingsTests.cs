@@ -20,7 +20,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_fresh_store_plays_with_the_defaults_and_writes_none_of_them()
     {
-        var game = new FrontEnd(GameScenes.MainMenu, prefs: [(PrefKeys.IsforFirsttime, 1)]);
+        var game = GameRun.Scene(GameScenes.MainMenu, prefs: [(PrefKeys.IsforFirsttime, 1)]);
         game.Click("SettingsButton");
         game.Step(3);
         var p = game.World.Preferences;
@@ -33,7 +33,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Settings_changed_in_the_panel_are_there_after_a_restart_and_the_house_starts_from_them()
     {
-        var game = new FrontEnd(GameScenes.MainMenu, Prefs);
+        var game = GameRun.Scene(GameScenes.MainMenu, Prefs);
         game.Click("SettingsButton");
         game.Step();
         var panel = game.Script<SettingsPanel>();
@@ -51,7 +51,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.3f, game.World.Audio.MusicVolume);
         Assert.Equal("F", panel.BindingTexts[4].Value);
 
-        var again = new FrontEnd(GameScenes.MainMenu, Prefs);
+        var again = GameRun.Scene(GameScenes.MainMenu, Prefs);
         var p = again.World.Preferences;
         Assert.Equal((4.5f, true, 80, 0.3f, 0.8f, true, false, false), (GameSettings.MouseSensitivity(p), GameSettings.InvertLook(p), GameSettings.FieldOfView(p),
             GameSettings.MusicVolume(p), GameSettings.EffectsVolume(p), GameSettings.Fullscreen(p), GameSettings.Captions(p), GameSettings.HighGraphics(p)));
@@ -61,7 +61,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.3f, again.Script<SettingsPanel>().MusicSlider.Value, 3);
 
         // The gameplay scene's slider starts from the stored sensitivity, and a change there is stored.
-        var house = new FrontEnd(GameScenes.PrankHouse, Prefs);
+        var house = GameRun.Scene(GameScenes.PrankHouse, Prefs);
         var slider = house.Script<GameController>().sensitivitySlider;
         Assert.Equal(4.5f, slider.Value, 3);
         house.Script<GameController>().PauseGame();
@@ -74,7 +74,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Esc_leaves_a_binding_as_it_was_and_reset_brings_the_defaults_back()
     {
-        var game = new FrontEnd(GameScenes.MainMenu, prefs: [(GameSettings.KeyPrefix + Controls.Jump, 'J')]);
+        var game = GameRun.Scene(GameScenes.MainMenu, prefs: [(GameSettings.KeyPrefix + Controls.Jump, 'J')]);
         game.Click("SettingsButton");
         game.Click("Controls");
         game.Click("Bind " + Controls.Jump);
@@ -92,7 +92,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Character_buttons_store_the_choice_and_show_its_model_and_glow()
     {
-        var game = new FrontEnd(GameScenes.CharacterSelection);
+        var game = GameRun.Scene(GameScenes.CharacterSelection);
         var script = game.Script<CharacterSelection>();
         Assert.Equal(0, game.Pref(PrefKeys.CharacterNo));
         game.Click("Choose2");

@@ -7,8 +7,6 @@ namespace PrankHouse.Game.Tests.Frontend;
 
 public class SoundManagerTests
 {
-    const float Frame = 1f / 60f;
-
     [Fact]
     public void A_second_scene_with_its_own_copy_keeps_one_manager_and_the_music_going_on()
     {
@@ -17,14 +15,14 @@ public class SoundManagerTests
         world.Scenes.Register("A", w => SoundManagerObject.Add(w));
         world.Scenes.Register("B", w => SoundManagerObject.Add(w));
         world.LoadSceneNow("A");
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         var first = SoundManager.instance!;
         Assert.Equal(0f, first.BgSound.Volume);
         first.PlayBgSound();
 
         world.LoadScene("B");
-        world.Step(Frame);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
+        world.Step(TestClock.Frame);
 
         Assert.Same(first, SoundManager.instance);
         Assert.Single(world.AllObjects(), o => o.Name == SoundManagerObject.Name);

@@ -32,7 +32,7 @@ public class ItemsScriptTests
     {
         var bench = new MissionBench();
         var item = LateItem(bench, operation);
-        bench.Steps(1);
+        bench.Step(1);
         UseDispatch.Run(item, operation);
         bench.Seconds(delay / 2f);
         bench.World.Time.TimeScale = 0f;
@@ -50,7 +50,7 @@ public class ItemsScriptTests
     {
         var bench = new MissionBench();
         var pillows = bench.Item("Pillows", s => s.IsPillows = true);
-        bench.Steps(1);
+        bench.Step(1);
         pillows.MissionPins();
         bench.Seconds(2f);
         Assert.Equal("Exit from House", bench.MissionText.Value);
@@ -59,7 +59,7 @@ public class ItemsScriptTests
         Assert.False(pillows.GetComponent<ShapeRenderer>()!.Enabled);
 
         pillows.MissionPins();
-        bench.Steps(1);
+        bench.Step(1);
         Assert.Equal("E", bench.MissionText.Value);
         Assert.Equal(2, bench.Sounds("click"));
         bench.Seconds(2f);
@@ -73,16 +73,16 @@ public class ItemsScriptTests
         var bench = new MissionBench();
         var book = bench.Item("book", s => s.IsBook = true);
         var cake = bench.Item("Cake", s => s.IsCake = true);
-        bench.Steps(1);
+        bench.Step(1);
         book.SpiderBookMission();
         Assert.Equal("E", bench.MissionText.Value);
-        bench.Steps(3);
+        bench.Step(3);
         cake.CandleAndCake();
         // Each writes on its own tenth-of-a-second beat; the line shows whichever wrote last.
         Assert.Equal("E", bench.MissionText.Value);
-        bench.Steps(3);
+        bench.Step(3);
         Assert.Equal("Ex", bench.MissionText.Value);
-        bench.Steps(3);
+        bench.Step(3);
         Assert.Equal("Ex", bench.MissionText.Value);
         Assert.Equal("Ex", cake.TypedSoFar);
         bench.World.Time.TimeScale = 0f;
@@ -119,7 +119,7 @@ public class ItemsScriptTests
     {
         var bench = new MissionBench();
         var item = bench.Item("Thing", flags);
-        bench.Steps(1);
+        bench.Step(1);
         UseDispatch.Run(item, operation);
         Assert.Equal(shown, bench.MissionText.Value);
         Assert.Equal(exitOpen, bench.Exit.ActiveSelf);
@@ -131,7 +131,7 @@ public class ItemsScriptTests
         var bench = new MissionBench();
         var trap = bench.Item("Mouse trap", s => s.ismouseTrap = true);
         trap.Levelparticles = new();
-        bench.Steps(1);
+        bench.Step(1);
         Assert.Throws<ArgumentOutOfRangeException>(() => UseDispatch.Run(trap, nameof(ItemsScript.Mousetrap)));
         // Up to the marker effect: hidden, gone, sound, next usable; no carrying and no text after it.
         Assert.False(trap.SceneObject.ActiveSelf);

@@ -13,12 +13,8 @@ namespace PrankHouse.Game.Tests.Missions;
 /// A bare world with what a mission step reaches: the mission line with its typing sound, the interaction sound,
 /// a carried-item holder, three marker effects, an exit and items whose every reference is wired.
 /// </summary>
-public sealed class MissionBench
+public sealed class MissionBench : GameRig
 {
-    public const float Frame = 1f / 60f;
-
-    public readonly RecordingAudioBackend Audio = new();
-    public readonly World World;
     public readonly Text MissionText;
     public readonly SceneObject Carried;
     public readonly SceneObject Exit;
@@ -26,7 +22,6 @@ public sealed class MissionBench
 
     public MissionBench()
     {
-        World = new World(new WorldOptions { AudioBackend = Audio });
         var line = World.CreateObject("MissionText");
         MissionText = line.AddComponent(new Text { Value = "Mission" });
         line.AddComponent(new AudioSource { Clip = World.Audio.Clip("typing"), Loop = true });
@@ -52,13 +47,6 @@ public sealed class MissionBench
     }
 
     public int Sounds(string clip) => Audio.Events.Count(e => e == $"play {clip} on intrectiveObjects");
-
-    public void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    public void Seconds(float seconds) => Steps((int)MathF.Round(seconds / Frame));
 
     SceneObject Usable(string name)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Physics;
@@ -11,7 +10,7 @@ namespace PrankHouse.Game.Tests.Missions;
 /// Plays a level through the player's own controls: walks the navigation path, turns the view onto a thing,
 /// taps the use control and walks into triggers, one fixed frame at a time.
 /// </summary>
-public sealed class MissionPilot(LevelRun run)
+public sealed class MissionPilot(GameRun run)
 {
     public World World => run.World;
 
@@ -29,7 +28,7 @@ public sealed class MissionPilot(LevelRun run)
         var corners = new List<Vector3>();
         Assert.True(World.Navigation.FindPath(Walker.Transform.Position, target, corners), $"no path from {Walker.Transform.Position} to {target}");
         int next = 1;
-        for (int frame = 0; frame < 60 * 120 && next < corners.Count; frame++)
+        for (int frame = 0; frame < TestClock.FramesIn(120f) && next < corners.Count; frame++)
         {
             var position = Walker.Transform.Position;
             var flatToEnd = new Vector2(target.X - position.X, target.Z - position.Z);
@@ -46,7 +45,7 @@ public sealed class MissionPilot(LevelRun run)
             World.Input.AddDelta(Controls.LookX, Math.Clamp(turn, -12f, 12f) / Look.Sensitivity);
             World.Input.SetAxis(Controls.MoveY, MathF.Abs(turn) < 35f ? 1f : 0f);
             World.Input.SetButton(Controls.Sprint, flatToEnd.Length() > 4f && MathF.Abs(turn) < 20f);
-            World.Step(LevelRun.Frame);
+            run.Step();
         }
         World.Input.SetAxis(Controls.MoveY, 0f);
         World.Input.SetButton(Controls.Sprint, false);
@@ -57,10 +56,10 @@ public sealed class MissionPilot(LevelRun run)
         Assert.True(gap < stopWithin + 0.6f, $"stopped at {end}, {gap:F2} m from {target}");
     }
 
-    /// <summary>Turns the view onto a point for half a second.</summary>
+    /// <summary>Turns the view onto a point for a second.</summary>
     public void AimAtPoint(Vector3 aim)
     {
-        for (int frame = 0; frame < 60; frame++) Steer(aim);
+        for (int frame = 0; frame < TestClock.FramesIn(1f); frame++) Steer(aim);
     }
 
     void Steer(Vector3 aim)
@@ -70,7 +69,7 @@ public sealed class MissionPilot(LevelRun run)
         float pitch = MathF.Asin(Math.Clamp(to.Y / to.Length(), -1f, 1f)) * MathUtil.Rad2Deg;
         World.Input.AddDelta(Controls.LookX, Math.Clamp(Turn(yaw), -8f, 8f) / Look.Sensitivity);
         World.Input.AddDelta(Controls.LookY, Math.Clamp(pitch - Look.Pitch, -8f, 8f) / Look.Sensitivity);
-        World.Step(LevelRun.Frame);
+        run.Step();
     }
 
     /// <summary>Turns the view until the use ray rests on <paramref name="target"/>'s collider.</summary>
@@ -94,15 +93,14 @@ public sealed class MissionPilot(LevelRun run)
         World.Input.SetButton(Controls.Use, true);
         run.Seconds(holdSeconds);
         World.Input.SetButton(Controls.Use, false);
-        run.Steps(3);
+        run.Step(3);
     }
 
-    /// <summary>Steps until the mission line reads <paramref name="expected"/>, within <paramref name="seconds"/>; then holds it for a frame.</summary>
+    /// <summary>Steps until the mission line reads <paramref name="expected"/>, within <paramref name="seconds"/>.</summary>
     public void ExpectText(string expected, float seconds)
     {
         var text = run.Controller.MissionText;
-        for (int frame = 0; frame < seconds * 60f && text.Value != expected; frame++) World.Step(LevelRun.Frame);
-        Assert.Equal(expected, text.Value);
+        run.StepUntil(() => text.Value == expected, seconds, () => $"the line reads \"{text.Value}\"");
     }
 
     float Turn(float wantedYaw) => MathUtil.DeltaAngle(Look.Yaw, wantedYaw);

@@ -3,7 +3,6 @@ using PrankHouse.Game.Missions;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Scenes.Gameplay;
-using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Scene;
 
@@ -37,13 +36,13 @@ public class MissionPlaythroughTests
     };
 
     /// <summary>The level with the teacher sent away: these runs are about the pranks, not about slipping past her.</summary>
-    internal static LevelRun Start(int level)
+    internal static GameRun Start(int level)
     {
-        var run = new LevelRun(level);
+        var run = GameRun.Level(level);
         foreach (var teacher in run.World.FindObjectsOfType<AI>()) teacher.SceneObject.SetActive(false);
         // She joins the scene when play starts; kept out of it.
         foreach (var wake in run.World.FindObjectsOfType<TeacherWake>()) wake.Enabled = false;
-        run.Steps(1);
+        run.Step(1);
         GameplayCutScenes.SkipIntro(run.World);
         return run;
     }
@@ -89,7 +88,7 @@ public class MissionPlaythroughTests
     }
 
     /// <summary>With the bat in hand: walk to the television and swing until the mission turns to the escape.</summary>
-    internal static void BreakTheTelevision(LevelRun run, MissionPilot pilot)
+    internal static void BreakTheTelevision(GameRun run, MissionPilot pilot)
     {
         var screen = run.World.FindWithTag("Tv") is { } tagged && tagged.GetComponent<Collider>() is not null ? tagged : run.World.Find("BedroomTv")!;
         pilot.WalkTo(HousePlaces.Get("Tv").Approach);
@@ -97,7 +96,7 @@ public class MissionPlaythroughTests
         for (int swing = 0; swing < 4 && run.Controller.MissionText.Value != "Now escape from House"; swing++)
         {
             run.World.Input.SetButton(Platform.Input.Controls.Fire, true);
-            run.Steps(2);
+            run.Step(2);
             run.World.Input.SetButton(Platform.Input.Controls.Fire, false);
             run.Seconds(0.8f);
         }
@@ -114,7 +113,7 @@ public class MissionPlaythroughTests
         pilot.Tap();
     }
 
-    internal static void Leave(LevelRun run, MissionPilot pilot, int level, string exitPlace)
+    internal static void Leave(GameRun run, MissionPilot pilot, int level, string exitPlace)
     {
         var c = run.Controller;
         Assert.False(c.isFinishedLevel);

@@ -26,7 +26,7 @@ public class PropsTests
         var bench = new MissionBench();
         var obj = bench.World.CreateObject("Pulse");
         obj.AddComponent(new ScaleTo { ScaleUp = 1.5f, ScaleDown = scaleDown, Speed = 0.25f });
-        bench.Steps(frames);
+        bench.Step(frames);
         var scale = obj.Transform.LocalScale;
         Assert.Equal(x, scale.X, 3);
         Assert.Equal(x, scale.Y, 3);
@@ -41,7 +41,7 @@ public class PropsTests
         var bench = new MissionBench();
         var obj = bench.World.CreateObject("Fan");
         obj.AddComponent(new FanRotation { isgun = isgun });
-        bench.Steps(1);
+        bench.Step(1);
         var start = obj.Transform.LocalRotation;
         // A tenth of the second: 100 degrees about z, or 10 about y, both well short of a full turn.
         bench.Seconds(seconds / 10f);
@@ -62,9 +62,9 @@ public class PropsTests
         wobble.onComplete();
         Assert.Equal(TweenKind.RotateTo, Assert.Single(obj.GetComponents<Tween>(), t => !t.Finished).Kind);
         // 0.7 s: the tip-over ends at z 8 and its completion starts the wobble again by name.
-        bench.Steps(42);
+        bench.Step(42);
         Assert.Equal(8f, obj.Transform.EulerAngles.Z, 1);
-        bench.Steps(1);
+        bench.Step(1);
         Assert.Equal(TweenKind.PunchRotation, Assert.Single(obj.GetComponents<Tween>()).Kind);
     }
 
@@ -104,7 +104,7 @@ public class PropsTests
             return m;
         }).ToList();
         holder.AddComponent(new ObjectInHand { ObjectsInHand = models });
-        bench.Steps(1);
+        bench.Step(1);
         Assert.All(models, m => Assert.False(m.ActiveSelf));
         holder.SetActive(true);
         Assert.Equal(entry, models.FindIndex(m => m.ActiveSelf));
@@ -120,16 +120,16 @@ public class PropsTests
         crate.Transform.Position = exit.Transform.Position + new Vector3(0f, 1f, -4f);
         crate.AddComponent(new BoxCollider { Size = new Vector3(0.5f) });
         crate.AddComponent(new KinematicBody());
-        run.Steps(1);
+        run.Step(1);
         for (int i = 0; i < 30; i++)
         {
             crate.Transform.Position += new Vector3(0f, 0f, 0.25f);
-            run.Steps(1);
+            run.Step(1);
         }
         Assert.False(run.Controller.isFinishedLevel);
 
         run.World.FindObjectOfType<PlayerMover>()!.Teleport(exit.Transform.Position + new Vector3(0f, 0f, -3f), 0f);
-        run.Steps(2);
+        run.Step(2);
         new MissionPilot(run).WalkTo(HousePlaces.Get(HousePlaces.FrontYardExit).Approach);
         Assert.True(run.Controller.isFinishedLevel);
     }

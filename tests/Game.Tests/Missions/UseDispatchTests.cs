@@ -1,7 +1,6 @@
 using System.Numerics;
 using PrankHouse.Game.Missions;
 using PrankHouse.Game.Scenes;
-using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
@@ -14,7 +13,7 @@ public class UseDispatchTests
 {
     const string FirstLine = "Place it On Table under a magazine Upstairs";
 
-    sealed record Scene(LevelRun Run, MissionPilot Pilot, SceneObject Trap);
+    sealed record Scene(GameRun Run, MissionPilot Pilot, SceneObject Trap);
 
     /// <summary>Level 0 with the player a step from the mouse trap, the crosshair on it.</summary>
     static Scene AtTheTrap()
@@ -62,10 +61,10 @@ public class UseDispatchTests
             ExitCollider = first.ExitCollider,
             MissionText = first.MissionText,
         });
-        s.Run.Steps(1);
+        s.Run.Step(1);
 
         s.Run.World.Input.SetButton(Controls.Use, true);
-        s.Run.Steps(2);
+        s.Run.Step(2);
         s.Pilot.AimAt(other);
         s.Run.World.Input.SetButton(Controls.Use, false);
         s.Run.Seconds(0.6f);
@@ -90,7 +89,7 @@ public class UseDispatchTests
         var input = s.Run.World.Input;
         input.SetButton(Controls.Sprint, true);
         input.SetAxis(Controls.MoveY, 1f);
-        s.Run.Steps(2);
+        s.Run.Step(2);
         s.Pilot.Tap(0.05f);
         input.SetAxis(Controls.MoveY, 0f);
         input.SetButton(Controls.Sprint, false);
@@ -121,7 +120,7 @@ public class UseDispatchTests
     {
         var s = AtTheTrap();
         s.Run.World.Destroy(s.Trap.GetComponent<ItemsScript>()!);
-        s.Run.Steps(1);
+        s.Run.Step(1);
         int before = s.Run.World.Log.Lines.Count(l => l.Contains("NullReferenceException", StringComparison.Ordinal));
         s.Pilot.Tap();
         s.Run.Seconds(0.5f);

@@ -70,7 +70,7 @@ public sealed class BehaviourTests
         rig.Ai.GoToPosition(p, true);
         rig.Step(20);
         Assert.Equal(rig.Ai.runSpeed, rig.Ai.SpeedAmt);
-        Assert.True(rig.StepUntil(() => rig.Ai.State == TeacherState.Watching, 15f));
+        rig.StepUntil(() => rig.Ai.State == TeacherState.Watching, 15f);
         Assert.True(Vector3.Distance(rig.Ai.Transform.Position, p) <= 2.5f);
     }
 
@@ -86,7 +86,7 @@ public sealed class BehaviourTests
         rig.Step(20);
         Assert.Equal(run ? rig.Ai.runSpeed : rig.Ai.walkSpeed, rig.Ai.SpeedAmt);
         Assert.Equal(run ? 2 : 1, rig.Ai.animator!.GetInteger(AI.AnimStateParameter));
-        Assert.True(rig.StepUntil(() => Vector3.Distance(rig.Ai.Transform.Position, p) <= 2.5f && rig.Ai.StepInterval < 0f, 20f));
+        rig.StepUntil(() => Vector3.Distance(rig.Ai.Transform.Position, p) <= 2.5f && rig.Ai.StepInterval < 0f, 20f);
         Assert.Equal(TeacherState.Watching, rig.Ai.State);
     }
 
@@ -134,10 +134,10 @@ public sealed class BehaviourTests
     {
         // Off her facing by 40 degrees, so she must turn before the catch.
         var rig = new TeacherRig(TeacherRig.At(40f, 20f));
-        Assert.True(rig.StepUntil(() => rig.Ai.State == TeacherState.Chasing && rig.Ai.SpeedAmt == rig.Ai.runSpeed, 3f));
+        rig.StepUntil(() => rig.Ai.State == TeacherState.Chasing && rig.Ai.SpeedAmt == rig.Ai.runSpeed, 3f);
         Assert.Equal(2, rig.Ai.animator!.GetInteger(AI.AnimStateParameter));
 
-        Assert.True(rig.StepUntil(() => rig.Ai.State == TeacherState.Catching, 10f));
+        rig.StepUntil(() => rig.Ai.State == TeacherState.Catching, 10f);
         float dist = Vector3.Distance(rig.Ai.Transform.Position, rig.Walker.Transform.Position);
         var flat = rig.Ai.lastVisibleTargetPosition - rig.Ai.EyePoint;
         flat.Y = 0f;
@@ -150,7 +150,7 @@ public sealed class BehaviourTests
         // The attack fires after the delay; she stands for the catch and two seconds after the shot.
         var attack = rig.Ai.GetComponent<NpcAttack>()!;
         float caught = rig.Now;
-        Assert.True(rig.StepUntil(() => attack.ShotCount == 1, 1f));
+        rig.StepUntil(() => attack.ShotCount == 1, 1f);
         Assert.Equal(caught + rig.Ai.delayShootTime, rig.Now, 0.02f);
         Assert.Equal(rig.Now + 2f, rig.Ai.attackTime, 0.02f);
         var held = rig.Ai.Transform.Position;
@@ -163,19 +163,19 @@ public sealed class BehaviourTests
     {
         // A long wall the player can step behind.
         var rig = new TeacherRig(new Vector3(0f, 0f, 12f), ai => ai.shootRange = 4f, walls: (new Vector3(0f, 1.5f, 15f), new Vector3(80f, 3f, 0.4f)));
-        Assert.True(rig.StepUntil(() => rig.Ai.State == TeacherState.Chasing && rig.Ai.targetVisible, 4f));
+        rig.StepUntil(() => rig.Ai.State == TeacherState.Chasing && rig.Ai.targetVisible, 4f);
         rig.PlacePlayer(new Vector3(0f, 0f, 20f));
-        Assert.True(rig.StepUntil(() => !rig.Ai.targetVisible, 1f));
+        rig.StepUntil(() => !rig.Ai.targetVisible, 1f);
         float lastSeen = rig.Ai.timeout - 6f;
         rig.Seconds(3f);
         Assert.Equal(TeacherState.Chasing, rig.Ai.State);
         Assert.Equal(rig.Ai.runSpeed, rig.Ai.SpeedAmt);
-        Assert.True(rig.StepUntil(() => rig.Ai.State == TeacherState.Watching, 5f));
+        rig.StepUntil(() => rig.Ai.State == TeacherState.Watching, 5f);
         Assert.InRange(rig.Now - lastSeen, 6f, 6.7f);
         Assert.Null(rig.Ai.target);
         Assert.False(rig.Ai.AlertTaunt);
         // Back to where she watches from.
-        Assert.True(rig.StepUntil(() => Vector3.Distance(rig.Ai.Transform.Position, Vector3.Zero) <= 2.5f, 30f));
+        rig.StepUntil(() => Vector3.Distance(rig.Ai.Transform.Position, Vector3.Zero) <= 2.5f, 30f);
     }
 
     [Theory]
@@ -212,11 +212,11 @@ public sealed class BehaviourTests
         var rig = new TeacherRig(FarAway, ai => ai.movingYaw = 30f);
         rig.Seconds(1f);
         rig.Ai.GoToPosition(new Vector3(20f, 0f, 0f), false);
-        Assert.True(rig.StepUntil(() => rig.Ai.StepInterval > 0f, 1f));
+        rig.StepUntil(() => rig.Ai.StepInterval > 0f, 1f);
         rig.Step(10);
         Assert.Equal(30f, rig.Ai.YawAmt, 3);
         Assert.Equal(30f, Euler.FromQuaternion(rig.Ai.objectWithAnims!.LocalRotation).Y, 2);
-        Assert.True(rig.StepUntil(() => rig.Ai.StepInterval < 0f, 30f));
+        rig.StepUntil(() => rig.Ai.StepInterval < 0f, 30f);
         rig.Step(10);
         Assert.Equal(0f, rig.Ai.YawAmt, 3);
     }

@@ -13,91 +13,38 @@ namespace PrankHouse.Game.Tests.Npc;
 /// <summary>The teacher in the real gameplay scene, with the player driven through the controls.</summary>
 public sealed class GameplayTeacherTests
 {
-    const float Frame = 1f / 60f;
-
-    sealed class Game
+    /// <summary>Level <paramref name="level"/> in play, the teacher awake.</summary>
+    static GameRun Play(int level)
     {
-        public Game(int level)
-        {
-            World = new World();
-            GameScenes.RegisterAll(World.Scenes);
-            World.Preferences.SetInt(PrefKeys.Level, level);
-            World.LoadSceneNow(GameScenes.PrankHouse);
-            // Straight into play: the mission intro and its cut scene would hold the player's controls.
-            World.Step(Frame);
-            GameplayCutScenes.SkipIntro(World);
-            // She wakes on the first frame of play.
-            World.Step(Frame);
-            Assert.NotNull(World.Find(TeacherSetup.ObjectName));
-        }
-
-        public World World { get; }
-
-        public AI Ai => World.Find(TeacherSetup.ObjectName)!.GetComponent<AI>()!;
-
-        public PlayerWalker Walker => World.FindObjectOfType<PlayerWalker>()!;
-
-        public GameController Controller => World.Find("GameController")!.GetComponent<GameController>()!;
-
-        public bool Caught => World.Log.Contains(AI.CatchLine);
-
-        public void Step(int frames) => Steps(frames);
-
-        public void Steps(int frames, float frame = Frame)
-        {
-            for (int i = 0; i < frames; i++) World.Step(frame);
-        }
-
-        public void Seconds(float seconds) => Steps((int)MathF.Round(seconds * 60f));
-
-        public bool StepUntil(Func<bool> done, float seconds)
-        {
-            for (int i = 0; i < seconds * 60f; i++)
-            {
-                if (done()) return true;
-                World.Step(Frame);
-            }
-            return done();
-        }
-
-        /// <summary>Puts her at <paramref name="at"/>, facing <paramref name="yaw"/>, to watch from there.</summary>
-        public void Post(Vector3 at, float yaw)
-        {
-            Ai.agent!.Warp(at);
-            Ai.Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
-            Ai.GoToPosition(at, false);
-        }
-
-        public void Teleport(Vector3 at, float yaw) => World.FindObjectOfType<PlayerMover>()!.Teleport(at, yaw);
+        var game = GameRun.InPlay(level);
+        Assert.NotNull(game.World.Find(TeacherSetup.ObjectName));
+        return game;
     }
 
     [Fact]
     public void She_stays_out_of_the_scene_while_the_mission_intro_holds_the_controls()
     {
-        var world = new World();
-        GameScenes.RegisterAll(world.Scenes);
-        world.Preferences.SetInt(PrefKeys.Level, 1);
-        world.LoadSceneNow(GameScenes.PrankHouse);
-        for (int i = 0; i < 600; i++) world.Step(Frame);
-        Assert.Null(world.Find(TeacherSetup.ObjectName));
-        Assert.DoesNotContain(AI.CatchLine, world.Log.Lines);
-        GameplayCutScenes.SkipIntro(world);
-        world.Step(Frame);
-        Assert.NotNull(world.Find(TeacherSetup.ObjectName));
+        var game = GameRun.Level(1);
+        game.Step(600);
+        Assert.Null(game.World.Find(TeacherSetup.ObjectName));
+        Assert.DoesNotContain(AI.CatchLine, game.World.Log.Lines);
+        GameplayCutScenes.SkipIntro(game.World);
+        game.Step();
+        Assert.NotNull(game.World.Find(TeacherSetup.ObjectName));
     }
 
     [Fact]
     public void A_player_standing_in_her_view_10_m_away_is_caught_and_the_failure_panel_shows_3_s_later()
     {
         // Level 9: she watches from her post; here, the south end of the drawing room, looking north along it.
-        var game = new Game(9);
+        var game = Play(9);
         game.Seconds(1.5f);
         game.Post(new Vector3(-21f, HouseLayout.MiddleY, 11f), 0f);
         game.Teleport(new Vector3(-21f, HouseLayout.MiddleY, 21f), 180f);
-        Assert.True(game.StepUntil(() => game.Caught, 6f), "not caught");
+        game.StepUntil(() => game.Caught, 6f);
         float caught = game.World.Time.Time;
         Assert.False(game.Controller.LevelFail.ActiveSelf);
-        Assert.True(game.StepUntil(() => game.Controller.LevelFail.ActiveSelf, 4f));
+        game.StepUntil(() => game.Controller.LevelFail.ActiveSelf, 4f);
         Assert.Equal(3f, game.World.Time.Time - caught, 0.05f);
         Assert.True(game.Controller.failedCam.ActiveSelf);
     }
@@ -105,7 +52,7 @@ public sealed class GameplayTeacherTests
     [Fact]
     public void The_eye_opens_when_she_looks_for_the_player_and_turns_red_with_her_alert_line_under_the_crosshair()
     {
-        var game = new Game(9);
+        var game = Play(9);
         game.Seconds(1.5f);
         var hud = game.World.FindObjectOfType<TeacherHud>()!;
         game.Teleport(new Vector3(-50f, HouseLayout.GroundY, -12f), 0f);
@@ -122,7 +69,7 @@ public sealed class GameplayTeacherTests
         Assert.False(hud.eyeClosed!.ActiveSelf);
 
         game.Post(new Vector3(-21f, HouseLayout.MiddleY, 17f), 180f);
-        Assert.True(game.StepUntil(() => hud.EyeState == 2, 1f));
+        game.StepUntil(() => hud.EyeState == 2, 1f);
         game.Step(1);
         Assert.Contains(hud.caption.Value, TeacherVoice.Alerts.Select(a => a.Caption));
     }
@@ -130,15 +77,15 @@ public sealed class GameplayTeacherTests
     [Fact]
     public void A_player_crouching_behind_the_sofa_as_she_walks_past_is_not_caught()
     {
-        var game = new Game(9);
+        var game = Play(9);
         game.Seconds(1.5f);
         game.Post(new Vector3(-21f, HouseLayout.MiddleY, 12.2f), 270f);
         // Behind the drawing-room sofa's back, crouched.
         game.Teleport(new Vector3(-25.5f, HouseLayout.MiddleY, 14.6f), 180f);
         game.World.Input.SetButton(Controls.Crouch, true);
-        game.Steps(2);
+        game.Step(2);
         game.World.Input.SetButton(Controls.Crouch, false);
-        game.Steps(2);
+        game.Step(2);
         Assert.True(game.Walker.Crouched);
         // She walks past along the sofa's front to the room's west end and watches there.
         game.Ai.GoToPosition(new Vector3(-28f, HouseLayout.MiddleY, 12.2f), false);
@@ -152,18 +99,18 @@ public sealed class GameplayTeacherTests
     public void A_player_who_drops_out_of_her_sight_is_searched_for_and_she_goes_back_to_her_route()
     {
         // Level 1: her route runs out of the entrance hall into the front yard, where the player stands.
-        var game = new Game(1);
+        var game = Play(1);
         var ai = game.Ai;
-        Assert.True(game.StepUntil(() => ai.State == TeacherState.Chasing, 40f), "never chased");
+        game.StepUntil(() => ai.State == TeacherState.Chasing, 40f);
         Assert.False(game.Caught);
         // Up in the store room: out of sight, within her range, and a long way round by two flights of stairs.
         Assert.True(Vector3.Distance(ai.Transform.Position, new Vector3(-47f, HouseLayout.TopY, 17f)) < 29f);
         game.Teleport(new Vector3(-47f, HouseLayout.TopY, 17f), 90f);
-        Assert.True(game.StepUntil(() => !ai.targetVisible, 1f));
+        game.StepUntil(() => !ai.targetVisible, 1f);
         float lastSeen = ai.timeout - 6f;
         game.Seconds(2f);
         Assert.Equal(TeacherState.Chasing, ai.State);
-        Assert.True(game.StepUntil(() => ai.State == TeacherState.Patrolling, 6f), $"still {ai.State}");
+        game.StepUntil(() => ai.State == TeacherState.Patrolling, 6f, () => $"still {ai.State}");
         Assert.InRange(game.World.Time.Time - lastSeen, 6f, 6.7f);
         Assert.False(game.Caught);
     }
@@ -207,7 +154,7 @@ public sealed class GameplayTeacherTests
     [MemberData(nameof(Levels))]
     public void Her_route_is_walked_for_two_minutes_reaching_every_waypoint(int level)
     {
-        var game = new Game(level);
+        var game = Play(level);
         var ai = game.Ai;
         // Friendly for this walk: it is about the route, not the player.
         ai.factionNum = 1;
@@ -217,7 +164,7 @@ public sealed class GameplayTeacherTests
         const float coarse = 1f / 20f;
         for (int i = 0; i < 120f / coarse; i++)
         {
-            game.Steps(1, coarse);
+            game.World.Step(coarse);
             for (int k = 0; k < route.Length; k++)
                 nearest[k] = MathF.Min(nearest[k], Vector3.Distance(ai.Transform.Position, route[k]));
         }
@@ -225,5 +172,28 @@ public sealed class GameplayTeacherTests
         for (int k = 0; k < route.Length; k++)
             Assert.True(nearest[k] < ai.pickNextDestDist, $"level {level}: waypoint {k + 1} at {route[k]} came no nearer than {nearest[k]:F1} m; she is at {ai.Transform.Position}, {ai.State}");
         if (route.Length == 0) Assert.Equal(TeacherState.Watching, ai.State);
+    }
+}
+
+/// <summary>What the tests of the teacher in play read and do in the gameplay scene.</summary>
+file static class InPlay
+{
+    extension(GameRun game)
+    {
+        public AI Ai => game.World.Find(TeacherSetup.ObjectName)!.GetComponent<AI>()!;
+
+        public PlayerWalker Walker => game.World.FindObjectOfType<PlayerWalker>()!;
+
+        public bool Caught => game.World.Log.Contains(AI.CatchLine);
+
+        /// <summary>Puts her at <paramref name="at"/>, facing <paramref name="yaw"/>, to watch from there.</summary>
+        public void Post(Vector3 at, float yaw)
+        {
+            game.Ai.agent!.Warp(at);
+            game.Ai.Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
+            game.Ai.GoToPosition(at, false);
+        }
+
+        public void Teleport(Vector3 at, float yaw) => game.World.FindObjectOfType<PlayerMover>()!.Teleport(at, yaw);
     }
 }

@@ -56,7 +56,7 @@ public sealed class KitNpcTests
         Assert.Equal(TeacherState.Patrolling, npc.State);
         Assert.False(npc.walkOnPatrol);
         Assert.Equal(npc.runSpeed, npc.SpeedAmt);
-        Assert.True(rig.StepUntil(() => npc.walkOnPatrol, 10f));
+        rig.StepUntil(() => npc.walkOnPatrol, 10f);
         rig.Seconds(0.7f);
         Assert.Equal(npc.walkSpeed, npc.SpeedAmt);
         Assert.Equal(1, npc.animator!.GetInteger(AI.AnimStateParameter));
@@ -83,12 +83,12 @@ public sealed class KitNpcTests
         rig.Seconds(1.2f);
         // The player walks north into the trigger.
         rig.World.Input.SetAxis(Controls.MoveY, -1f);
-        Assert.True(rig.StepUntil(() => rig.Ai.followed, 5f), $"player at {rig.Walker.Transform.Position}");
+        rig.StepUntil(() => rig.Ai.followed, 5f, () => $"player at {rig.Walker.Transform.Position}");
         rig.World.Input.SetAxis(Controls.MoveY, 0f);
         Assert.Equal(spot, rig.Ai.StartPosition);
         Assert.True(rig.Ai.orderedMove);
-        Assert.True(rig.StepUntil(() => Vector3.Distance(rig.Ai.Transform.Position, spot) <= 2.5f, 10f));
-        Assert.True(rig.StepUntil(() => rig.Ai.Turning, 1f));
+        rig.StepUntil(() => Vector3.Distance(rig.Ai.Transform.Position, spot) <= 2.5f, 10f);
+        rig.StepUntil(() => rig.Ai.Turning, 1f);
         rig.Seconds(2.2f);
         var toPlayer = rig.Walker.Transform.Position - rig.Ai.Transform.Position;
         toPlayer.Y = 0f;

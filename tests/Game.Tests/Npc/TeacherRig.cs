@@ -13,15 +13,12 @@ namespace PrankHouse.Game.Tests.Npc;
 
 /// <summary>
 /// A flat yard with the player's rig, the NPC registry and the teacher, facing +z from the origin unless told
-/// otherwise. Walls can be added as boxes. Stepped at 60 frames a second.
+/// otherwise. Walls can be added as boxes.
 /// </summary>
-public sealed class TeacherRig
+public sealed class TeacherRig : GameRig
 {
-    public const float Frame = 1f / 60f;
-
     public TeacherRig(Vector3 player, Action<AI>? alter = null, Vector3? teacher = null, float teacherYaw = 0f, params (Vector3 Centre, Vector3 Size)[] walls)
     {
-        World = new World();
         World.Build(w =>
         {
             var floor = w.CreateObject("Floor");
@@ -44,8 +41,6 @@ public sealed class TeacherRig
         World.Navigation.Bake(new NavigationBakeSettings());
     }
 
-    public World World { get; }
-
     public AI Ai { get; private set; } = null!;
 
     public PlayerRig Rig { get; private set; } = null!;
@@ -56,39 +51,8 @@ public sealed class TeacherRig
 
     public Weapon Bat => Rig.FpsCam.GetComponentInChildren<PlayerWeapons>()!.Weapons.First(w => w.Id == "Bat");
 
-    public float Now => World.Time.Time;
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    public void Seconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
-
-    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="seconds"/>; false when it never did.</summary>
-    public bool StepUntil(Func<bool> done, float seconds)
-    {
-        for (int i = 0; i < seconds * 60f; i++)
-        {
-            if (done()) return true;
-            Step();
-        }
-        return done();
-    }
-
     /// <summary>Puts the player on a point at once.</summary>
     public void PlacePlayer(Vector3 position) => Walker.Place(position);
-
-    /// <summary>Holds or lets go of a button for one frame's stepping.</summary>
-    public void Press(string control, bool down) => World.Input.SetButton(control, down);
-
-    public void Tap(string control)
-    {
-        Press(control, true);
-        Step();
-        Press(control, false);
-        Step();
-    }
 
     /// <summary>The player point the teacher listens for and leans against: a quarter of the capsule up.</summary>
     public Vector3 PlayerPoint => Walker.Transform.Position + Vector3.UnitY * Walker.Capsule!.Height * 0.25f;

@@ -15,21 +15,15 @@ namespace PrankHouse.Game.Tests.Scenes;
 /// </summary>
 public sealed class HouseWalkTests(HouseWalkTests.GameplayWorld game) : IClassFixture<HouseWalkTests.GameplayWorld>
 {
-    const float Frame = 1f / 60f;
-
-    public sealed class GameplayWorld
+    public sealed class GameplayWorld : GameRun
     {
-        public GameplayWorld()
+        public GameplayWorld() : base(GameScenes.PrankHouse, null, [], null, Identifier, new())
         {
-            GameScenes.RegisterAll(World.Scenes);
-            World.LoadSceneNow(GameScenes.PrankHouse);
             // The walks are about the house; the teacher would catch the walker and fail the level.
             World.FindObjectOfType<TeacherWake>()!.Enabled = false;
-            World.Step(Frame);
+            Step();
             GameplayCutScenes.SkipIntro(World);
         }
-
-        public World World { get; } = new();
 
         public PlayerWalker Walker => World.FindObjectOfType<PlayerWalker>()!;
 
@@ -47,7 +41,7 @@ public sealed class HouseWalkTests(HouseWalkTests.GameplayWorld game) : IClassFi
         world.FindObjectOfType<PlayerMover>()!.Teleport(HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
         // The walks share one level: a fresh countdown for each keeps the level from failing and freezing time.
         world.FindObjectOfType<GameController>()!.Countdown = 150f;
-        for (int i = 0; i < 5; i++) world.Step(Frame);
+        game.Step(5);
 
         var corners = new List<Vector3>();
         Assert.True(world.Navigation.FindPath(game.Walker.Transform.Position, place.Approach, corners), "no path on the navigation mesh");
@@ -55,7 +49,7 @@ public sealed class HouseWalkTests(HouseWalkTests.GameplayWorld game) : IClassFi
         for (int i = 1; i < corners.Count; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
 
         // Walking pace with room for turning at corners and climbing stairs.
-        int budget = (int)(length / game.Walker.WalkSpeed * 60f * 2f) + 600;
+        int budget = (int)(length / game.Walker.WalkSpeed / TestClock.Frame * 2f) + 600;
         int next = 1;
         var trail = new List<Vector3>();
         for (int frame = 0; frame < budget && next < corners.Count; frame++)
@@ -75,10 +69,10 @@ public sealed class HouseWalkTests(HouseWalkTests.GameplayWorld game) : IClassFi
             // A person turns the mouse toward where they go, a little each frame, and walks when facing it.
             world.Input.AddDelta(Controls.LookX, Math.Clamp(turn, -12f, 12f) / game.Look.Sensitivity);
             world.Input.SetAxis(Controls.MoveY, MathF.Abs(turn) < 35f ? 1f : 0f);
-            world.Step(Frame);
+            game.Step();
         }
         world.Input.SetAxis(Controls.MoveY, 0f);
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        game.Step(30);
 
         var end = game.Walker.Transform.Position;
         float gap = Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(place.Approach.X, place.Approach.Z));

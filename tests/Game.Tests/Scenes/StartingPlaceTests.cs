@@ -18,9 +18,9 @@ public sealed class StartingPlaceTests
         world.LoadSceneNow(GameScenes.PrankHouse);
         var place = HousePlaces.Get(name);
         StartingPlace.Add(world, place, lookAtIt);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         GameplayCutScenes.SkipIntro(world);
-        for (int i = 0; i < 30; i++) world.Step(1f / 60f);
+        TestClock.Step(world, 30);
 
         var camera = Platform.Rendering.Camera.FindShown(world)!.Transform;
         var ahead = Vector3.Transform(Vector3.UnitZ, camera.Rotation);

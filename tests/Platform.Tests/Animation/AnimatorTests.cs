@@ -12,7 +12,7 @@ public sealed class AnimatorTests
 
     void Steps(int frames)
     {
-        for (int i = 0; i < frames; i++) _world.Step(1f / 60f);
+        TestClock.Step(_world, frames);
     }
 
     [Fact]

@@ -5,8 +5,6 @@ namespace PrankHouse.Platform.Tests.Audio;
 
 public class AudioSourceTests
 {
-    const float Frame = 1f / 60f;
-
     static (World, RecordingAudioBackend, AudioSource) Make()
     {
         var backend = new RecordingAudioBackend();
@@ -23,20 +21,20 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
         source.Play();
         Assert.True(source.IsPlaying);
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        TestClock.Step(world, 30);
         Assert.False(source.IsPlaying);
         source.Stop();
 
         source.Pitch = 2f;
         source.Play();
-        for (int i = 0; i < 14; i++) world.Step(Frame);
+        TestClock.Step(world, 14);
         Assert.True(source.IsPlaying);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.False(source.IsPlaying);
 
         source.Loop = true;
         source.Play();
-        for (int i = 0; i < 100; i++) world.Step(Frame);
+        TestClock.Step(world, 100);
         Assert.True(source.IsPlaying);
         source.Stop();
         source.Stop();

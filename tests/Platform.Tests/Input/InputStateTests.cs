@@ -5,25 +5,23 @@ namespace PrankHouse.Platform.Tests.Input;
 
 public class InputStateTests
 {
-    const float Frame = 1f / 60f;
-
     [Fact]
     public void A_press_shows_as_down_for_exactly_one_frame_and_up_on_release()
     {
         var world = new World();
         var input = world.Input;
         input.SetButton(Controls.Use, true);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.True(input.GetButtonDown(Controls.Use));
         Assert.True(input.GetButton(Controls.Use));
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.False(input.GetButtonDown(Controls.Use));
         Assert.True(input.GetButton(Controls.Use));
         input.SetButton(Controls.Use, false);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.True(input.GetButtonUp(Controls.Use));
         Assert.False(input.GetButton(Controls.Use));
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.False(input.GetButtonUp(Controls.Use));
         Assert.False(input.GetButton("never fed"));
     }
@@ -34,9 +32,9 @@ public class InputStateTests
         var world = new World();
         world.Input.SetButton(Controls.Fire, true);
         world.Input.SetButton(Controls.Fire, false);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.True(world.Input.GetButtonDown(Controls.Fire));
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.True(world.Input.GetButtonUp(Controls.Fire));
         Assert.False(world.Input.GetButton(Controls.Fire));
     }
@@ -48,15 +46,15 @@ public class InputStateTests
         world.Input.SetAxis(Controls.MoveY, 1f);
         world.Input.AddDelta(Controls.LookX, 3f);
         world.Input.AddDelta(Controls.LookX, 2f);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(1f, world.Input.GetAxis(Controls.MoveY));
         Assert.Equal(5f, world.Input.GetAxis(Controls.LookX));
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(1f, world.Input.GetAxis(Controls.MoveY));
         Assert.Equal(0f, world.Input.GetAxis(Controls.LookX));
 
         world.Input.ReleaseAll();
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(0f, world.Input.GetAxis(Controls.MoveY));
     }
 }

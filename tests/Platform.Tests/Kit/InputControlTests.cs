@@ -12,32 +12,32 @@ public class InputControlTests
         var world = new World();
         InputControl input = null!;
         world.Build(w => input = w.CreateObject("Player").AddComponent(new InputControl { ManageCursor = true }));
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.True(world.Input.CursorLocked);
         Assert.False(world.Input.CursorVisible);
 
         world.Input.SetAxis(Controls.MoveY, 1f);
         world.Input.SetButton(Controls.Pause, true);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         world.Input.SetButton(Controls.Pause, false);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.False(world.Input.CursorLocked);
         Assert.True(world.Input.CursorVisible);
         // With the cursor free the player's controls are released.
         Assert.Equal(0f, input.MoveY);
 
         world.Input.SetButton(Controls.Fire, true);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.True(world.Input.CursorLocked);
         Assert.False(input.FirePressed);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.False(input.FireHeld);
         Assert.Equal(1f, input.MoveY);
 
         world.Input.SetButton(Controls.Fire, false);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         world.Input.SetButton(Controls.Fire, true);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.True(input.FirePressed);
     }
 
@@ -49,7 +49,7 @@ public class InputControlTests
         world.Build(w => input = w.CreateObject("Player").AddComponent(new InputControl()));
         world.Input.SetAxis(Controls.MoveX, -3f);
         world.Input.SetButton(Controls.Jump, true);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.Equal(-1f, input.MoveX);
         Assert.True(input.JumpPressed);
         input.Enabled = false;

@@ -9,15 +9,12 @@ namespace PrankHouse.Platform.Tests.Kit;
 
 /// <summary>
 /// The kit's player without the game's camera: a look pivot that a small script keeps at the eye, a camera
-/// under it, and a bat and bare hands, on a floor; stepped at 60 frames per second.
+/// under it, and a bat and bare hands, on a floor.
 /// </summary>
-sealed class KitRig
+sealed class KitRig : GameRig
 {
-    public const float Frame = 1f / 60f;
-
     public KitRig(Action<World>? extra = null, Vector3? start = null, PlayerState? state = null)
     {
-        World = new World();
         World.Build(w =>
         {
             Box(w, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
@@ -48,8 +45,6 @@ sealed class KitRig
         Camera = World.Find("Camera")!.Transform;
     }
 
-    public World World { get; }
-
     public SceneObject Player { get; private set; } = null!;
 
     public InputControl Input { get; private set; } = null!;
@@ -75,20 +70,6 @@ sealed class KitRig
         box.Transform.Position = position;
         box.AddComponent(new BoxCollider { Size = size });
         return box;
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    /// <summary>Holds a button for that many frames, then releases it and steps one more frame.</summary>
-    public void Tap(string control, int framesDown = 1)
-    {
-        Controls.SetButton(control, true);
-        Step(framesDown);
-        Controls.SetButton(control, false);
-        Step();
     }
 }
 

@@ -17,7 +17,7 @@ public class MouseLookTests
             var input = player.AddComponent(new InputControl());
             look = w.CreateObject("Pivot").AddComponent(new MouseLook { Input = input, Sensitivity = 0.1f });
         });
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         return (world, look);
     }
 
@@ -27,7 +27,7 @@ public class MouseLookTests
         var (world, look) = Build();
         world.Input.AddDelta(Controls.LookX, 900f);
         world.Input.AddDelta(Controls.LookY, 300f);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.Equal(90f, look.Yaw, 3);
         Assert.Equal(90f, look.YawDelta, 3);
         Assert.Equal(30f, look.Pitch, 3);
@@ -36,9 +36,9 @@ public class MouseLookTests
         Assert.True(forward.Y > 0.49f && forward.X > 0.85f, forward.ToString());
 
         world.Input.AddDelta(Controls.LookY, 5000f);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.Equal(look.MaxPitch, look.Pitch);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.Equal(0f, look.YawDelta);
     }
 
@@ -50,7 +50,7 @@ public class MouseLookTests
         var before = look.Transform.Rotation;
         world.Input.AddDelta(Controls.LookX, 100f);
         world.Input.AddDelta(Controls.LookY, -1000f);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.Equal(10f, look.Yaw, 3);
         Assert.Equal(look.ThirdPersonMinPitch, look.Pitch);
         Assert.Equal(before, look.Transform.Rotation);
@@ -61,10 +61,10 @@ public class MouseLookTests
     {
         var (world, look) = Build();
         look.RecoilPitch = 4f;
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.InRange(look.RecoilPitch, 3f, 4f);
         Assert.True(look.Transform.Forward.Y > 0.04f);
-        for (int i = 0; i < 120; i++) world.Step(1f / 60f);
+        TestClock.Step(world, 120);
         Assert.True(look.RecoilPitch < 0.01f);
         Assert.Equal(0f, Vector3.Transform(Vector3.UnitZ, look.Transform.Rotation).Y, 2);
     }

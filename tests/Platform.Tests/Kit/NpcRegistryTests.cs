@@ -109,7 +109,7 @@ public sealed class NpcRegistryTests
         _player.Position = new Vector3(0f, 0f, 40f);
         var gone = Npc("Gone", 1, new Vector3(3f, 0f, 0f));
         gone.SceneObject.Destroy();
-        _world.Step(1f / 60f);
+        _world.Step(TestClock.Frame);
         Assert.Equal("", Search(seeker));
     }
 }

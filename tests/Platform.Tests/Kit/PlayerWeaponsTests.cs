@@ -32,7 +32,7 @@ public class PlayerWeaponsTests
         var hit = Assert.Single(rig.Impact.Hits);
         Assert.Equal("Tv", hit.Hit.Name);
         Assert.Equal("Bat", hit.Weapon);
-        Assert.InRange(hit.Time - start, 0.2f - 1e-4f, 0.2f + 1f / 60f);
+        Assert.InRange(hit.Time - start, 0.2f - 1e-4f, 0.2f + TestClock.Frame);
         Assert.True(rig.Weapons.CurrentWeapon.ReleaseTime > start);
     }
 

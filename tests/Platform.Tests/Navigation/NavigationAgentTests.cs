@@ -7,8 +7,6 @@ namespace PrankHouse.Platform.Tests.Navigation;
 
 public class NavigationAgentTests
 {
-    const float Frame = 1f / 60f;
-
     [Fact]
     public void WalksRoundTheWallTurningTowardItsWay()
     {
@@ -19,7 +17,7 @@ public class NavigationAgentTests
         bool facedNorthEast = false;
         for (int i = 0; i < 60 * 20 && agent.HasPath; i++)
         {
-            world.Step(Frame);
+            world.Step(TestClock.Frame);
             var p = agent.Transform.Position;
             Assert.False(p.X > 9.5f - 0.25f && p.X < 10.5f + 0.25f && p.Z < 7.25f, $"agent at {p} walked into the wall");
             Assert.Equal(0f, p.Y, 3);
@@ -44,7 +42,7 @@ public class NavigationAgentTests
         int frames = 0;
         while (agent.HasPath && frames++ < 60 * 30)
         {
-            world.Step(Frame);
+            world.Step(TestClock.Frame);
             var p = agent.Transform.Position;
             Assert.True(MathF.Abs(p.Y - lastY) <= 0.19f, $"jumped from {lastY} to {p.Y}");
             if (p.X > 8.3f && p.X < 13.1f && p.Z < 2f)
@@ -73,16 +71,16 @@ public class NavigationAgentTests
         Assert.Equal(4f, agent.RemainingDistance, 3);
         Assert.Equal(new Vector3(6, 0, 5), agent.Destination);
 
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         // It speeds up at its acceleration.
-        Assert.Equal(4f * Frame, agent.Velocity.Length(), 3);
+        Assert.Equal(4f * TestClock.Frame, agent.Velocity.Length(), 3);
 
         // Stopped, it keeps its path and stands.
-        for (int i = 0; i < 20; i++) world.Step(Frame);
+        TestClock.Step(world, 20);
         agent.IsStopped = true;
         var held = agent.Transform.Position;
         float remaining = agent.RemainingDistance;
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        TestClock.Step(world, 30);
         Assert.True(agent.HasPath);
         Assert.Equal(held, agent.Transform.Position);
         Assert.Equal(Vector3.Zero, agent.Velocity);
@@ -93,7 +91,7 @@ public class NavigationAgentTests
         bool falseBeforeArrival = false;
         while (agent.HasPath && frames++ < 600)
         {
-            world.Step(Frame);
+            world.Step(TestClock.Frame);
             if (!agent.HasPath) break;
             if (Vector3.Distance(agent.Transform.Position, new Vector3(6, 0, 5)) < 1e-4f) falseBeforeArrival = true;
         }
@@ -110,7 +108,7 @@ public class NavigationAgentTests
         Assert.True(agent.HasPath);
         agent.ResetPath();
         Assert.False(agent.HasPath);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(6, 0, 5)) < 1e-3f);
     }
 
@@ -128,7 +126,7 @@ public class NavigationAgentTests
 
         Assert.False(agent.HasPath);
         Assert.Equal(8f - stoppingDistance, agent.Transform.Position.X, 1);
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        TestClock.Step(world, 30);
         Assert.Equal(8f - stoppingDistance, agent.Transform.Position.X, 1);
         // Already that near, a destination gives no path.
         Assert.True(agent.SetDestination(new Vector3(8, 0, 5)));
@@ -146,7 +144,7 @@ public class NavigationAgentTests
         Assert.False(agent.IsOnNavMesh);
         Assert.False(agent.HasPath);
         agent.Transform.Position = new Vector3(4, 0.8f, 8);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(new Vector3(4, 0.8f, 8), agent.Transform.Position);
         agent.Enabled = true;
         Assert.True(agent.IsOnNavMesh);
@@ -174,10 +172,10 @@ public class NavigationAgentTests
         var world = FloorWithWall();
         var agent = Agent(world, new Vector3(2, 0, 2));
         agent.SetDestination(new Vector3(8, 0, 2));
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
 
         agent.Transform.Position = new Vector3(15, 0.5f, 2);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.True(agent.HasPath);
         Assert.Equal(0f, agent.Transform.Position.Y, 3);
         WalkUntilArrived(world, agent);
@@ -198,7 +196,7 @@ public class NavigationAgentTests
         Assert.False(agent.IsOnNavMesh);
         Assert.False(agent.SetDestination(new Vector3(5, 0, 5)));
         Assert.False(agent.HasPath);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(new Vector3(40, 0, 40), agent.Transform.Position);
 
         Assert.False(agent.Warp(new Vector3(-30, 0, 5)));
@@ -229,7 +227,7 @@ public class NavigationAgentTests
         Assert.False(agent.HasPath);
         Assert.False(agent.SetDestination(new Vector3(50, 0, 50)));
         Assert.False(agent.HasPath);
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        TestClock.Step(world, 30);
         Assert.Equal(new Vector3(8, 0, 8), agent.Transform.Position);
     }
 
@@ -257,7 +255,7 @@ public class NavigationAgentTests
         Assert.Contains(agent, world.Navigation.Agents);
 
         agent.SceneObject.Destroy();
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.DoesNotContain(agent, world.Navigation.Agents);
     }
 }

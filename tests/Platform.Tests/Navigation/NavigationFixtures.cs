@@ -73,7 +73,7 @@ internal static class NavigationFixtures
         int frames = 0;
         while (agent.HasPath && frames < maxFrames)
         {
-            world.Step(1f / 60f);
+            world.Step(TestClock.Frame);
             frames++;
         }
         return frames;

@@ -261,14 +261,14 @@ public class NavigationWorldTests
         world.Scenes.Register("menu", w => w.CreateObject("title"));
 
         world.LoadScene("house");
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.True(world.Navigation.HasMesh);
         var agent = world.FindObjectOfType<NavigationAgent>()!;
         Assert.True(agent.IsOnNavMesh);
         Assert.Equal(new Vector3(5, 0, 5), agent.Transform.Position);
 
         world.LoadScene("menu");
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.False(world.Navigation.HasMesh);
         Assert.False(world.Navigation.SamplePosition(new Vector3(5, 0, 5), 1f, out _));
     }

@@ -36,7 +36,7 @@ public class MinimapTests
         marker.Show();
         Check(true);
         obj.Destroy();
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         Assert.Empty(Minimap.Of(world).Markers);
     }
 

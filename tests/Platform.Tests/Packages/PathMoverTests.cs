@@ -6,7 +6,6 @@ namespace PrankHouse.Platform.Tests.Packages;
 
 public sealed class PathMoverTests
 {
-    const float Frame = 1f / 60f;
     readonly World _world = new();
     readonly SceneObject _walker;
     readonly PathMover _mover;
@@ -20,7 +19,7 @@ public sealed class PathMoverTests
 
     void Seconds(float seconds)
     {
-        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) _world.Step(Frame);
+        TestClock.Seconds(_world, seconds);
     }
 
     [Fact]

@@ -7,22 +7,20 @@ namespace PrankHouse.Platform.Tests.Packages;
 
 public class TweenTests
 {
-    const float Frame = 1f / 60f;
-
     static (World, SceneObject, Probe) Make()
     {
         var world = new World();
         var obj = world.CreateObject("Obj");
         var probe = obj.AddComponent(new Probe());
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         probe.Journal.Clear();
         return (world, obj, probe);
     }
 
     static void Run(World world, float seconds)
     {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) world.Step(Frame);
+        int frames = (int)MathF.Round(seconds / TestClock.Frame);
+        TestClock.Step(world, frames);
     }
 
     static List<string> Calls(Probe p) => p.Journal.Where(e => e.EndsWith("Ping")).ToList();
@@ -135,7 +133,7 @@ public class TweenTests
         float widest = 0f;
         for (int i = 0; i < 70; i++)
         {
-            world.Step(Frame);
+            world.Step(TestClock.Frame);
             widest = MathF.Max(widest, MathUtil.Angle(start, obj.Transform.Rotation));
         }
         Assert.InRange(widest, 55f, 75f);
@@ -149,7 +147,7 @@ public class TweenTests
         Tweens.PunchRotation(obj, new TweenArgs { X = 0.2f, Time = 1f, Loop = LoopMode.PingPong });
         Tweens.MoveTo(obj, new TweenArgs { X = 1f, Time = 0.5f });
         Tweens.RotateTo(obj, new TweenArgs { Z = 8f, Time = 0.5f });
-        Run(world, Frame);
+        Run(world, TestClock.Frame);
         Assert.Equal([TweenKind.Move, TweenKind.RotateTo], obj.GetComponents<Tween>().Select(t => t.Kind));
         Run(world, 1f);
         Assert.Equal(8f, obj.Transform.EulerAngles.Z, 2);

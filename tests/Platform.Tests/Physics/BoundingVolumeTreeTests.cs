@@ -52,7 +52,7 @@ public class BoundingVolumeTreeTests
         // Some boxes wander far, some go away, some arrive one by one.
         for (int i = 0; i < 200; i++) boxes[i].Transform.Position = RandomIn(rng, 60f);
         for (int i = 200; i < 260; i++) w.Destroy(boxes[i].SceneObject);
-        w.Step(1f / 60f);
+        w.Step(TestClock.Frame);
         for (int i = 0; i < 30; i++) Box(w, "New" + i, RandomIn(rng, 60f), Vector3.One);
         Check();
         for (int frame = 0; frame < 8; frame++)

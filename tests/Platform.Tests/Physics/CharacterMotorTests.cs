@@ -7,14 +7,12 @@ namespace PrankHouse.Platform.Tests.Physics;
 
 public class CharacterMotorTests
 {
-    const float Frame = 1f / 60f;
-
     /// <summary>Walks for <paramref name="seconds"/> at a horizontal velocity, under gravity, one frame at a time.</summary>
     static void Walk(World w, CharacterMotor motor, Vector3 velocity, float seconds, Action? eachFrame = null)
     {
-        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++)
+        for (int i = 0; i < (int)MathF.Round(seconds / TestClock.Frame); i++)
         {
-            w.Step(Frame);
+            w.Step(TestClock.Frame);
             motor.SimpleMove(velocity);
             eachFrame?.Invoke();
         }

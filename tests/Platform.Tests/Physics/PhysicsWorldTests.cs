@@ -145,7 +145,7 @@ public class PhysicsWorldTests
 
         w.Destroy(plain.SceneObject);
         w.Destroy(trigger);
-        w.Step(1f / 60f);
+        w.Step(TestClock.Frame);
         Assert.Equal("none", First(triggers: true));
         Assert.Same(layered, Assert.Single(w.Physics.Colliders));
     }
@@ -291,13 +291,11 @@ public class PhysicsWorldTests
         Assert.False(w.Physics.IsIgnoring(a, b));
         w.Physics.IgnoreCollision(a, b);
         w.Destroy(b.SceneObject);
-        w.Step(1f / 60f);
+        w.Step(TestClock.Frame);
         Assert.Empty(a.IgnoredWith!);
     }
 
     // ---- Contacts ----
-
-    const float Frame = 1f / 60f;
 
     static (SceneObject Obj, ContactRecorder Script) Mover(World w, string name, Vector3 position)
     {
@@ -321,7 +319,7 @@ public class PhysicsWorldTests
         for (int i = 0; i < 40; i++)
         {
             body.Transform.Position += new Vector3(0, 0, 0.25f);
-            w.Step(Frame);
+            w.Step(TestClock.Frame);
         }
         Assert.Equal(["enter Body", "exit Body"], zone.Events);
         Assert.Equal(zone.Events, second.Events);
@@ -345,16 +343,16 @@ public class PhysicsWorldTests
         blade.IsTrigger = true;
 
         crate.Transform.Position = new Vector3(0, 1, 2.2f);
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Empty(tv.Events);
         crate.Transform.Position = new Vector3(0, 1, 2.65f);
-        w.Step(Frame);
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
+        w.Step(TestClock.Frame);
         Assert.Equal(["hit Crate"], tv.Events);
         Assert.Equal(["hit Tv"], crateScript.Events);
 
         katana.Transform.Position = new Vector3(0.3f, 1, 3.2f);
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Equal(["hit Crate", "enter Katana"], tv.Events);
     }
 
@@ -364,7 +362,7 @@ public class PhysicsWorldTests
         var w = new World();
         var zone = Recorder(Box(w, "Zone", Vector3.Zero, new Vector3(2), trigger: true));
         var wall = Recorder(Box(w, "Wall", new Vector3(0.5f, 0, 0), new Vector3(2)));
-        for (int i = 0; i < 3; i++) w.Step(Frame);
+        TestClock.Step(w, 3);
         Assert.Empty(zone.Events);
         Assert.Empty(wall.Events);
     }
@@ -379,7 +377,7 @@ public class PhysicsWorldTests
         var player = motor.SceneObject.AddComponent<ContactRecorder>();
         for (int i = 0; i < 90; i++)
         {
-            w.Step(Frame);
+            w.Step(TestClock.Frame);
             motor.SimpleMove(new Vector3(0, 0, 3));
         }
         Assert.Equal(["hit Player"], wall.Events);
@@ -391,9 +389,9 @@ public class PhysicsWorldTests
 
         // Backing off and coming again starts a new collision.
         motor.Transform.Position = new Vector3(0, 0, 0);
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         motor.Transform.Position = new Vector3(0, 0, 1.5f);
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Equal(["hit Player", "hit Player"], wall.Events);
     }
 
@@ -410,7 +408,7 @@ public class PhysicsWorldTests
         var zoneCollider = Box(w, "Zone", Vector3.Zero, new Vector3(2), trigger: true);
         var zone = Recorder(zoneCollider);
         var (body, bodyScript) = Mover(w, "Body", Vector3.Zero);
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Equal(["enter Body"], zone.Events);
 
         switch (how)
@@ -422,8 +420,8 @@ public class PhysicsWorldTests
             case "destroy body": w.Destroy(body); break;
             case "ignore pair": w.Physics.IgnoreCollision(zoneCollider, body.GetComponent<SphereCollider>()!); break;
         }
-        w.Step(Frame);
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
+        w.Step(TestClock.Frame);
 
         // A script whose object went away hears nothing more; one whose collider was only switched off hears the exit.
         Assert.Equal(zoneHearsExit ? ["enter Body", "exit Body"] : ["enter Body"], zone.Events);
@@ -439,12 +437,12 @@ public class PhysicsWorldTests
         failing.Throws = true;
         var next = Recorder(zoneCollider);
         var (_, bodyScript) = Mover(w, "Body", Vector3.Zero);
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Equal(["enter Body"], failing.Events);
         Assert.Equal(["enter Body"], next.Events);
         Assert.Equal(["enter Zone"], bodyScript.Events);
         Assert.True(w.Log.Contains("ContactRecorder.OnTriggerEntered on 'Zone'"));
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Single(failing.Events);
     }
 
@@ -457,13 +455,13 @@ public class PhysicsWorldTests
         var (body, bodyScript) = Mover(w, "Body", new Vector3(0, 0, -5));
         w.Physics.IgnoreCollision(zoneCollider, body.GetComponent<SphereCollider>()!);
         body.Transform.Position = Vector3.Zero;
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Empty(zone.Events);
         Assert.Empty(bodyScript.Events);
 
         w.Physics.IgnoreCollision(zoneCollider, body.GetComponent<SphereCollider>()!, false);
         zone.Enabled = false;
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Empty(zone.Events);
         Assert.Equal(["enter Zone"], bodyScript.Events);
     }
@@ -478,7 +476,7 @@ public class PhysicsWorldTests
         var player = motor.SceneObject.AddComponent<ContactRecorder>();
         for (int i = 0; i < 120; i++)
         {
-            w.Step(Frame);
+            w.Step(TestClock.Frame);
             motor.SimpleMove(new Vector3(0, 0, 3));
         }
         Assert.Equal(["enter Player", "exit Player"], exit.Events);
@@ -492,15 +490,15 @@ public class PhysicsWorldTests
         w.Scenes.Register("A", world => Box(world, "Zone", Vector3.Zero, new Vector3(2), trigger: true));
         w.Scenes.Register("B", _ => { });
         w.LoadScene("A");
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         var (body, bodyScript) = Mover(w, "Body", Vector3.Zero);
         body.SurvivesSceneLoads = true;
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Equal(["enter Zone"], bodyScript.Events);
         w.LoadScene("B");
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Equal(["enter Zone", "exit Zone"], bodyScript.Events);
-        w.Step(Frame);
+        w.Step(TestClock.Frame);
         Assert.Equal(2, bodyScript.Events.Count);
     }
 }

@@ -101,7 +101,7 @@ public sealed class FigureRendererTests
 
         _figure.BlendTime = 0f;
         animator.SetInteger(FigureRenderer.AnimStateParameter, 0);
-        _world.Step(1f / 60f);
+        _world.Step(TestClock.Frame);
         Assert.InRange(Hand(_figure.BuildParts().ToArray()), Hand(idle) - 0.05f, Hand(idle) + 0.05f);
     }
 

@@ -26,7 +26,7 @@ public sealed class ParticleEffectTests
 
     void Seconds(float s)
     {
-        for (int i = 0; i < (int)MathF.Round(s * 60f); i++) _world.Step(1f / 60f);
+        TestClock.Seconds(_world, s);
     }
 
     [Fact]

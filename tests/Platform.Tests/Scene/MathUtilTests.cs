@@ -20,7 +20,7 @@ public class MathUtilTests
         float value = 0f, velocity = 0f, previous = 0f;
         for (int i = 0; i < 120; i++)
         {
-            value = MathUtil.SmoothDamp(value, 10f, ref velocity, 0.3f, 1f / 60f);
+            value = MathUtil.SmoothDamp(value, 10f, ref velocity, 0.3f, TestClock.Frame);
             Assert.InRange(value, previous, 10f);
             previous = value;
         }
@@ -29,7 +29,7 @@ public class MathUtilTests
         // Coming from above works the same way.
         value = 20f;
         velocity = 0f;
-        for (int i = 0; i < 120; i++) value = MathUtil.SmoothDamp(value, 10f, ref velocity, 0.3f, 1f / 60f);
+        for (int i = 0; i < 120; i++) value = MathUtil.SmoothDamp(value, 10f, ref velocity, 0.3f, TestClock.Frame);
         Assert.InRange(value, 10f, 10.1f);
     }
 

@@ -138,7 +138,7 @@ public class SceneLoadingTests
         world.LoadSceneNow("One");
         var op = world.LoadSceneAsync("Two")!;
         op.Completed += _ => throw new InvalidOperationException("broken handler");
-        for (int i = 0; i < 6; i++) world.Step(Frame);
+        TestClock.Step(world, 6);
         Assert.True(op.IsDone);
         Assert.Equal("Two", world.ActiveSceneName);
         Assert.Contains(world.Log.Lines, l => l == "Error: InvalidOperationException: broken handler (completion of the load of 'Two')");

@@ -4,8 +4,6 @@ namespace PrankHouse.Platform.Tests.Scene;
 
 public class SceneScriptTests
 {
-    const float Frame = 1f / 60f;
-
     [Fact]
     public void A_script_is_created_activated_started_then_run_each_frame()
     {
@@ -15,8 +13,8 @@ public class SceneScriptTests
         obj.AddComponent(new Probe { Journal = journal });
         Assert.Equal(["probe:create", "probe:activate"], journal);
 
-        world.Step(Frame);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(["probe:create", "probe:activate", "probe:start", "probe:frame", "probe:late", "probe:frame", "probe:late"], journal);
     }
 
@@ -27,21 +25,21 @@ public class SceneScriptTests
         var journal = new List<string>();
         var obj = world.CreateObject("Obj");
         obj.AddComponent(new Probe { Journal = journal });
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         journal.Clear();
 
         obj.SetActive(false);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         obj.SetActive(true);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         obj.Destroy();
         Assert.Contains("probe:frame", journal);
         journal.Clear();
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         // The frame still runs its handlers; the destruction comes at its end.
         Assert.Equal(["probe:frame", "probe:late", "probe:deactivate", "probe:destroyed"], journal);
         Assert.True(obj.IsDestroyed);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(4, journal.Count);
     }
 
@@ -52,13 +50,13 @@ public class SceneScriptTests
         var journal = new List<string>();
         var obj = world.CreateObject("Obj");
         obj.AddComponent(new Probe { Journal = journal });
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         obj.SetActive(false);
         obj.SetActive(true);
         Assert.Equal(1, journal.Count(e => e == "probe:create"));
         Assert.Equal(2, journal.Count(e => e == "probe:activate"));
         Assert.Equal("probe:deactivate", journal[^2]);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(1, journal.Count(e => e == "probe:start"));
     }
 
@@ -70,11 +68,11 @@ public class SceneScriptTests
         var obj = world.CreateObject("Obj");
         var probe = new Probe { Journal = journal, Enabled = false };
         obj.AddComponent(probe);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(["probe:create"], journal);
 
         probe.Enabled = true;
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(["probe:create", "probe:activate", "probe:start", "probe:frame", "probe:late"], journal);
 
         probe.Enabled = false;
@@ -90,7 +88,7 @@ public class SceneScriptTests
         parent.SetActive(false);
         var child = world.CreateObject("Child", parent);
         child.AddComponent(new Probe { Journal = journal });
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Empty(journal);
         Assert.True(child.ActiveSelf);
         Assert.False(child.ActiveInHierarchy);
@@ -110,8 +108,8 @@ public class SceneScriptTests
         late.AddComponent(new Probe { Journal = journal, Label = "late" });
         var trigger = world.CreateObject("Trigger");
         trigger.AddComponent(new Probe { Journal = journal, Label = "trigger", OnFrameAction = _ => late.SetActive(true) });
-        world.Step(Frame);
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
+        world.Step(TestClock.Frame);
         int start = journal.IndexOf("late:start");
         int firstFrame = journal.IndexOf("late:frame");
         Assert.True(start >= 0 && start < firstFrame, string.Join(", ", journal));
@@ -126,7 +124,7 @@ public class SceneScriptTests
         var journal = new List<string>();
         foreach (var name in new[] { "c", "a", "b" })
             world.CreateObject(name).AddComponent(new Probe { Journal = journal, Label = name });
-        world.Step(Frame);
+        world.Step(TestClock.Frame);
         Assert.Equal(["c:frame", "a:frame", "b:frame"], journal.Where(e => e.EndsWith(":frame")));
     }
 }

@@ -5,15 +5,13 @@ namespace PrankHouse.Platform.Tests.Services;
 
 public class AdServicesTests
 {
-    const float Frame = 1f / 60f;
-
     static AdServices Services(bool viewer = false, bool noFill = false) => new(
         new AdSettings { LoadSeconds = 0.5f, FillRate = 1f, FailureRate = 0f, SimulatedViewer = viewer, NoFill = noFill, VideoSeconds = 8f },
         new EngineLog());
 
     static void Seconds(AdServices ads, float s)
     {
-        for (int i = 0; i < (int)MathF.Ceiling(s / Frame); i++) ads.Update(Frame);
+        for (int i = 0; i < (int)MathF.Ceiling(s / TestClock.Frame); i++) ads.Update(TestClock.Frame);
     }
 
     static InterstitialAd LoadedInterstitial(AdServices ads)
@@ -42,7 +40,7 @@ public class AdServicesTests
         advert.Close();
         // Closed at once on the screen; the network tells the game between frames.
         Assert.Equal(0, closed);
-        ads.Update(Frame);
+        ads.Update(TestClock.Frame);
         Assert.Equal(1, closed);
         Assert.False(ads.Screen.IsCovered);
 
@@ -96,7 +94,7 @@ public class AdServicesTests
         var results = new List<OvixShowResult>();
         Seconds(ads, 5f);
         ads.Ovix.Show(null, new OvixShowOptions { ResultCallback = results.Add });
-        ads.Update(Frame);
+        ads.Update(TestClock.Frame);
 
         Assert.Equal(["Ad failed to load: No fill"], failures);
         Assert.False(banner.IsVisible);

@@ -24,7 +24,7 @@ public sealed class UILayoutTests
     {
         var banner = _world.Ads.AdMob.CreateBanner("unit", size, position);
         banner.Load(new AdRequestBuilder().Build());
-        for (int i = 0; i < 30; i++) _world.Ads.Update(1f / 60f);
+        for (int i = 0; i < 30; i++) _world.Ads.Update(TestClock.Frame);
         Assert.True(banner.IsVisible);
         return banner;
     }

@@ -42,10 +42,10 @@ public class UINavigatorTests
         public void Press(string control)
         {
             World.Input.SetButton(control, true);
-            World.Step(1f / 60f);
+            World.Step(TestClock.Frame);
             Navigator.Update(World);
             World.Input.SetButton(control, false);
-            World.Step(1f / 60f);
+            World.Step(TestClock.Frame);
             Navigator.Update(World);
         }
     }

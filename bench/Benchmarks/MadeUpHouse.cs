@@ -9,7 +9,7 @@ namespace PrankHouse.Benchmarks;
 /// A made-up house of about 2,000 box colliders: 70 m × 40 m, three levels 3 m apart, a grid of rooms with
 /// doorways, furniture, and stairs between the levels. The same seed gives the same house.
 /// </summary>
-public static class HouseFixture
+public static class MadeUpHouse
 {
     public const float Width = 70f;
     public const float Depth = 40f;
