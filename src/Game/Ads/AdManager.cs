@@ -1,6 +1,6 @@
 using PrankHouse.Game.Flow;
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.Services;
 
 namespace PrankHouse.Game.Ads;
 

@@ -2,12 +2,14 @@ using System.Collections;
 using System.Globalization;
 using PrankHouse.Game.Ads;
 using PrankHouse.Game.Frontend;
+using PrankHouse.Game.Levels;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Telemetry;
 using PrankHouse.Platform.Timing;
 using PrankHouse.Platform.UI;
 

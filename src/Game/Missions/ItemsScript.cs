@@ -1,6 +1,6 @@
 using System.Collections;
 using PrankHouse.Platform.Audio;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;

@@ -1,5 +1,6 @@
 using PrankHouse.Game.Automation;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Levels;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Tests.Flow;
 using PrankHouse.Platform.Scene;
