@@ -1,5 +1,4 @@
 using System.Numerics;
-using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Npc;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Rendering;

@@ -1,5 +1,5 @@
-using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Levels;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
@@ -25,7 +25,7 @@ public static class GameplayCutScenes
         var intro = world.CreateObject("MissionIntro").AddComponent(new startscript
         {
             SkipButtonForMission = screen.Skip,
-            Missions = [.. MissionIntroScreen.Texts],
+            Missions = [.. LevelCatalogue.All.Select(l => l.IntroText)],
             Recom = screen.Titles,
             MissionText = screen.Line,
             cam = screen.Camera,

@@ -1,6 +1,5 @@
 using System.Numerics;
-using PrankHouse.Game.CutScenes;
-using PrankHouse.Game.Flow;
+using PrankHouse.Game.Levels;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -11,23 +10,13 @@ namespace PrankHouse.Game.CutScenes;
 
 /// <summary>
 /// The intro cut scene: the teacher waking and setting off, one stage per level, under one handler that ends
-/// it after 25 s or from its skip control and hands the controls to the player.
+/// it after 25 s or from its skip control and hands the controls to the player. Each level names its stage's kind.
 /// </summary>
 static class IntroCutScenes
 {
     const float WalkSpeed = 1.1f;
 
     public sealed record Parts(SceneObject Root, CutSceneHandler Handler, SceneObject Skip, List<SceneObject> Stages);
-
-    /// <summary>Which script wakes the teacher in each level: her morning paper, a yawn in the kitchen, or her bed.</summary>
-    enum Wake { Paper, Kitchen, Sleeping, Grim }
-
-    static Wake WakeOf(int level) => level == 0 ? Wake.Paper : (level % 3) switch
-    {
-        0 => Wake.Kitchen,
-        1 => Wake.Sleeping,
-        _ => Wake.Grim,
-    };
 
     public static Parts Build(CutSceneKit kit, SceneObject controls)
     {
@@ -40,14 +29,15 @@ static class IntroCutScenes
         skip.SceneObject.SetActive(false);
 
         var stages = new List<SceneObject>();
-        for (int level = 0; level < Progress.LevelCount; level++)
+        for (int level = 0; level < LevelCatalogue.All.Count; level++)
         {
             var stage = kit.Group($"Intro {level}", root, active: false);
-            switch (WakeOf(level))
+            var kind = LevelCatalogue.All[level].Intro;
+            switch (kind)
             {
-                case Wake.Paper: Paper(kit, stage); break;
-                case Wake.Kitchen: Kitchen(kit, stage); break;
-                default: Bed(kit, stage, WakeOf(level) == Wake.Grim); break;
+                case IntroKind.Paper: Paper(kit, stage); break;
+                case IntroKind.Kitchen: Kitchen(kit, stage); break;
+                default: Bed(kit, stage, kind == IntroKind.Grim); break;
             }
             stages.Add(stage);
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Audio;
@@ -16,25 +15,6 @@ namespace PrankHouse.Game.CutScenes;
 static class MissionIntroScreen
 {
     /// <summary>What each level asks of the player, typed before the level starts.</summary>
-    public static readonly IReadOnlyList<string> Texts =
-    [
-        "Every morning the teacher reads her magazines in the drawing room. Hide a mouse trap under them, then slip out unseen.",
-        "A present for the teacher! Fetch the gift box from the swings, leave it on her doormat and ring the bell.",
-        "Her morning tea needs something extra. Find the salt jar on the kitchen shelf and tip it into her cup.",
-        "She never misses her programme. Find the baseball bat and put her television out of action.",
-        "Bath time for the teacher. Find a battery and drop it into her bath water.",
-        "Rats love cheese. Put the cheese plate by her bed while she sleeps, and let the rats do the rest.",
-        "Her best dress hangs in the wardrobe. Find the jar of paint and give the dress a new colour.",
-        "Put on a glove, catch the spider in the garden and hide it in the book in her study.",
-        "A new friend for her nap. Fetch the skeleton from the store room and sit it on her sofa.",
-        "Her cushions could use a surprise. Take the pins from the table and hide them in the pillows.",
-        "A cosy fire tonight. Find the gasoline in the store room and pour it into the fireplace.",
-        "It is her birthday! Swap the candle on her cake for a firecracker candle.",
-        "She rests on the balcony chair every afternoon. Find a hammer and loosen its legs.",
-        "The teacher is in her sauna. Climb onto its roof and drop a stink bomb through the vent.",
-        "Dinner with a twist. Set off a smoke bomb on the dining room table.",
-    ];
-
     public sealed record Parts(SceneObject Canvas, SceneObject Camera, Button Next, SceneObject Skip, Text Line, List<SceneObject> Titles);
 
     public static Parts Build(World world, Canvas[] hud)

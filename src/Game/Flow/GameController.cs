@@ -87,11 +87,11 @@ public sealed class GameController : SceneScript
         ControlCanvas.SetActive(true);
         LogLevelStart(level);
 
-        if (!LevelSetups.TryGet(level, out float countdown, out string line)) return;
+        if (!LevelCatalogue.TryGet(level, out var definition)) return;
         Levels[level].SetActive(true);
-        timer = countdown;
-        if (LevelSetups.IsTyped(level)) StartSequence(AnimateText(line));
-        else MissionText.Value = line;
+        timer = definition.Countdown;
+        if (definition.Typed) StartSequence(AnimateText(definition.MissionLine));
+        else MissionText.Value = definition.MissionLine;
     }
 
     /// <summary>Types the line into the mission text, a character every 0.1 s of game time, with the typing sound.</summary>

@@ -14,6 +14,9 @@ public static class HousePlaces
     /// <summary>Yaw in degrees at the start: 0 looks along +z, at the entrance door.</summary>
     public const float PlayerStartYaw = 0f;
 
+    /// <summary>The teacher's post, where the scene places her: the drawing room, in the middle of the house.</summary>
+    public static readonly Vector3 TeacherPost = new(-24f, HouseLayout.MiddleY, 16f);
+
     public const string FrontYardExit = "ExitFrontYard";
     public const string MainGateExit = "ExitMainGate";
 
@@ -74,21 +77,35 @@ public static class HousePlaces
         Floor(MainGateExit, "Front yard", -24f, -14f),
     ];
 
+    // The positions the teacher's placements and reactions take as given, each in the room it belongs to.
+    public static readonly HouseFixedPoint TeacherStartLevel1 = new("Teacher start, level 1", "Entrance hall", new(-22.79f, 1.779f, 12.44855f));
+    public static readonly HouseFixedPoint ReactionLevel0 = new("Reaction, level 0", "Drawing room", new(-26.66f, 4.35f, 11.42f));
+    public static readonly HouseFixedPoint ReactionLevel2 = new("Reaction, level 2", "Upper kitchen", new(-12.53f, 4.469971f, 11.97f));
+    public static readonly HouseFixedPoint EatingJarLevel2 = new("Eating jar, level 2", "Upper kitchen", new(-12.38f, 4.469971f, 11.84f));
+    public static readonly HouseFixedPoint ReactionLevel4 = new("Reaction, level 4", "Basement washroom", new(-14.65f, 1.010024f, 38.91f));
+    public static readonly HouseFixedPoint ReactionLevel7 = new("Reaction, level 7", "Study", new(-16.42f, 4.522f, 23.33f));
+    public static readonly HouseFixedPoint ReactionLevel9 = new("Reaction, level 9", "TV lounge", new(-48.92f, 8.802f, 2.48f));
+    public static readonly HouseFixedPoint SittingSadLevel9 = new("Sitting sad, level 9", "TV lounge", new(-48.9f, 8.66f, 2.85f));
+    public static readonly HouseFixedPoint ReactionLevel10 = new("Reaction, level 10", "Living room", new(-32.66f, 4.38f, 0.27f));
+    public static readonly HouseFixedPoint ReactionLevel11 = new("Reaction, level 11", "Dining room", new(-21.891f, 4.388f, 6.439f));
+    public static readonly HouseFixedPoint ReactionLevel12 = new("Reaction, level 12", "East balcony", new(-10.346f, 4.636f, 10.62f));
+    public static readonly HouseFixedPoint TeacherStartSauna = new("Teacher start, levels 12 and 13", "Sauna", new(19.2f, -4.983704f, 6.5f));
+
     /// <summary>The positions the teacher's placements and reactions use, each in the room it belongs to.</summary>
     public static readonly IReadOnlyList<HouseFixedPoint> FixedPoints =
     [
-        new("Teacher start, level 1", "Entrance hall", new(-22.79f, 1.779f, 12.44855f)),
-        new("Reaction, level 0", "Drawing room", new(-26.66f, 4.35f, 11.42f)),
-        new("Reaction, level 2", "Upper kitchen", new(-12.53f, 4.469971f, 11.97f)),
-        new("Eating jar, level 2", "Upper kitchen", new(-12.38f, 4.469971f, 11.84f)),
-        new("Reaction, level 4", "Basement washroom", new(-14.65f, 1.010024f, 38.91f)),
-        new("Reaction, level 7", "Study", new(-16.42f, 4.522f, 23.33f)),
-        new("Reaction, level 9", "TV lounge", new(-48.92f, 8.802f, 2.48f)),
-        new("Sitting sad, level 9", "TV lounge", new(-48.9f, 8.66f, 2.85f)),
-        new("Reaction, level 10", "Living room", new(-32.66f, 4.38f, 0.27f)),
-        new("Reaction, level 11", "Dining room", new(-21.891f, 4.388f, 6.439f)),
-        new("Reaction, level 12", "East balcony", new(-10.346f, 4.636f, 10.62f)),
-        new("Teacher start, levels 12 and 13", "Sauna", new(19.2f, -4.983704f, 6.5f)),
+        TeacherStartLevel1,
+        ReactionLevel0,
+        ReactionLevel2,
+        EatingJarLevel2,
+        ReactionLevel4,
+        ReactionLevel7,
+        ReactionLevel9,
+        SittingSadLevel9,
+        ReactionLevel10,
+        ReactionLevel11,
+        ReactionLevel12,
+        TeacherStartSauna,
     ];
 
     public static HousePlace Get(string name) => All.First(p => p.Name == name);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PrankHouse.Game.Missions;
 using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Game.Missions;

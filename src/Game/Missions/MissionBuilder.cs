@@ -1,6 +1,5 @@
 using System.Numerics;
 using PrankHouse.Game.House;
-using PrankHouse.Game.Missions;
 using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Rendering;

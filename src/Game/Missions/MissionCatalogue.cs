@@ -6,7 +6,7 @@ using PrankHouse.Platform.UI;
 
 namespace PrankHouse.Game.Missions;
 
-/// <summary>Fills the fifteen level groups with their prank missions, and adds the props and sounds they share.</summary>
+/// <summary>Fills the fifteen level groups with their prank missions from the level definitions, and adds the props and sounds they share.</summary>
 public static class MissionCatalogue
 {
     /// <summary>The object whose sound every mission step plays; steps look it up by this name.</summary>
@@ -19,18 +19,11 @@ public static class MissionCatalogue
         HouseProps.Build(world);
 
         var b = new MissionBuilder(world, missionText, CarriedItems.Build(world, camera));
-        Action<MissionBuilder, SceneObject>[] missions =
-        [
-            EpisodeOneMissions.MouseTrap, EpisodeOneMissions.GiftBox, EpisodeOneMissions.SaltInTea,
-            (builder, group) => EpisodeOneMissions.BrokenTv(builder, group, props), EpisodeOneMissions.BatteryInTub,
-            EpisodeTwoMissions.RatCheese, EpisodeTwoMissions.PaintOnDress, EpisodeTwoMissions.SpiderOnBook,
-            EpisodeTwoMissions.SkeletonOnSofa, EpisodeTwoMissions.PinsUnderPillows,
-            EpisodeThreeMissions.FirePlace, EpisodeThreeMissions.CandleOnCake, EpisodeThreeMissions.BrokenChair,
-            EpisodeThreeMissions.StinkBombInSauna, EpisodeThreeMissions.SmokeInRoom,
-        ];
-        for (int level = 0; level < missions.Length; level++)
+        for (int level = 0; level < LevelCatalogue.All.Count; level++)
         {
-            missions[level](b, levels[level]);
+            var definition = LevelCatalogue.All[level];
+            b.BeginLevel(levels[level], definition.Exit);
+            definition.Items(b, levels[level], props);
             b.EndLevel();
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrankHouse.Game.Flow;
-using PrankHouse.Game.Npc;
+using PrankHouse.Game.House;
+using PrankHouse.Game.Levels;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
@@ -18,8 +19,8 @@ namespace PrankHouse.Game.Npc;
 /// </summary>
 public static class TeacherSetup
 {
-    /// <summary>The layer of her body: one of the layers her sight ray tests, as the house's walls and furniture (layer 0) are.</summary>
-    public const int TeacherLayer = 11;
+    /// <summary>The layer of her body: one of the layers her sight ray tests, as the house's walls and furniture are.</summary>
+    public const int TeacherLayer = SightLayers.Teacher;
 
     public const string ObjectName = "Teacher";
 
@@ -28,15 +29,15 @@ public static class TeacherSetup
     {
         var manager = world.CreateObject(NpcRegistry.ObjectName);
         manager.AddComponent<NpcRegistry>();
-        var ai = CreateTeacher(world, TeacherRoutes.Post);
-        if (TeacherRoutes.Asleep.Contains(world.Preferences.GetInt(PrefKeys.Level))) ai.factionNum = 1;
+        var ai = CreateTeacher(world, HousePlaces.TeacherPost);
+        if (LevelCatalogue.TryGet(world.Preferences.GetInt(PrefKeys.Level), out var playing)) ai.factionNum = playing.Faction;
         // She joins the scene when the player first has the controls.
         ai.SceneObject.SetActive(false);
         manager.AddComponent(new TeacherWake { teacher = ai.SceneObject });
-        for (int level = 0; level < TeacherRoutes.ByLevel.Count; level++)
+        for (int level = 0; level < LevelCatalogue.All.Count; level++)
         {
-            var points = TeacherRoutes.ByLevel[level];
-            ai.Waypoints.Add(points.Length == 0 || level >= levels.Count ? null : Route(world, levels[level], points));
+            var points = LevelCatalogue.All[level].Route;
+            ai.Waypoints.Add(points.Count == 0 || level >= levels.Count ? null : Route(world, levels[level], points));
         }
         AddHud(world, hud, crosshair, ai);
         DressFailureView(world);
@@ -109,7 +110,7 @@ public static class TeacherSetup
         var ai = teacher.AddComponent(new AI
         {
             objectWithAnims = model.Transform,
-            factionNum = 2,
+            factionNum = Factions.Hostile,
             walkSpeed = 1.4f,
             runSpeed = 5.5f,
             eyeHeight = 1.58f,

@@ -13,7 +13,7 @@ public class PlayerBotTests
     static (PlayerBot Bot, LevelRun Run) Play(int level)
     {
         var run = new LevelRun(level);
-        LevelSetups.TryGet(level, out float countdown, out _);
+        float countdown = LevelCatalogue.All[level].Countdown;
         var bot = new PlayerBot(run.World);
         var scripted = new ScriptedRun(run.World, bot: bot);
         // The countdown, the end cut scene and the panel's wait bound every level.
