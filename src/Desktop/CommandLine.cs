@@ -1,7 +1,6 @@
 using System.Globalization;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.House;
-using PrankHouse.Game.Scenes;
 
 namespace PrankHouse.Desktop;
 

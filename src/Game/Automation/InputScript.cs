@@ -38,7 +38,7 @@ public sealed class InputScript
         };
 
     /// <summary>The longest frame a script may ask for, as the window clamps its own frames.</summary>
-    public const float MaxStepSeconds = 0.1f;
+    const float MaxStepSeconds = 0.1f;
 
     InputScript(List<InputEvent> events) => Events = events;
 

@@ -68,7 +68,7 @@ sealed class CutSceneKit(World world, Canvas[] hud)
         return obj;
     }
 
-    public static Animator Animate(SceneObject obj, string state)
+    static Animator Animate(SceneObject obj, string state)
     {
         var animator = obj.AddComponent(new Animator());
         // The bends of a pick-up last these long, so the newspaper reaches her hand at the bottom of the bend.
@@ -127,7 +127,7 @@ sealed class CutSceneKit(World world, Canvas[] hud)
         return canvas;
     }
 
-    public const float BarHeight = 84f;
+    const float BarHeight = 84f;
 
     void Bar(SceneObject canvas, string name, UIAnchor anchor)
     {

@@ -11,14 +11,14 @@ namespace PrankHouse.Game.House;
 /// </summary>
 public static class GroundsSauna
 {
-    public static readonly HouseRect Outline = new(17f, 22f, 4f, 9f);
+    static readonly HouseRect Outline = new(17f, 22f, 4f, 9f);
 
     const float Wall = 0.15f;
     const float Y = LowerLawnY;
     const float Eaves = SaunaRoofY - 0.2f;
 
     /// <summary>The ladder's steps climb north from here to the roof's south edge.</summary>
-    public static readonly Vector3 LadderFoot = new(20.9f, Y, 1.15f);
+    static readonly Vector3 LadderFoot = new(20.9f, Y, 1.15f);
 
     public static void Build(HouseBuilder b, SceneObject g)
     {

@@ -30,7 +30,7 @@ public static class HouseLayout
 
     public static readonly HouseRect Terrace = new(-55f, -11f, 34f, 42f);
 
-    public static readonly HouseRect Stairwell = new(-40f, -29f, 10f, 22f);
+    static readonly HouseRect Stairwell = new(-40f, -29f, 10f, 22f);
 
     /// <summary>The flight from the ground storey to the middle one runs north along the stairwell's west wall.</summary>
     public static readonly HouseRect LowerFlight = new(-39.9f, -37.9f, 12f, 16.8f);

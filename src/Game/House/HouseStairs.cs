@@ -7,9 +7,9 @@ namespace PrankHouse.Game.House;
 /// <summary>The two flights of the stairwell and the rails round their holes.</summary>
 public static class HouseStairs
 {
-    public const int LowerRisers = 17;
-    public const int UpperRisers = 22;
-    public const float Tread = 0.3f;
+    const int LowerRisers = 17;
+    const int UpperRisers = 22;
+    const float Tread = 0.3f;
 
     public static void Build(HouseBuilder b, SceneObject parent)
     {

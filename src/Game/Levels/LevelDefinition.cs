@@ -24,6 +24,12 @@ sealed record LevelDefinition
     /// <summary>The text of the mission intro.</summary>
     public required string IntroText { get; init; }
 
+    /// <summary>
+    /// Whether the level opens with its information panel, holding the countdown until it is accepted. No level
+    /// does: the mission intro already opens every level, and a second screen before play would only stand in its way.
+    /// </summary>
+    public bool InfoAtStart { get; init; }
+
     /// <summary>Which intro cut scene wakes the teacher.</summary>
     public required IntroKind Intro { get; init; }
 

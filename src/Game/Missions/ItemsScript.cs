@@ -397,7 +397,7 @@ public sealed class ItemsScript : SceneScript
 
     void OwnAudioOn() => SceneObject.GetComponent<AudioSource>()!.Enabled = true;
 
-    void InteractionSound() => World.Find("intrectiveObjects")!.GetComponent<AudioSource>()!.Play();
+    void InteractionSound() => World.Find(MissionCatalogue.InteractionSoundObject)!.GetComponent<AudioSource>()!.Play();
 
     void SetText(string text) => MissionText.Value = text;
 

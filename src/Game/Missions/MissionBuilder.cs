@@ -125,7 +125,7 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
     }
 
     /// <summary>A trigger the player walks into to leave, marked by a green glow.</summary>
-    public SceneObject ExitTrigger(SceneObject parent, string name, Vector3 floor)
+    SceneObject ExitTrigger(SceneObject parent, string name, Vector3 floor)
     {
         var exit = World.CreateObject(name, parent);
         exit.Transform.Position = floor;

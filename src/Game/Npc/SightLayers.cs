@@ -12,9 +12,9 @@ public static class SightLayers
     public const int Teacher = 11;
 
     // In the mask, but the game puts nothing on them.
-    public const int Spare10 = 10;
-    public const int Spare13 = 13;
-    public const int Spare20 = 20;
+    const int Spare10 = 10;
+    const int Spare13 = 13;
+    const int Spare20 = 20;
 
     // 1059841. It leaves out the player's layer, so the capsule clause of the hit walk never runs.
     public const int Mask = 1 << House | 1 << Spare10 | 1 << Teacher | 1 << Spare13 | 1 << Spare20;
