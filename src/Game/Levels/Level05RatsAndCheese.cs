@@ -23,8 +23,7 @@ static class Level05RatsAndCheese
         Items = Items,
         // Asleep in her bedroom: she goes there and stays.
         Route = [new(-34.5f, HouseLayout.TopY, 28f)],
-        // The prank is played on her while she sleeps: she walks to her bed and heeds no one who leaves her be.
-        // Awake, she would stand over the very spot the prank is set at.
+        // Asleep, she heeds no one who leaves her be; awake, she would stand over the very spot the cheese is laid at.
         Faction = Factions.Peaceful,
         EndCutScene = EndCutScene,
     };

@@ -23,8 +23,7 @@ static class Level08SkeletonOnSofa
         Items = Items,
         // Asleep on her sofa: she goes there and stays.
         Route = [new(-33f, HouseLayout.TopY, 26f)],
-        // The prank is played on her while she sleeps: she walks to her bed and heeds no one who leaves her be.
-        // Awake, she would stand over the very spot the prank is set at.
+        // Asleep, she heeds no one who leaves her be; awake, she would stand over the very spot the skeleton is sat at.
         Faction = Factions.Peaceful,
         EndCutScene = EndCutScene,
     };
