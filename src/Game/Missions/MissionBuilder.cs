@@ -25,13 +25,14 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
     public Text MissionText { get; } = missionText;
 
     /// <summary>The carried-item holder every chain shows and hides.</summary>
-    public SceneObject Carried { get; } = carried;
+    SceneObject Carried { get; } = carried;
 
-    /// <summary>The level group being filled, its marker effects and its exit.</summary>
-    public SceneObject Group { get; private set; } = null!;
+    // The level group being filled and its marker effects.
+    SceneObject Group { get; set; } = null!;
 
-    public List<SceneObject> Effects { get; private set; } = new();
+    List<SceneObject> Effects { get; set; } = new();
 
+    /// <summary>The exit of the level being filled.</summary>
     public SceneObject Exit { get; private set; } = null!;
 
     /// <summary>Starts a level's group: its exit trigger at the named place, still closed.</summary>
