@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
@@ -78,7 +79,7 @@ public sealed class HouseWalkBenchmark : IBenchmark
         var world = new World();
         world.Scenes.Register("house-walk", w =>
         {
-            House.Build(w);
+            HouseModel.Build(w);
             PlayerRig.Build(w, HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
         });
         world.LoadSceneNow("house-walk");

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using PrankHouse.Desktop;
 using PrankHouse.Desktop.Devices;
 using PrankHouse.Desktop.Window;
+using PrankHouse.Game.CutScenes;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Missions;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Scenes.Gameplay;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using PrankHouse.Game.Flow;
-using PrankHouse.Game.Scenes;
+using PrankHouse.Game.House;
 
 namespace PrankHouse.Desktop;
 

@@ -1,6 +1,8 @@
 using PrankHouse.Desktop.TestRoom;
 using PrankHouse.Game.Frontend;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Services;

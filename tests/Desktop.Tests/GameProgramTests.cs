@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Desktop;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Scene;

@@ -1,3 +1,4 @@
+using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Scenes.Gameplay;

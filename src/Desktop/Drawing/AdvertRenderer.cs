@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.Services;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Drawing;

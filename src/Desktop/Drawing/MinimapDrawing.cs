@@ -1,5 +1,5 @@
 using System.Numerics;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.UI;
 using Raylib_cs;
 using Color = PrankHouse.Platform.Rendering.Color;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 using Raylib_cs;

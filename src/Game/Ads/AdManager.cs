@@ -1,6 +1,6 @@
 using PrankHouse.Game.Flow;
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.Services;
 
 namespace PrankHouse.Game.Ads;
 
@@ -11,10 +11,10 @@ namespace PrankHouse.Game.Ads;
 public sealed class AdManager : SceneScript
 {
     /// <summary>What a finished rewarded video pays into "GameCoins".</summary>
-    public const int RewardCoins = 500;
+    const int RewardCoins = 500;
 
     /// <summary>The second network's rewarded placement.</summary>
-    public const string RewardedZone = "rewardedVideo";
+    const string RewardedZone = "rewardedVideo";
 
     public int currentSeqNum;
     public AdSequence[] adSequences = [];

@@ -43,7 +43,7 @@ public sealed class InputRecorder
     public string? Failure { get; private set; }
 
     /// <summary>The frame being fed; the first is 1.</summary>
-    public int FrameNumber { get; private set; } = 1;
+    int FrameNumber { get; set; } = 1;
 
     /// <summary>An axis at this value or a button down (1) or up (0) this frame.</summary>
     public void Control(string control, float value)

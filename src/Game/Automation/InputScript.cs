@@ -40,7 +40,7 @@ public sealed class InputScript
         };
 
     /// <summary>The longest frame a script may ask for, as the window clamps its own frames.</summary>
-    public const float MaxStepSeconds = 0.1f;
+    const float MaxStepSeconds = 0.1f;
 
     /// <summary>The comment that starts a line stating one option of the run.</summary>
     public const string OptionPrefix = "# option ";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;

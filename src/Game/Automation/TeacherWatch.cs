@@ -286,7 +286,7 @@ sealed class TeacherWatch(World world)
     }
 
     // A teacher of the first faction pays the player no heed until the player hurts her (asleep, in effect).
-    static bool Present(AI ai) => ai.SceneObject.ActiveInHierarchy && ai.Enabled && (ai.factionNum != 1 || ai.playerAttacked || ai.huntPlayer);
+    static bool Present(AI ai) => ai.SceneObject.ActiveInHierarchy && ai.Enabled && (ai.factionNum != Factions.Peaceful || ai.playerAttacked || ai.huntPlayer);
 
     bool IsPlayer(Platform.Scene.Transform? t) =>
         t is not null && Teacher?.playerTransform is { } player && (t == player || t.IsChildOf(player));

@@ -1,7 +1,8 @@
 using System.Numerics;
+using PrankHouse.Game.House;
 using PrankHouse.Platform.Animation;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Tweening;
 
 namespace PrankHouse.Game.CutScenes;
 
@@ -51,7 +52,7 @@ public sealed class CharacterMoveScript : SceneScript
         switch (CutSceneLookups.Level(World))
         {
             case 0:
-                t.Position = new Vector3(-26.66f, 4.35f, 11.42f);
+                t.Position = HousePlaces.ReactionLevel0.Position;
                 t.Rotation = Yaw(-262.2f);
                 Anim.ApplyRootMotion = true;
                 Anim.Play("PickingUp");
@@ -67,7 +68,7 @@ public sealed class CharacterMoveScript : SceneScript
                 CallLater(nameof(Showpopup), 5.5f);
                 break;
             case 2:
-                t.Position = new Vector3(-12.53f, 4.469971f, 11.97f);
+                t.Position = HousePlaces.ReactionLevel2.Position;
                 t.Rotation = Yaw(-265.47f);
                 Anim.ApplyRootMotion = true;
                 Anim.Play("Fist");
@@ -80,7 +81,7 @@ public sealed class CharacterMoveScript : SceneScript
                 React("StadingAAA");
                 break;
             case 4:
-                t.LocalPosition = new Vector3(-14.65f, 1.010024f, 38.91f);
+                t.LocalPosition = HousePlaces.ReactionLevel4.Position;
                 DummyCup.Transform.Rotation = Quaternion.Identity;
                 MouseTrap.SetActive(true);
                 HideChildren(3);
@@ -93,31 +94,31 @@ public sealed class CharacterMoveScript : SceneScript
                 React("StadingAAA");
                 break;
             case 7:
-                t.LocalPosition = new Vector3(-16.42f, 4.522f, 23.33f);
+                t.LocalPosition = HousePlaces.ReactionLevel7.Position;
                 t.LocalRotation = Yaw(-34.89f);
                 React("SittingIch");
                 break;
             case 9:
-                t.LocalPosition = new Vector3(-48.92f, 8.802f, 2.48f);
+                t.LocalPosition = HousePlaces.ReactionLevel9.Position;
                 t.Rotation = Yaw(-267.31f);
                 React("SittingIch");
                 break;
             case 10:
-                t.LocalPosition = new Vector3(-32.66f, 4.38f, 0.27f);
+                t.LocalPosition = HousePlaces.ReactionLevel10.Position;
                 t.LocalRotation = Yaw(-90f);
                 Anim.Play("SittingIch");
                 FirePart.SetActive(true);
                 CryThenComplete();
                 break;
             case 11:
-                t.LocalPosition = new Vector3(-21.891f, 4.388f, 6.439f);
+                t.LocalPosition = HousePlaces.ReactionLevel11.Position;
                 t.LocalRotation = Yaw(157.96f);
                 Anim.Play("SittingIch");
                 FirePart.SetActive(true);
                 CryThenComplete();
                 break;
             case 12:
-                t.LocalPosition = new Vector3(-10.346f, 4.636f, 10.62f);
+                t.LocalPosition = HousePlaces.ReactionLevel12.Position;
                 t.LocalRotation = Yaw(117.43f);
                 MouseTrap.SetActive(true);
                 HideChildren(2);
@@ -136,7 +137,7 @@ public sealed class CharacterMoveScript : SceneScript
     public void JarEating()
     {
         Anim.ApplyRootMotion = false;
-        Transform.Position = new Vector3(-12.38f, 4.469971f, 11.84f);
+        Transform.Position = HousePlaces.EatingJarLevel2.Position;
         Transform.Rotation = Yaw(86.69f);
         Cry();
         Anim.Play("HaveFood");
@@ -146,7 +147,7 @@ public sealed class CharacterMoveScript : SceneScript
     public void makeLoud()
     {
         Anim.ApplyRootMotion = false;
-        Transform.Position = new Vector3(-12.38f, 4.469971f, 11.84f);
+        Transform.Position = HousePlaces.EatingJarLevel2.Position;
         Transform.Rotation = Yaw(86.69f);
         Anim.Play("Third");
         CallLater(nameof(Showpopup), 0.76f);
@@ -158,7 +159,7 @@ public sealed class CharacterMoveScript : SceneScript
     public void ShowSittingSad()
     {
         Anim.ApplyRootMotion = false;
-        Transform.LocalPosition = new Vector3(-48.9f, 8.66f, 2.85f);
+        Transform.LocalPosition = HousePlaces.SittingSadLevel9.Position;
         Transform.Rotation = Yaw(64.103f);
         CallLater(nameof(Showpopup), 0.76f);
     }

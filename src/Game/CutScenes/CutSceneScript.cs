@@ -1,6 +1,6 @@
 using PrankHouse.Platform.Animation;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Tweening;
 
 namespace PrankHouse.Game.CutScenes;
 

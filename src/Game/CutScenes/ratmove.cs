@@ -1,5 +1,5 @@
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Tweening;
 
 namespace PrankHouse.Game.CutScenes;
 

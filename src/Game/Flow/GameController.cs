@@ -2,12 +2,14 @@ using System.Collections;
 using System.Globalization;
 using PrankHouse.Game.Ads;
 using PrankHouse.Game.Frontend;
+using PrankHouse.Game.Levels;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Telemetry;
 using PrankHouse.Platform.Timing;
 using PrankHouse.Platform.UI;
 
@@ -85,11 +87,11 @@ public sealed class GameController : SceneScript
         ControlCanvas.SetActive(true);
         LogLevelStart(level);
 
-        if (!LevelSetups.TryGet(level, out float countdown, out string line)) return;
+        if (!LevelCatalogue.TryGet(level, out var definition)) return;
         Levels[level].SetActive(true);
-        timer = countdown;
-        if (LevelSetups.IsTyped(level)) StartSequence(AnimateText(line));
-        else MissionText.Value = line;
+        timer = definition.Countdown;
+        if (definition.Typed) StartSequence(AnimateText(definition.MissionLine));
+        else MissionText.Value = definition.MissionLine;
     }
 
     /// <summary>Types the line into the mission text, a character every 0.1 s of game time, with the typing sound.</summary>

@@ -1,8 +1,8 @@
 using System.Collections;
 using PrankHouse.Game.Ads;
 using PrankHouse.Game.Flow;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Telemetry;
 using PrankHouse.Platform.UI;
 
 namespace PrankHouse.Game.Frontend;

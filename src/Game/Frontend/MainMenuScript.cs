@@ -1,7 +1,7 @@
 using PrankHouse.Game.Ads;
 using PrankHouse.Game.Flow;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Telemetry;
 using PrankHouse.Platform.UI;
 
 namespace PrankHouse.Game.Frontend;

@@ -1,6 +1,6 @@
 using PrankHouse.Game.Ads;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Telemetry;
 
 namespace PrankHouse.Game.Frontend;
 

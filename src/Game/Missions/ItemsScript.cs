@@ -1,6 +1,6 @@
 using System.Collections;
 using PrankHouse.Platform.Audio;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -17,6 +17,12 @@ namespace PrankHouse.Game.Missions;
 /// </summary>
 public sealed class ItemsScript : SceneScript
 {
+    // The mission lines that more than one step shows, each as the player reads it.
+    const string ExitFromHouse = "Exit from House";
+    const string ExitFromHouseCapitals = "Exit From House";
+    const string EscapeFromHouse = "Escape From the House";
+    const string PlaceBySleeping = "Place it upstairs where teacher is Sleeping";
+
     public List<SceneObject> Levelparticles = new();
     public SceneObject objectinhand = null!;
     public SceneObject NextObj = null!;
@@ -86,7 +92,7 @@ public sealed class ItemsScript : SceneScript
         if (Ismagzin)
         {
             OwnColliderOff(); InteractionSound(); Effect(0, false); OwnChild(0, true); HideNextMarker();
-            TypeText("Exit from House"); ExitOn();
+            TypeText(ExitFromHouse); ExitOn();
         }
     }
 
@@ -134,7 +140,7 @@ public sealed class ItemsScript : SceneScript
     public void PlaceBackSaltjar()
     {
         NextOff(); OwnRenderer(true); Effect(1, true); InteractionSound();
-        TypeText("Exit from House"); ExitOn();
+        TypeText(ExitFromHouse); ExitOn();
     }
 
     // ---- Level 4 ----
@@ -149,7 +155,7 @@ public sealed class ItemsScript : SceneScript
         if (IsBathTub)
         {
             OwnColliderOff(); HideOwnMarker(); CarryOff(); OwnMarkerOff(); Effect(1, true); ExitOn(); Effect(0, false); InteractionSound();
-            TypeText("Escape From the House");
+            TypeText(EscapeFromHouse);
         }
     }
 
@@ -160,12 +166,12 @@ public sealed class ItemsScript : SceneScript
         if (isCheese)
         {
             HideOwnMarker(); DeactivateSelf(); InteractionSound(); CarryOn(); NextOn(); NextColliderOn(); NextMarkerOn(); Effect(0, false); Effect(1, true);
-            SetText("Place it upstairs where teacher is Sleeping");
+            SetText(PlaceBySleeping);
         }
         if (IsFoam)
         {
             OwnColliderOff(); HideOwnMarker(); CarryOff(); OwnMarkerOff(); Effect(1, true); ExitOn(); Effect(0, false); InteractionSound();
-            TypeText("Escape From the House");
+            TypeText(EscapeFromHouse);
         }
     }
 
@@ -184,7 +190,7 @@ public sealed class ItemsScript : SceneScript
     public void PaintOnDress()
     {
         OwnChild(0, false); NextOn(); InteractionSound(); ExitOn();
-        TypeText("Exit from House");
+        TypeText(ExitFromHouse);
     }
 
     // ---- Level 7 ----
@@ -204,7 +210,7 @@ public sealed class ItemsScript : SceneScript
         else if (IsBook)
         {
             OwnColliderOff(); HideOwnMarker(); OwnChild(0, true); Effect(0, false); InteractionSound(); ExitOn();
-            TypeText("Exit From House");
+            TypeText(ExitFromHouseCapitals);
         }
     }
 
@@ -215,12 +221,12 @@ public sealed class ItemsScript : SceneScript
         if (isSkeleton)
         {
             HideOwnMarker(); DeactivateSelf(); InteractionSound(); CarryOn(); NextOn(); NextColliderOn(); NextMarkerOn(); Effect(1, true);
-            SetText("Place it upstairs where teacher is Sleeping");
+            SetText(PlaceBySleeping);
         }
         if (IsSofa)
         {
             OwnColliderOff(); HideOwnMarker(); CarryOff(); OwnMarkerOff(); Effect(1, true); ExitOn(); Effect(0, false); InteractionSound();
-            TypeText("Escape From the House");
+            TypeText(EscapeFromHouse);
         }
     }
 
@@ -237,7 +243,7 @@ public sealed class ItemsScript : SceneScript
         {
             // Keeps its collider: using the pillows again repeats this step. The exit comes with NextObj.
             NextOn(); OwnChild(0, true); OwnRenderer(false); HideOwnMarker(); InteractionSound();
-            TypeText("Exit from House");
+            TypeText(ExitFromHouse);
         }
     }
 
@@ -254,7 +260,7 @@ public sealed class ItemsScript : SceneScript
         if (Isfireplace)
         {
             OwnColliderOff(); CarryOff(); HideOwnMarker(); OwnChild(2, true); ExitOn(); Effect(0, false); InteractionSound();
-            TypeText("Exit From House");
+            TypeText(ExitFromHouseCapitals);
         }
     }
 
@@ -271,7 +277,7 @@ public sealed class ItemsScript : SceneScript
         if (IsCake)
         {
             OwnColliderOff(); OwnMarkerOff(); OwnChild(0, true); CarryOff(); Effect(0, false); ExitOn(); InteractionSound();
-            TypeText("Exit From House");
+            TypeText(ExitFromHouseCapitals);
         }
     }
 
@@ -316,7 +322,7 @@ public sealed class ItemsScript : SceneScript
         if (IsUp)
         {
             OwnColliderOff(); HideOwnMarker(); CarryOff(); OwnMarkerOff(); Effect(1, true); NextOn(); ExitOn(); Effect(0, false); InteractionSound();
-            TypeText("Escape From the House");
+            TypeText(EscapeFromHouse);
         }
     }
 
@@ -397,7 +403,7 @@ public sealed class ItemsScript : SceneScript
 
     void OwnAudioOn() => SceneObject.GetComponent<AudioSource>()!.Enabled = true;
 
-    void InteractionSound() => World.Find("intrectiveObjects")!.GetComponent<AudioSource>()!.Play();
+    void InteractionSound() => World.Find(MissionCatalogue.InteractionSoundObject)!.GetComponent<AudioSource>()!.Play();
 
     void SetText(string text) => MissionText.Value = text;
 

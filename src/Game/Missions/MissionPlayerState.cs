@@ -14,14 +14,14 @@ public sealed class MissionPlayerState : PlayerState
         var target = hit.SceneObject;
         string name = target.Name;
         bool gate = name == UseDispatch.Gate;
-        string? operation = gate ? null : UseDispatch.MissionFor(name);
+        var operation = gate ? null : UseDispatch.OperationFor(name);
         if ((!gate && operation is null) || !TapHolds(hit)) return;
 
         SendUseMessages(hit);
         try
         {
             if (gate) target.GetComponent<doorscript>()!.openDoor();
-            else UseDispatch.Run(target.GetComponent<ItemsScript>()!, operation!);
+            else operation!.Run(target.GetComponent<ItemsScript>()!);
         }
         finally
         {

@@ -1,5 +1,5 @@
 using PrankHouse.Platform.Kit;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
 

@@ -9,7 +9,7 @@ public sealed class ObjectInHand : SceneScript
     public List<SceneObject> ObjectsInHand = new();
 
     /// <summary>The model entry of each level that carries something; the others carry nothing.</summary>
-    public static int? EntryFor(int level) => level switch
+    static int? EntryFor(int level) => level switch
     {
         0 => 0,
         1 => 5,

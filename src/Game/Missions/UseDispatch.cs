@@ -5,51 +5,46 @@ public static class UseDispatch
 {
     public const string Gate = "gate_right";
 
-    public static readonly IReadOnlyList<(string[] Names, string Operation)> Table =
+    /// <summary>A mission operation of <see cref="ItemsScript"/>: its name and the call that runs it.</summary>
+    public sealed record Operation(string Name, Action<ItemsScript> Run);
+
+    public static readonly IReadOnlyList<(string[] Names, Operation Operation)> Table =
     [
-        (["Mouse trap", "DrawingRoom_Table", "Magazines"], nameof(ItemsScript.Mousetrap)),
-        (["salt jar", "Breakfast"], nameof(ItemsScript.BreakfastMission)),
-        (["PaintJar"], nameof(ItemsScript.MissionPaintOnDress)),
-        (["Pins", "Pillows"], nameof(ItemsScript.MissionPins)),
-        (["Candle", "Cake"], nameof(ItemsScript.CandleAndCake)),
-        (["Glove", "Spider", "book"], nameof(ItemsScript.SpiderBookMission)),
-        (["HAMMER", "Chair"], nameof(ItemsScript.HammerChairMission)),
-        (["GasolinOil", "Fireplace"], nameof(ItemsScript.FirePlaceMission)),
-        (["Smoke", "Table"], nameof(ItemsScript.SmokeInRoom)),
-        (["GiftBox", "Enterance", "Bell"], nameof(ItemsScript.GiftBoxMission)),
-        (["Battery", "Bath"], nameof(ItemsScript.BatteryBathMission)),
-        (["Cheese", "Foam"], nameof(ItemsScript.ratCheeseMission)),
-        (["skeleton", "SSofa"], nameof(ItemsScript.SkeletonSofaMission)),
-        (["StinkBomb", "Ladder", "Upward", "Up"], nameof(ItemsScript.SaunaMission)),
+        (["Mouse trap", "DrawingRoom_Table", "Magazines"], new(nameof(ItemsScript.Mousetrap), s => s.Mousetrap())),
+        (["salt jar", "Breakfast"], new(nameof(ItemsScript.BreakfastMission), s => s.BreakfastMission())),
+        (["PaintJar"], new(nameof(ItemsScript.MissionPaintOnDress), s => s.MissionPaintOnDress())),
+        (["Pins", "Pillows"], new(nameof(ItemsScript.MissionPins), s => s.MissionPins())),
+        (["Candle", "Cake"], new(nameof(ItemsScript.CandleAndCake), s => s.CandleAndCake())),
+        (["Glove", "Spider", "book"], new(nameof(ItemsScript.SpiderBookMission), s => s.SpiderBookMission())),
+        (["HAMMER", "Chair"], new(nameof(ItemsScript.HammerChairMission), s => s.HammerChairMission())),
+        (["GasolinOil", "Fireplace"], new(nameof(ItemsScript.FirePlaceMission), s => s.FirePlaceMission())),
+        (["Smoke", "Table"], new(nameof(ItemsScript.SmokeInRoom), s => s.SmokeInRoom())),
+        (["GiftBox", "Enterance", "Bell"], new(nameof(ItemsScript.GiftBoxMission), s => s.GiftBoxMission())),
+        (["Battery", "Bath"], new(nameof(ItemsScript.BatteryBathMission), s => s.BatteryBathMission())),
+        (["Cheese", "Foam"], new(nameof(ItemsScript.ratCheeseMission), s => s.ratCheeseMission())),
+        (["skeleton", "SSofa"], new(nameof(ItemsScript.SkeletonSofaMission), s => s.SkeletonSofaMission())),
+        (["StinkBomb", "Ladder", "Upward", "Up"], new(nameof(ItemsScript.SaunaMission), s => s.SaunaMission())),
     ];
 
     /// <summary>The mission operation for an object of that name; null for the gate and for names not in the table.</summary>
-    public static string? MissionFor(string name)
+    public static Operation? OperationFor(string name)
     {
         foreach (var (names, operation) in Table)
             if (Array.IndexOf(names, name) >= 0) return operation;
         return null;
     }
 
-    /// <summary>Runs the mission operation on the script; the table's operations take no arguments.</summary>
+    /// <summary>The name of the mission operation for an object of that name; null where <see cref="OperationFor"/> has none.</summary>
+    public static string? MissionFor(string name) => OperationFor(name)?.Name;
+
+    /// <summary>Runs the table's operation of that name on the script; a name not in the table runs nothing.</summary>
     public static void Run(ItemsScript items, string operation)
     {
-        switch (operation)
+        foreach (var (_, entry) in Table)
         {
-            case nameof(ItemsScript.Mousetrap): items.Mousetrap(); break;
-            case nameof(ItemsScript.BreakfastMission): items.BreakfastMission(); break;
-            case nameof(ItemsScript.MissionPaintOnDress): items.MissionPaintOnDress(); break;
-            case nameof(ItemsScript.MissionPins): items.MissionPins(); break;
-            case nameof(ItemsScript.CandleAndCake): items.CandleAndCake(); break;
-            case nameof(ItemsScript.SpiderBookMission): items.SpiderBookMission(); break;
-            case nameof(ItemsScript.HammerChairMission): items.HammerChairMission(); break;
-            case nameof(ItemsScript.FirePlaceMission): items.FirePlaceMission(); break;
-            case nameof(ItemsScript.SmokeInRoom): items.SmokeInRoom(); break;
-            case nameof(ItemsScript.GiftBoxMission): items.GiftBoxMission(); break;
-            case nameof(ItemsScript.BatteryBathMission): items.BatteryBathMission(); break;
-            case nameof(ItemsScript.ratCheeseMission): items.ratCheeseMission(); break;
-            case nameof(ItemsScript.SkeletonSofaMission): items.SkeletonSofaMission(); break;
-            case nameof(ItemsScript.SaunaMission): items.SaunaMission(); break;
+            if (entry.Name != operation) continue;
+            entry.Run(items);
+            return;
         }
     }
 }

@@ -1,7 +1,7 @@
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Audio;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Tweening;
 
 namespace PrankHouse.Game.Missions;
 

@@ -74,7 +74,7 @@ public sealed partial class AI
 
             if (targetVisible)
             {
-                timeout = now + 6f;
+                timeout = now + AlertWindow;
                 if (dist > shootRange)
                 {
                     if (!huntPlayer) SearchTarget();

@@ -10,7 +10,7 @@ public sealed partial class AI
 
     /// <summary>Six times the range for 6 s after a hit, else the base range.</summary>
     void UpdateWorkingRange() =>
-        attackRangeAmt = Time.Time < attackedTime + 6f ? attackRange * 6f : attackRange;
+        attackRangeAmt = Time.Time < attackedTime + AlertWindow ? attackRange * AttackedRangeFactor : attackRange;
 
     /// <summary>The sight and hearing test: updates <see cref="targetVisible"/> and may change the target.</summary>
     public void CanSeeTarget()
@@ -29,7 +29,7 @@ public sealed partial class AI
 
         var eye = EyePoint;
         var leanPoint = walker?.LeanPoint?.Transform;
-        if ((factionNum != 1 || playerAttacked) && walker?.Capsule is { } capsule && playerTransform is not null)
+        if ((factionNum != Factions.Peaceful || playerAttacked) && walker?.Capsule is { } capsule && playerTransform is not null)
         {
             var playerPoint = playerTransform.Position + upVec * capsule.Height * 0.25f;
             float d = Vector3.Distance(eye, playerPoint);
@@ -39,7 +39,7 @@ public sealed partial class AI
             if (d < attackRangeAmt)
             {
                 float lean = MathF.Abs(walker.LeanAmount);
-                if (d > 2f && lean > 0.1f && target == playerTransform && leanPoint is not null && (now < attackedTime + 6f || heardPlayer))
+                if (d > 2f && lean > 0.1f && target == playerTransform && leanPoint is not null && (now < attackedTime + AlertWindow || heardPlayer))
                 {
                     targetEyeHeight = 0f;
                     target = leanPoint;
@@ -60,7 +60,7 @@ public sealed partial class AI
             {
                 World.Physics.RaycastAll(eye, targetDirection, targetDistance, hits, searchMask);
                 sightBlocked = false;
-                if (!huntPlayer && timeout < now && attackedTime + 6f < now && target == playerTransform && !heardPlayer
+                if (!huntPlayer && timeout < now && attackedTime + AlertWindow < now && target == playerTransform && !heardPlayer
                     && walker is not { Sprinting: true } && Vector3.Dot(targetDirection, Transform.Forward) < BehindDot)
                 {
                     sightBlocked = true;
@@ -80,7 +80,7 @@ public sealed partial class AI
                     if (TargetAIComponent is { } other && !huntPlayer && other.attackTime > now
                         && Vector3.Distance(Transform.Position, target!.Position) < listenRange)
                     {
-                        timeout = now + 6f;
+                        timeout = now + AlertWindow;
                         heardTarget = true;
                     }
                 }
@@ -104,7 +104,7 @@ public sealed partial class AI
                 sightBlocked = true;
                 return;
             }
-            if (factionNum == 1 && !playerAttacked && (hit.Collider == capsule || hit.Collider == leanCollider))
+            if (factionNum == Factions.Peaceful && !playerAttacked && (hit.Collider == capsule || hit.Collider == leanCollider))
             {
                 sightBlocked = true;
                 return;
@@ -132,7 +132,7 @@ public sealed partial class AI
             pursueTarget = true;
         }
         else TargetPlayer();
-        timeout = now + 6f;
+        timeout = now + AlertWindow;
         heardPlayer = true;
         return true;
     }

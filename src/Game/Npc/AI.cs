@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PrankHouse.Game.Camera;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.House;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
@@ -22,6 +23,12 @@ public sealed partial class AI : SceneScript, INpc
     public const string AttackTrigger = "Attack";
     public const string NoNavMeshLine = "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
     public const string CatchLine = "Start Animation For Holding up player and level failed";
+
+    /// <summary>Seconds she stays alert: after being attacked, and after losing or turning from the player.</summary>
+    internal const float AlertWindow = 6f;
+
+    /// <summary>How many times her attack range she searches within the alert window after being attacked.</summary>
+    const float AttackedRangeFactor = 6f;
 
     // Waits of the cycles, made once: a sequence yields them every cycle and must not allocate to do it.
     static readonly WaitSeconds CycleWait = new(0.3f);
@@ -56,7 +63,7 @@ public sealed partial class AI : SceneScript, INpc
     public float idleYaw;
     public float movingYaw;
     float yawAmt;
-    public int factionNum = 1;
+    public int factionNum = Factions.Peaceful;
     public bool ignoreFriendlyFire;
     public bool playerAttacked;
     public float attackedTime = -16f;
@@ -211,7 +218,7 @@ public sealed partial class AI : SceneScript, INpc
         footstepsFx = NewSource(footStepVol);
         vocalFx = NewSource(vocalVol);
 
-        searchMask = 1059841;
+        searchMask = SightLayers.Mask;
 
         objectWithAnims ??= Transform;
         animator = objectWithAnims.SceneObject.GetComponent<Animator>();
@@ -251,8 +258,8 @@ public sealed partial class AI : SceneScript, INpc
         int level = World.Preferences.GetInt(PrefKeys.Level);
         if (!spawned) currentRoute = level >= 0 && level < Waypoints.Count ? Waypoints[level] : null;
 
-        if (level == 1) Transform.LocalPosition = new Vector3(-22.79f, 1.779f, 12.44855f);
-        else if (level is 12 or 13) Transform.LocalPosition = new Vector3(19.2f, -4.983704f, 6.5f);
+        if (level == 1) Transform.LocalPosition = HousePlaces.TeacherStartLevel1.Position;
+        else if (level is 12 or 13) Transform.LocalPosition = HousePlaces.TeacherStartSauna.Position;
 
         NPCMgrObj = World.Find(NpcRegistry.ObjectName);
         registry = NPCMgrObj?.GetComponent<NpcRegistry>();
@@ -297,7 +304,7 @@ public sealed partial class AI : SceneScript, INpc
 
         if (huntPlayer && playerTransform is not null)
         {
-            factionNum = 2;
+            factionNum = Factions.Hostile;
             target = playerTransform;
             targetEyeHeight = PlayerCapsuleHeight() * 0.25f;
             lastVisibleTargetPosition = target.Position + target.Up * targetEyeHeight;
@@ -334,7 +341,7 @@ public sealed partial class AI : SceneScript, INpc
     public void CommandNPC()
     {
         float now = Time.Time;
-        if (factionNum == 1 && followOnUse && now > commandedTime + 0.5f)
+        if (factionNum == Factions.Peaceful && followOnUse && now > commandedTime + 0.5f)
         {
             orderedMove = false;
             cancelRotate = false;
@@ -359,7 +366,7 @@ public sealed partial class AI : SceneScript, INpc
             }
         }
 
-        if (jokeFx is not null && factionNum == 1 && followOnUse)
+        if (jokeFx is not null && factionNum == Factions.Peaceful && followOnUse)
         {
             if (jokeCount == 0) talkedTime = now;
             if (now < talkedTime + 0.5f)

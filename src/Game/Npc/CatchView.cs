@@ -15,7 +15,7 @@ public sealed class CatchView : SceneScript
 
     protected override void OnActivate()
     {
-        var teacher = World.Find(Scenes.Gameplay.TeacherSetup.ObjectName)?.Transform;
+        var teacher = World.Find(TeacherSetup.ObjectName)?.Transform;
         var player = World.FindObjectOfType<PlayerWalker>()?.Transform;
         if (player is null) return;
         var at = player.Position;

@@ -1,6 +1,9 @@
+using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.House;
+using PrankHouse.Game.Missions;
+using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes.Gameplay;
-using PrankHouse.Game.Scenes.Levels;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Scene;
 
@@ -19,7 +22,7 @@ public static class GameplayScene
     {
         AdManagerObject.Add(world);
         CaptionsObject.Add(world);
-        House.Build(world);
+        HouseModel.Build(world);
         var rig = PlayerRig.Build(world, HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
 
         // The in-level screen: HUD, crosshair and the panels.

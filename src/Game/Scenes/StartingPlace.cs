@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.House;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Scene;
 

@@ -1,11 +1,12 @@
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Logging;
 using PrankHouse.Platform.Navigation;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Services;
 using PrankHouse.Platform.Storage;
+using PrankHouse.Platform.Telemetry;
 using PrankHouse.Platform.Timing;
 
 namespace PrankHouse.Platform.Scene;

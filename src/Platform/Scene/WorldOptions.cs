@@ -1,3 +1,4 @@
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Services;
 

@@ -1,6 +1,6 @@
 using PrankHouse.Game.Ads;
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.Services;
 
 namespace PrankHouse.Game.Tests.Ads;
 

@@ -1,7 +1,7 @@
 using PrankHouse.Game.Ads;
 using PrankHouse.Game.Scenes;
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.Services;
 
 namespace PrankHouse.Game.Tests.Ads;
 

@@ -1,5 +1,5 @@
 using PrankHouse.Game.Ads;
-using PrankHouse.Platform.Services;
+using PrankHouse.Platform.Ads;
 
 namespace PrankHouse.Game.Tests.Ads;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using PrankHouse.Game.Automation;
+using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Input;

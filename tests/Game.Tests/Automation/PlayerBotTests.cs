@@ -1,5 +1,6 @@
 using PrankHouse.Game.Automation;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Levels;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Scene;
 
@@ -11,7 +12,7 @@ public class PlayerBotTests
     static (PlayerBot Bot, GameRun Run) Play(int level)
     {
         var run = GameRun.Level(level);
-        LevelSetups.TryGet(level, out float countdown, out _);
+        float countdown = LevelCatalogue.All[level].Countdown;
         var bot = new PlayerBot(run.World);
         var scripted = new ScriptedRun(run.World, bot: bot);
         // The countdown, the end cut scene and the panel's wait bound every level.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Game.Automation;
+using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes.Gameplay;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using PrankHouse.Game.CutScenes;
 using PrankHouse.Platform.Animation;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Tweening;
 
 namespace PrankHouse.Game.Tests.CutScenes;
 

@@ -1,5 +1,6 @@
 using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Tests.Missions;
@@ -45,7 +46,7 @@ public sealed class LevelStartToSuccessTests(ITestOutputHelper output)
             BreakTheTelevision(run, pilot);
         }
         else
-            foreach (var step in Levels().Where(d => (int)d[0] == level).SelectMany(d => (Step[])d[1]))
+            foreach (var step in MissionPlaythroughTests.Levels().Where(d => (int)d[0] == level).SelectMany(d => (Step[])d[1]))
             {
                 Use(pilot, Find(run.Controller.Levels[level], step.Name), step.Place);
                 pilot.ExpectText(step.Text, step.Text.Length * 0.1f + 3.5f);

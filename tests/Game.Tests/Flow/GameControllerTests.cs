@@ -1,8 +1,8 @@
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Telemetry;
 using PrankHouse.Platform.UI;
 
 namespace PrankHouse.Game.Tests.Flow;

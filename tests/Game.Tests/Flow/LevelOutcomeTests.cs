@@ -1,11 +1,13 @@
 using System.Numerics;
+using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Rendering;
+using PrankHouse.Platform.Telemetry;
 
 namespace PrankHouse.Game.Tests.Flow;
 

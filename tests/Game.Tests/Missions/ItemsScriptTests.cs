@@ -1,5 +1,5 @@
 using PrankHouse.Game.Missions;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Rendering;
 

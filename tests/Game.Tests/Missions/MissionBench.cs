@@ -1,7 +1,7 @@
 using System.Numerics;
 using PrankHouse.Game.Missions;
 using PrankHouse.Platform.Audio;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using PrankHouse.Game.Missions;
 using PrankHouse.Game.Scenes;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Scene;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using PrankHouse.Game.CutScenes;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Missions;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
@@ -79,8 +81,8 @@ public class MissionPlaythroughTests
         Assert.Equal("Now break Tv in BedRoom", run.Controller.MissionText.Value);
         Assert.False(lead.ActiveSelf);
         Assert.True(run.Controller.TvParticles.ActiveSelf);
-        Assert.True(run.Controller.TV.GetComponent<Platform.Packages.MinimapMarker>()!.Shown);
-        Assert.False(bat.GetComponent<Platform.Packages.MinimapMarker>() is { Shown: true });
+        Assert.True(run.Controller.TV.GetComponent<Platform.Map.MinimapMarker>()!.Shown);
+        Assert.False(bat.GetComponent<Platform.Map.MinimapMarker>() is { Shown: true });
 
         BreakTheTelevision(run, pilot);
         Assert.True(run.Controller.missionTv.ActiveSelf);

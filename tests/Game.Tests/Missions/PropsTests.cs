@@ -1,11 +1,12 @@
 using System.Numerics;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Missions;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Kit;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Tweening;
 
 namespace PrankHouse.Game.Tests.Missions;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Missions;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Animation;
@@ -51,7 +52,7 @@ public class UseDispatchTests
         other.Tag = "Usable";
         other.Transform.Position = s.Trap.Transform.Position + new Vector3(1.2f, 0f, 1.2f);
         other.AddComponent(new Platform.Physics.BoxCollider { Size = new Vector3(0.3f) });
-        other.AddComponent(new Platform.Packages.MinimapMarker());
+        other.AddComponent(new Platform.Map.MinimapMarker());
         other.AddComponent(new ItemsScript
         {
             ismouseTrap = true,

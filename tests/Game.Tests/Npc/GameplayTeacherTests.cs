@@ -1,6 +1,9 @@
 using System.Numerics;
 using PrankHouse.Game.Automation;
+using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.House;
+using PrankHouse.Game.Levels;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Scenes.Gameplay;
@@ -158,20 +161,20 @@ public sealed class GameplayTeacherTests
         var ai = game.Ai;
         // Friendly for this walk: it is about the route, not the player.
         ai.factionNum = 1;
-        var route = TeacherRoutes.ByLevel[level];
+        var route = LevelCatalogue.All[level].Route;
         var nearest = route.Select(_ => float.MaxValue).ToArray();
         // Coarse frames keep two minutes quick; the cycles and the agent run the same on any frame time.
         const float coarse = 1f / 20f;
         for (int i = 0; i < 120f / coarse; i++)
         {
             game.World.Step(coarse);
-            for (int k = 0; k < route.Length; k++)
+            for (int k = 0; k < route.Count; k++)
                 nearest[k] = MathF.Min(nearest[k], Vector3.Distance(ai.Transform.Position, route[k]));
         }
         Assert.DoesNotContain(AI.NoNavMeshLine, game.World.Log.Lines);
-        for (int k = 0; k < route.Length; k++)
+        for (int k = 0; k < route.Count; k++)
             Assert.True(nearest[k] < ai.pickNextDestDist, $"level {level}: waypoint {k + 1} at {route[k]} came no nearer than {nearest[k]:F1} m; she is at {ai.Transform.Position}, {ai.State}");
-        if (route.Length == 0) Assert.Equal(TeacherState.Watching, ai.State);
+        if (route.Count == 0) Assert.Equal(TeacherState.Watching, ai.State);
     }
 }
 

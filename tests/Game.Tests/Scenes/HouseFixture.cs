@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Navigation;
 using PrankHouse.Platform.Physics;
@@ -12,7 +13,7 @@ public sealed class HouseFixture
     public HouseFixture()
     {
         World = new World();
-        World.Build(w => Root = House.Build(w));
+        World.Build(w => Root = HouseModel.Build(w));
         foreach (var obj in World.AllObjects())
         {
             var box = obj.GetComponent<BoxCollider>();

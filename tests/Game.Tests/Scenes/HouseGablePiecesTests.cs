@@ -1,3 +1,4 @@
+using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
 
 namespace PrankHouse.Game.Tests.Scenes;

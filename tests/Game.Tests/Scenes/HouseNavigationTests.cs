@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Navigation;
 using PrankHouse.Platform.Scene;
@@ -11,7 +12,7 @@ public sealed class HouseNavigationTests
     public void Every_place_is_reachable_on_the_navigation_mesh_from_the_front_yard()
     {
         var world = new World();
-        world.Build(w => House.Build(w));
+        world.Build(w => HouseModel.Build(w));
         world.Navigation.Bake(new NavigationBakeSettings { AgentRadius = 0.4f, AgentHeight = 1.8f, MaxClimb = 0.35f });
         Assert.True(world.Navigation.HasMesh);
 

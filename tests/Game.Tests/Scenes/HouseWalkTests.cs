@@ -1,5 +1,7 @@
 using System.Numerics;
+using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Scenes.Gameplay;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using PrankHouse.Game.CutScenes;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Scene;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using PrankHouse.Platform.Logging;
-using PrankHouse.Platform.Packages;
+using PrankHouse.Platform.Telemetry;
 
 namespace PrankHouse.Platform.Tests.Packages;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
+using PrankHouse.Platform.Tweening;
 
 namespace PrankHouse.Platform.Tests.Packages;
 

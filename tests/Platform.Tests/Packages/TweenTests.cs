@@ -1,7 +1,7 @@
 using System.Numerics;
-using PrankHouse.Platform.Packages;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Tests.Scene;
+using PrankHouse.Platform.Tweening;
 
 namespace PrankHouse.Platform.Tests.Packages;
 

@@ -1,5 +1,5 @@
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Logging;
-using PrankHouse.Platform.Services;
 
 namespace PrankHouse.Platform.Tests.Services;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.Services;
 using PrankHouse.Platform.UI;
 
 namespace PrankHouse.Platform.Tests.UI;

@@ -1,5 +1,6 @@
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Frontend;
+using PrankHouse.Game.Levels;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Rendering;
@@ -17,12 +18,6 @@ public sealed class InLevelScreen
 {
     /// <summary>What the mission line shows before the level controller sets it.</summary>
     public const string MissionEditorText = "Mission";
-
-    /// <summary>
-    /// The levels that open with their information panel, holding the countdown until it is accepted. None: the
-    /// mission intro already opens every level, and a second screen before play would only stand in its way.
-    /// </summary>
-    public static readonly IReadOnlySet<int> LevelsWithInfoAtStart = new HashSet<int>();
 
     static readonly Color Card = new(24, 28, 38, 235);
     static readonly Color Veil = new(8, 10, 16, 160);
@@ -166,7 +161,7 @@ public sealed class InLevelScreen
         controller.PauseScreen = PauseScreen;
         controller.infoPanels = InfoPanels;
 
-        if (LevelsWithInfoAtStart.Contains(level))
+        if (LevelCatalogue.TryGet(level, out var definition) && definition.InfoAtStart)
         {
             InfoPanels[level].SetActive(true);
             controller.isFinishedLevel = true;

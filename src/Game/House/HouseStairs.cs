@@ -1,0 +1,48 @@
+using System.Numerics;
+using PrankHouse.Platform.Scene;
+using static PrankHouse.Game.House.HouseLayout;
+
+namespace PrankHouse.Game.House;
+
+/// <summary>The two flights of the stairwell and the rails round their holes.</summary>
+public static class HouseStairs
+{
+    const int LowerRisers = 17;
+    const int UpperRisers = 22;
+    const float Tread = 0.3f;
+
+    public static void Build(HouseBuilder b, SceneObject parent)
+    {
+        var lower = b.Group("Lower flight", parent);
+        b.Stairs("Stair", lower, new Vector3(LowerFlight.CentreX, GroundY, LowerFlight.Z0), Vector3.UnitZ,
+            LowerFlight.Width, MiddleY, LowerRisers, Tread, HouseColors.Oak);
+
+        var upper = b.Group("Upper flight", parent);
+        b.Stairs("Stair", upper, new Vector3(UpperFlight.CentreX, MiddleY, UpperFlight.Z0), Vector3.UnitZ,
+            UpperFlight.Width, TopY, UpperRisers, Tread, HouseColors.Oak);
+
+        // Rails keep walkers out of the holes; the top edge of each hole stays open for the arrival.
+        var rails = b.Group("Rails", parent);
+        const float h = 1.0f, t = 0.08f;
+        var f = LowerFlight;
+        b.Span("Rail", rails, new Vector3(f.X1, MiddleY, f.Z0 - t), new Vector3(f.X1 + t, MiddleY + h, f.Z1), HouseColors.Walnut);
+        b.Span("Rail", rails, new Vector3(f.X0, MiddleY, f.Z0 - t), new Vector3(f.X1, MiddleY + h, f.Z0), HouseColors.Walnut);
+        var u = UpperFlight;
+        b.Span("Rail", rails, new Vector3(u.X0 - t, TopY, u.Z0 - t), new Vector3(u.X0, TopY + h, u.Z1), HouseColors.Walnut);
+        b.Span("Rail", rails, new Vector3(u.X0, TopY, u.Z0 - t), new Vector3(u.X1, TopY + h, u.Z0), HouseColors.Walnut);
+        // Banisters along the open side of each flight, one post per step.
+        Banister(b, rails, f.X1 - 0.04f, f.Z0, GroundY, MiddleY, LowerRisers);
+        Banister(b, rails, u.X0 + 0.04f, u.Z0, MiddleY, TopY, UpperRisers);
+    }
+
+    static void Banister(HouseBuilder b, SceneObject parent, float x, float z0, float fromY, float toY, int risers)
+    {
+        float rise = (toY - fromY) / risers;
+        for (int k = 1; k < risers; k += 2)
+        {
+            float top = fromY + k * rise;
+            b.Span("Baluster", parent, new Vector3(x - 0.02f, top, z0 + (k - 0.5f) * Tread - 0.02f),
+                new Vector3(x + 0.02f, top + 0.9f, z0 + (k - 0.5f) * Tread + 0.02f), HouseColors.Walnut);
+        }
+    }
+}

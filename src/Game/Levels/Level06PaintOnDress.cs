@@ -1,0 +1,51 @@
+using System.Numerics;
+using PrankHouse.Game.CutScenes;
+using PrankHouse.Game.House;
+using PrankHouse.Game.Missions;
+using PrankHouse.Platform.Rendering;
+using PrankHouse.Platform.Scene;
+using static PrankHouse.Game.CutScenes.EndCutScenes;
+using static PrankHouse.Game.Missions.MissionModels;
+using static PrankHouse.Game.Missions.MissionPlaces;
+
+namespace PrankHouse.Game.Levels;
+
+/// <summary>Level 6: she opens the wardrobe on her painted dress; the paint is the mission's own. Its end cut scene plays on <see cref="CharacterMoveScript"/>.</summary>
+static class Level06PaintOnDress
+{
+    public static readonly LevelDefinition Definition = new()
+    {
+        Countdown = 200f,
+        MissionLine = "Find Color jar in a cuboard",
+        IntroText = "Her best dress hangs in the wardrobe. Find the jar of paint and give the dress a new colour.",
+        Intro = IntroKind.Kitchen,
+        Items = Items,
+        // The top storey, round her bedroom, the bedroom with the television, the store room and the lounge.
+        Route = [new(-34.5f, HouseLayout.TopY, 28f), new(-24f, HouseLayout.TopY, 28f), new(-47f, HouseLayout.TopY, 17f), new(-47f, HouseLayout.TopY, 5f)],
+        EndCutScene = EndCutScene,
+    };
+
+    static void Items(MissionBuilder b, SceneObject group, LevelProps props)
+    {
+        b.Effect(FloorAt("PaintJar"), on: true);
+        var jar = b.Item("PaintJar", At("PaintJar"), s => s.IsPaint = true, PaintJar, first: true);
+        // The dress hangs in the open wardrobe facing east; the jar tips over it and the paint runs down.
+        var dress = new Vector3(-39.14f, 10f, 27.2f);
+        b.Child(jar.SceneObject, "Paint pouring", dress + new Vector3(0.12f, 0.1f, 0f), o =>
+        {
+            var tipped = b.World.CreateObject("Jar", o);
+            tipped.Transform.Position = o.Transform.Position + Up(0.5f);
+            tipped.Transform.Rotation = Euler.ToQuaternion(0f, 0f, 150f);
+            MissionModels.PaintJar(tipped);
+            PaintPour(o);
+        });
+        jar.NextObj = b.Prop("Paint on the dress", dress, MissionModels.PaintOnDress);
+    }
+
+    // Level 6: she opens the wardrobe on her painted dress; the paint is the mission's own.
+    static void EndCutScene(CutSceneKit kit, SceneObject scene)
+    {
+        Frame(kit, scene, new Vector3(-37.2f, 10.1f, 27.4f), new Vector3(-38.3f, 9.6f, 24.6f));
+        Walker(kit, scene, new Vector3(-35f, 8.8f, 22.6f), new Vector3(-38.1f, 8.8f, 24.1f), 3f);
+    }
+}

@@ -1,4 +1,0 @@
-namespace PrankHouse.Game.Scenes;
-
-/// <summary>A hole cut through a wall: from and to along the wall, bottom and top in world height.</summary>
-public readonly record struct HouseWallGap(float From, float To, float Bottom, float Top);

@@ -1,6 +1,0 @@
-using PrankHouse.Platform.Scene;
-
-namespace PrankHouse.Game.Scenes.Levels;
-
-/// <summary>The objects of the gameplay scene that the level controller reaches and the television prank dresses.</summary>
-public sealed record LevelProps(SceneObject Tv, SceneObject TvParticles, SceneObject BrokenTv, SceneObject HouseExit);

@@ -1,0 +1,8 @@
+namespace PrankHouse.Platform.Ads;
+
+public enum OvixShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}

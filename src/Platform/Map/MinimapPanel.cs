@@ -1,0 +1,61 @@
+using System.Numerics;
+using PrankHouse.Platform.Rendering;
+using PrankHouse.Platform.Scene;
+
+namespace PrankHouse.Platform.Map;
+
+/// <summary>
+/// The minimap on a UI element: the plan around the player seen from above, turned so the player's facing points
+/// up, with the player at the centre, every shown marker and the teacher. The window draws it from this model.
+/// </summary>
+public sealed class MinimapPanel : Component
+{
+    /// <summary>The player, at the centre of the map.</summary>
+    public Transform? Player { get; set; }
+
+    /// <summary>Whose yaw turns the map; the player's when null.</summary>
+    public Transform? Facing { get; set; }
+
+    /// <summary>The teacher's slot: drawn as its own icon while its object is active.</summary>
+    public Transform? Teacher { get; set; }
+
+    public Color TeacherColor { get; set; } = new(230, 60, 60);
+
+    public Color PlayerColor { get; set; } = new(90, 200, 255);
+
+    public Color BackgroundColor { get; set; } = new(14, 18, 26, 210);
+
+    /// <summary>Metres from the centre to the panel's edge.</summary>
+    public float Range { get; set; } = 22f;
+
+    public List<MinimapArea> Areas { get; } = new();
+
+    /// <summary>The player's position, or the origin without one.</summary>
+    public Vector3 Centre => Player?.Position ?? Vector3.Zero;
+
+    /// <summary>The map's turn in degrees: the facing's yaw.</summary>
+    public float Yaw => ((Facing ?? Player)?.EulerAngles.Y) ?? 0f;
+
+    /// <summary>
+    /// Where a world point falls on the panel, in units of the panel's half-size: (0, 0) is the centre, x grows to
+    /// the right and y downward, and ±1 is the edge.
+    /// </summary>
+    public Vector2 ToPanel(Vector3 world)
+    {
+        var centre = Centre;
+        float dx = world.X - centre.X, dz = world.Z - centre.Z;
+        float yaw = Yaw * MathUtil.Deg2Rad;
+        float c = MathF.Cos(yaw), s = MathF.Sin(yaw);
+        // A positive yaw turns +z toward +x; undoing it puts the facing up the panel.
+        float right = dx * c - dz * s;
+        float ahead = dx * s + dz * c;
+        return new Vector2(right, -ahead) / Range;
+    }
+
+    /// <summary>Whether the player stands on the storey of the area.</summary>
+    public bool AreaShows(in MinimapArea area)
+    {
+        float y = Centre.Y;
+        return y >= area.MinY && y < area.MaxY;
+    }
+}

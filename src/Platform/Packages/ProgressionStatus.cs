@@ -1,8 +1,0 @@
-namespace PrankHouse.Platform.Packages;
-
-public enum ProgressionStatus
-{
-    Start,
-    Complete,
-    Fail,
-}

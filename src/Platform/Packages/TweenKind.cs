@@ -1,9 +1,0 @@
-namespace PrankHouse.Platform.Packages;
-
-public enum TweenKind
-{
-    Move,
-    RotateTo,
-    Scale,
-    PunchRotation,
-}

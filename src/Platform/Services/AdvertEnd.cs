@@ -1,9 +1,0 @@
-namespace PrankHouse.Platform.Services;
-
-/// <summary>How an advert left the screen.</summary>
-public enum AdvertEnd
-{
-    Closed,
-    Skipped,
-    Finished,
-}

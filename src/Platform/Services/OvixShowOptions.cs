@@ -1,7 +1,0 @@
-namespace PrankHouse.Platform.Services;
-
-public sealed class OvixShowOptions
-{
-    /// <summary>Told how the show ended, between frames.</summary>
-    public Action<OvixShowResult>? ResultCallback { get; set; }
-}

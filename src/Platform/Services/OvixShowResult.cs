@@ -1,8 +1,0 @@
-namespace PrankHouse.Platform.Services;
-
-public enum OvixShowResult
-{
-    Failed,
-    Skipped,
-    Finished,
-}

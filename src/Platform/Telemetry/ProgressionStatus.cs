@@ -1,0 +1,8 @@
+namespace PrankHouse.Platform.Telemetry;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}

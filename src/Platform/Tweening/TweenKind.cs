@@ -1,0 +1,9 @@
+namespace PrankHouse.Platform.Tweening;
+
+public enum TweenKind
+{
+    Move,
+    RotateTo,
+    Scale,
+    PunchRotation,
+}
