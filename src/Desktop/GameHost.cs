@@ -17,7 +17,7 @@ public static class GameHost
     public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null, IUrlOpener? urlOpener = null, IChangeObserver? changes = null)
     {
         log ??= Console.Out;
-        string prefs = options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
+        string prefs = PreferencesPath(options);
         var world = new World(new WorldOptions
         {
             PreferencesPath = prefs,
@@ -103,6 +103,9 @@ public static class GameHost
         GameScenes.RegisterAll(scenes);
         TestRoomScene.Register(scenes);
     }
+
+    /// <summary>The preference file of the run: the one named on the command line, else the player's.</summary>
+    public static string PreferencesPath(GameOptions options) => options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/PrankHouse, or ~/.local/share/PrankHouse.</summary>
     public static string DataFolder()
