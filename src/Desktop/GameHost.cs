@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.TestRoom;
+using PrankHouse.Game.Flow;
 using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
@@ -31,6 +32,7 @@ public static class GameHost
         foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
         // A write asked for on the command line that is not on disk fails the run; the caller says why.
         if (world.Preferences.IsDirty) throw new PreferencesNotSavedException(prefs, world.Preferences.SaveError!);
+        StoredValues.ReportOutOfRange(world);
         // Opening the preferences may already have logged (a file kept aside).
         foreach (var line in world.Log.Lines) log.WriteLine(line);
         world.Log.LineWritten += log.WriteLine;
