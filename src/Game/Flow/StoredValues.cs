@@ -21,6 +21,8 @@ public static class StoredValues
         int episode = p.GetInt(PrefKeys.Episode);
         if (episode is < 0 or > Progress.EpisodeCount)
             world.Log.Warning($"\"{PrefKeys.Episode}\" {episode} names no episode (0 to {Progress.EpisodeCount}); no episode view is reopened");
+        int coming = p.GetInt(PrefKeys.ComingFromGamePlay);
+        if (coming is not (0 or 1)) world.Log.Warning($"\"{PrefKeys.ComingFromGamePlay}\" {coming} is neither 0 nor 1; read as 0");
         foreach (var line in GameSettings.OutOfRange(p)) world.Log.Warning(line);
     }
 }

@@ -106,6 +106,12 @@ public static class GameSettings
         if (Clamped(p, FieldOfViewKey, MinFieldOfView, MaxFieldOfView) is string fieldOfView) yield return fieldOfView;
         if (Clamped(p, MusicVolumeKey, 0, 100) is string music) yield return music;
         if (Clamped(p, EffectsVolumeKey, 0, 100) is string effects) yield return effects;
+        // Each switch as it is read: InvertLook and Fullscreen are on only at 1, Captions and graphics off only at 0.
+        foreach (var (key, on) in new[] { (InvertLookKey, InvertLook(p)), (FullscreenKey, Fullscreen(p)), (CaptionsKey, Captions(p)), (GraphicsQualityKey, HighGraphics(p)) })
+        {
+            int stored = p.GetInt(key);
+            if (stored is not (0 or 1)) yield return $"\"{key}\" {stored} is neither 0 nor 1; read as {(on ? 1 : 0)}";
+        }
         foreach (var (action, defaultKey) in Bindings)
         {
             string key = BindingKey(action);

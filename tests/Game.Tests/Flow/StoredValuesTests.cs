@@ -25,6 +25,9 @@ public class StoredValuesTests
     [InlineData("LevelInfo", -5, "\"LevelInfo\" -5 is outside 0 to 16; level selection counts it as 0", -5)]
     [InlineData("LevelInfo", 17, "\"LevelInfo\" 17 is outside 0 to 16; level selection counts it as 14", 17)]
     [InlineData("LevelInfo", 16, null, 16)]
+    [InlineData("Fullscreen", 5, "\"Fullscreen\" 5 is neither 0 nor 1; read as 0", 5)]
+    [InlineData("Captions", -2, "\"Captions\" -2 is neither 0 nor 1; read as 1", -2)]
+    [InlineData("ComingFromGamePlay", 5, "\"ComingFromGamePlay\" 5 is neither 0 nor 1; read as 0", 5)]
     [InlineData("Episode", 7, "\"Episode\" 7 names no episode (0 to 3); no episode view is reopened", 7)]
     public void A_stored_value_out_of_range_is_read_as_the_nearest_one_with_one_line_at_start(string key, int stored, string? line, int read)
     {
