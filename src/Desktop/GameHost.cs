@@ -1,4 +1,5 @@
 using PrankHouse.Desktop.TestRoom;
+using PrankHouse.Game.Flow;
 using PrankHouse.Game.Frontend;
 using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
@@ -19,7 +20,7 @@ public static class GameHost
     public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null, IUrlOpener? urlOpener = null, IChangeObserver? changes = null)
     {
         log ??= Console.Out;
-        string prefs = options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
+        string prefs = PreferencesPath(options);
         var world = new World(new WorldOptions
         {
             PreferencesPath = prefs,
@@ -33,6 +34,7 @@ public static class GameHost
         foreach (var (key, value) in options.Sets) world.Preferences.SetInt(key, value);
         // A write asked for on the command line that is not on disk fails the run; the caller says why.
         if (world.Preferences.IsDirty) throw new PreferencesNotSavedException(prefs, world.Preferences.SaveError!);
+        StoredValues.ReportOutOfRange(world);
         // Opening the preferences may already have logged (a file kept aside).
         foreach (var line in world.Log.Lines) log.WriteLine(line);
         world.Log.LineWritten += log.WriteLine;
@@ -121,6 +123,9 @@ public static class GameHost
         GameScenes.RegisterAll(scenes);
         TestRoomScene.Register(scenes);
     }
+
+    /// <summary>The preference file of the run: the one named on the command line, else the player's.</summary>
+    public static string PreferencesPath(GameOptions options) => options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/PrankHouse, or ~/.local/share/PrankHouse.</summary>
     public static string DataFolder()

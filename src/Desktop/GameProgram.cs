@@ -1,6 +1,7 @@
 using PrankHouse.Desktop.Window;
 using PrankHouse.Game.Automation;
 using PrankHouse.Game.Scenes;
+using PrankHouse.Platform.Storage;
 
 namespace PrankHouse.Desktop;
 
@@ -9,7 +10,7 @@ public static class GameProgram
 {
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
-    /// <summary>Exit codes: 0 done, 1 the game could not start, 2 bad arguments.</summary>
+    /// <summary>Exit codes: 0 done, 1 the game could not start, 2 bad arguments or the preference file in use.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         if (!CommandLine.TryParse(args, out var options, out string reason))
@@ -38,6 +39,16 @@ public static class GameProgram
             error.WriteLine($"PrankHouse: --place needs the scene '{GameScenes.PrankHouse}' (see --help)");
             return 2;
         }
+        // A second game on the same file would silently undo the first one's writes. Soaks and bots without a
+        // named file play on scratch files of their own.
+        PreferenceFileLock? owner = null;
+        bool scratchPreferences = options.PreferencesPath is null && (options.SoakFrames is not null || options.Bot);
+        if (!scratchPreferences && !PreferenceFileLock.TryTake(GameHost.PreferencesPath(options), out owner))
+        {
+            error.WriteLine($"PrankHouse: another PrankHouse is using {Path.GetFullPath(GameHost.PreferencesPath(options))}");
+            return 2;
+        }
+        using var held = owner;
         if (options.SoakFrames is { } soakFrames) return SoakRunner.Run(options, soakFrames, options.Seed ?? 1, output);
         string? scratch = options.Bot ? BotRunner.Prepare(options) : null;
         try

@@ -100,6 +100,32 @@ public sealed class GameProgramTests : IDisposable
         Assert.Equal(["object Levels/Level 0"], ActiveLevelGroups(output));
     }
 
+    [Fact]
+    public void A_second_game_on_the_same_preference_file_or_a_link_to_it_is_refused_and_runs_once_it_is_free()
+    {
+        // Standing in for a game already running on the file: the lock is the same one another process takes.
+        File.CreateSymbolicLink(Path.Combine(_folder, "link.json"), Prefs);
+        Assert.True(Platform.Storage.PreferenceFileLock.TryTake(Prefs, out var running));
+        using (running)
+        {
+            foreach (var file in new[] { Prefs, Path.Combine(_folder, "link.json") })
+            {
+                var (code, output, error) = Run("--headless", "--prefs", file, "--set", "Level=4", "--frames", "1");
+                Assert.Equal(2, code);
+                Assert.Empty(output);
+                Assert.Equal([$"PrankHouse: another PrankHouse is using {file}"], error);
+            }
+            Assert.False(File.Exists(Prefs));
+        }
+        Assert.Equal(0, Headless("--set", "Level=4", "--frames", "1").Code);
+        Assert.Equal(0, Run("--headless", "--prefs", Path.Combine(_folder, "link.json"), "--set", "Episode=2", "--frames", "1").Code);
+        Assert.Equal(LinkTarget(), Prefs);
+        Assert.Contains("\"Level\": 4", File.ReadAllText(Prefs));
+        Assert.Contains("\"Episode\": 2", File.ReadAllText(Prefs));
+
+        string? LinkTarget() => new FileInfo(Path.Combine(_folder, "link.json")).LinkTarget;
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("stray")]

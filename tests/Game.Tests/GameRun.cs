@@ -44,9 +44,9 @@ public class GameRun : GameRig
     /// Level <paramref name="level"/> straight into play: the mission intro and its cut scene skipped, which would
     /// hold the player's controls, and the frame after, in which the teacher wakes.
     /// </summary>
-    public static GameRun InPlay(int level)
+    public static GameRun InPlay(int level, int characterNo = 0)
     {
-        var run = Level(level);
+        var run = Level(level, (PrefKeys.CharacterNo, characterNo));
         run.Step();
         GameplayCutScenes.SkipIntro(run.World);
         run.Step();

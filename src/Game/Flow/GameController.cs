@@ -55,6 +55,10 @@ public sealed class GameController : SceneScript
     /// <summary>While true the countdown does not run.</summary>
     public bool isFinishedLevel;
 
+    // The try's outcome is decided by the first success or failure: the teacher's catch fails the level on
+    // every cycle, and a later call must neither fail it again nor pay for it.
+    bool _outcomeDecided;
+
     float timer = 1000f;
     int min;
     int sec;
@@ -128,7 +132,7 @@ public sealed class GameController : SceneScript
                 if (timer < 10f) TimerText.Color = Color.Red;
                 TimerText.Value = _timerLine!;
             }
-            else
+            else if (DecideOutcome())
             {
                 isFinishedLevel = true;
                 StartSequence(LevelFailed());
@@ -144,6 +148,7 @@ public sealed class GameController : SceneScript
     /// <summary>Success: pays the level and shows the success panel.</summary>
     public void levelComplete()
     {
+        if (!DecideOutcome()) return;
         LogLevelCompleteSuccessful(Level, 0f);
         StartSequence(LevelSuccess());
     }
@@ -151,11 +156,29 @@ public sealed class GameController : SceneScript
     /// <summary>Failure by capture: the failure view, then the failure panel.</summary>
     public void levelFail()
     {
+        if (!DecideOutcome()) return;
         LogLevelCompleteFailed(Level, 0f);
         failedCam.SetActive(true);
         FpsCam.SetActive(false);
-        Chars[World.Preferences.GetInt(PrefKeys.CharacterNo)].SetActive(true);
+        Chars[ShownCharacter()].SetActive(true);
         StartSequence(LevelFailed());
+    }
+
+    /// <summary>True for the first outcome of the try, false for any after it.</summary>
+    bool DecideOutcome()
+    {
+        if (_outcomeDecided) return false;
+        _outcomeDecided = true;
+        return true;
+    }
+
+    // The stored character, or the first one when the stored number names none (an edited or older file).
+    int ShownCharacter()
+    {
+        int stored = World.Preferences.GetInt(PrefKeys.CharacterNo);
+        if (stored >= 0 && stored < Chars.Length) return stored;
+        World.Log.Warning($"\"{PrefKeys.CharacterNo}\" {stored} names no character (0 to {Chars.Length - 1}); the first character is shown");
+        return 0;
     }
 
     IEnumerator LevelFailed()

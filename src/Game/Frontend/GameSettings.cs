@@ -85,11 +85,48 @@ public static class GameSettings
     /// <summary>The preference key that keeps the binding of <paramref name="action"/>.</summary>
     public static string BindingKey(string action) => BindingKeys.TryGetValue(action, out var key) ? key : KeyPrefix + action;
 
-    /// <summary>The key code bound to the action: the stored one when it names a key, else the default.</summary>
+    /// <summary>The key code bound to the action: the stored one when it names a key that may be bound, else the default.</summary>
     public static int KeyFor(PreferenceStore p, string action)
     {
         int stored = p.GetInt(BindingKey(action));
-        return KeyNames.IsKnown(stored) ? stored : DefaultKeys.GetValueOrDefault(action);
+        return IsBindable(stored) ? stored : DefaultKeys.GetValueOrDefault(action);
+    }
+
+    /// <summary>A key that exists and is not kept for pausing and going back.</summary>
+    public static bool IsBindable(int code) => code != KeyNames.Escape && KeyNames.IsKnown(code);
+
+    /// <summary>
+    /// One line for each stored setting that is out of its range and so is read as another value: an edited or
+    /// older file should not be corrected without a word. A binding of 0 is the reset that means the default.
+    /// </summary>
+    public static IEnumerable<string> OutOfRange(PreferenceStore p)
+    {
+        int min = (int)MathF.Round(MinSensitivity * 100f), max = (int)MathF.Round(MaxSensitivity * 100f);
+        if (Clamped(p, MouseSensitivityKey, min, max) is string sensitivity) yield return sensitivity;
+        if (Clamped(p, FieldOfViewKey, MinFieldOfView, MaxFieldOfView) is string fieldOfView) yield return fieldOfView;
+        if (Clamped(p, MusicVolumeKey, 0, 100) is string music) yield return music;
+        if (Clamped(p, EffectsVolumeKey, 0, 100) is string effects) yield return effects;
+        // Each switch as it is read: InvertLook and Fullscreen are on only at 1, Captions and graphics off only at 0.
+        foreach (var (key, on) in new[] { (InvertLookKey, InvertLook(p)), (FullscreenKey, Fullscreen(p)), (CaptionsKey, Captions(p)), (GraphicsQualityKey, HighGraphics(p)) })
+        {
+            int stored = p.GetInt(key);
+            if (stored is not (0 or 1)) yield return $"\"{key}\" {stored} is neither 0 nor 1; read as {(on ? 1 : 0)}";
+        }
+        foreach (var (action, defaultKey) in Bindings)
+        {
+            string key = BindingKey(action);
+            int stored = p.GetInt(key);
+            if (stored == 0 || IsBindable(stored)) continue;
+            string why = stored == KeyNames.Escape ? "is Esc, which is kept for pausing" : "names no key";
+            yield return $"\"{key}\" {stored} {why}; the default {KeyNames.Name(defaultKey)} is used";
+        }
+    }
+
+    static string? Clamped(PreferenceStore p, string key, int min, int max)
+    {
+        if (!p.HasKey(key)) return null;
+        int stored = p.GetInt(key);
+        return stored < min || stored > max ? $"\"{key}\" {stored} is outside {min} to {max}; {Math.Clamp(stored, min, max)} is used" : null;
     }
 
     public static void ResetBindings(PreferenceStore p)

@@ -47,10 +47,14 @@ public sealed class LevelSelectionScript : SceneScript
         var prefs = World.Preferences;
         if (prefs.GetInt(PrefKeys.ComingFromGamePlay) == 1)
         {
+            // Cleared first, so that the return is handled once whatever the stored episode.
+            prefs.SetInt(PrefKeys.ComingFromGamePlay, 0);
             int episode = prefs.GetInt(PrefKeys.Episode);
+            // A stored episode that is locked (an edited or older file) has no frontier inside it: the first
+            // episode, always open, is shown instead.
+            if (episode == 2 && !Progress.IsEpisodeUnlocked(episode, prefs.GetInt(PrefKeys.LevelInfo))) episode = 1;
             if (episode == 1) Episode1();
             else if (episode == 2) Episode2();
-            prefs.SetInt(PrefKeys.ComingFromGamePlay, 0);
         }
     }
 

@@ -128,7 +128,7 @@ public sealed class SettingsPanel : SceneScript
         World.Input.NavigationHeld = true;
         int key = World.Input.KeyPressed;
         if (key == 0) return;
-        if (key != KeyNames.Escape && KeyNames.IsKnown(key) && _binding is not null) World.Preferences.SetInt(GameSettings.BindingKey(_binding), key);
+        if (GameSettings.IsBindable(key) && _binding is not null) World.Preferences.SetInt(GameSettings.BindingKey(_binding), key);
         _binding = null;
     }
 

@@ -72,37 +72,72 @@ public sealed class PreferenceStore
     void Load(string path)
     {
         if (!File.Exists(path)) return;
+        byte[] bytes;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(bytes)
-                ?? throw new JsonException("the file holds null");
-            foreach (var (key, value) in read) _values[key] = value;
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _values.Clear();
-            string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
-            try
+            MoveAside(path, ex.Message);
+            return;
+        }
+        var read = PreferenceFileReader.Read(bytes);
+        foreach (var (key, value) in read.Values) _values[key] = value;
+        if (read.Whole) return;
+
+        foreach (var (key, value) in read.Dropped)
+            _log.Warning($"preferences in {path}: key {key} dropped, its value {value} is not a 32-bit whole number");
+        string why = read.Cut ?? (read.Dropped.Count == 1 ? "a value dropped" : $"{read.Dropped.Count} values dropped");
+        string aside = AsidePath(path);
+        try
+        {
+            // The file as found is kept before it is replaced by what could be read.
+            using (var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                File.Move(path, aside);
-                _log.Warning($"preferences in {path} could not be read ({ex.Message}); kept aside as {aside}, starting empty");
+                copy.Write(bytes);
+                copy.Flush(flushToDisk: true);
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log.Warning($"preferences in {path} could not be read ({ex.Message}) nor moved aside ({moveError.Message}); starting empty");
-            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _log.Warning($"preferences in {path} could not be read ({why}) nor kept aside ({ex.Message}); {Kept()}");
+            return;
+        }
+        _log.Warning($"preferences in {path} could not be read ({why}); kept aside as {aside}, {Kept()}");
+        // The file now holds what was kept, so the next start reads it whole.
+        Save();
+    }
+
+    string Kept() => _values.Count == 0 ? "starting empty" : $"keeping the {_values.Count} values read";
+
+    void MoveAside(string path, string reason)
+    {
+        string aside = AsidePath(path);
+        try
+        {
+            File.Move(path, aside);
+            _log.Warning($"preferences in {path} could not be read ({reason}); kept aside as {aside}, starting empty");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"preferences in {path} could not be read ({reason}) nor moved aside ({moveError.Message}); starting empty");
         }
     }
+
+    static string AsidePath(string path) => $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
 
     void Save()
     {
         if (_path is null) return;
         string file = System.IO.Path.GetFullPath(_path);
-        string folder = System.IO.Path.GetDirectoryName(file)!;
         string temp = file + ".tmp";
         try
         {
+            // A linked file is replaced where it lives, so the link stays a link.
+            file = LinkedFile(file);
+            temp = file + ".tmp";
+            string folder = System.IO.Path.GetDirectoryName(file)!;
             MakeFolder(folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -125,6 +160,10 @@ public sealed class PreferenceStore
             _saveError = ex.Message;
         }
     }
+
+    /// <summary>The file a symbolic link leads to in the end, or the path itself when it is no link.</summary>
+    public static string LinkedFile(string path) =>
+        new FileInfo(path).LinkTarget is null ? path : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
 
     void MakeFolder(string folder)
     {

@@ -9,6 +9,9 @@ namespace PrankHouse.Platform.Telemetry;
 /// </summary>
 public sealed class Analytics
 {
+    /// <summary>How many events memory keeps; a long session drops the oldest, the file keeps them all.</summary>
+    public const int MaxKeptEvents = 10_000;
+
     readonly string? _file;
     readonly EngineLog _log;
     bool _writeFailed;
@@ -34,6 +37,8 @@ public sealed class Analytics
 
     void Record(AnalyticsEvent e)
     {
+        // The oldest tenth goes at once, so that a full list is not shifted on every event.
+        if (Events.Count >= MaxKeptEvents) Events.RemoveRange(0, Events.Count - MaxKeptEvents + MaxKeptEvents / 10);
         Events.Add(e);
         if (_file is null || _writeFailed) return;
         try

@@ -67,32 +67,45 @@ public class LevelOutcomeTests
         Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("Error"));
     }
 
-    [Fact]
-    public void A_capture_after_expiry_fails_again_in_full_and_a_later_success_still_pays()
+    [Theory]
+    [InlineData("expiry")]
+    [InlineData("fail")]
+    [InlineData("complete")]
+    public void Only_the_first_outcome_of_a_try_counts_later_catches_and_successes_do_nothing(string first)
     {
         var run = GameRun.Level(level: 2, (PrefKeys.CharacterNo, 1), (PrefKeys.GameCurrency, 500), (PrefKeys.LevelInfo, 2));
         var c = run.Controller;
         run.Step(1);
-        c.Countdown = 0f;
+        if (first == "expiry") c.Countdown = 0f;
+        else if (first == "fail") c.levelFail();
+        else c.levelComplete();
         run.Step(1);
-        c.levelFail();
-        Assert.True(c.failedCam.ActiveSelf);
-        Assert.False(c.FpsCam.ActiveSelf);
-        Assert.True(c.Chars[1].ActiveSelf);
-        Assert.False(c.Chars[0].ActiveSelf);
-        Assert.Contains(run.World.Analytics.Events, e => e.Status == "fail" && e.Name == "Episode_0Level_2");
+        // The teacher's catch fails the level on every cycle; a success may follow a catch.
+        for (int i = 0; i < 3; i++)
+        {
+            run.Seconds(0.3f);
+            c.levelFail();
+            c.levelComplete();
+        }
+        run.Seconds(3f);
 
-        // Both failures show their panel 3 s on; a success 1.6 s on shows its own before the advert stops time.
-        run.Seconds(1.6f);
-        c.levelComplete();
-        run.Seconds(1.6f);
-        Assert.Equal(2, run.World.Analytics.Events.Count(e => IsCustom(e, "Level-Fail L2")));
-        Assert.Equal(2, run.World.Log.Lines.Count(l => l == "Level Failed"));
-        Assert.True(c.LevelFail.ActiveSelf);
-        Assert.True(c.SuccessScreen.ActiveSelf);
-        Assert.Equal(800, run.Pref(PrefKeys.GameCurrency));
-        Assert.Equal(3, run.Pref(PrefKeys.LevelInfo));
+        var events = run.World.Analytics.Events;
+        Assert.Equal(first == "fail" ? 1 : 0, events.Count(e => e.Status == "fail"));
+        Assert.Equal(first == "complete" ? 1 : 0, events.Count(e => e.Status == "complete"));
+        Assert.Equal(first == "complete" ? 0 : 1, events.Count(e => IsCustom(e, "Level-Fail L2")));
+        Assert.Equal(first == "complete" ? 0 : 1, run.World.Log.Lines.Count(l => l == "Level Failed"));
+        Assert.Equal(first != "complete", c.LevelFail.ActiveSelf);
+        Assert.Equal(first == "complete", c.SuccessScreen.ActiveSelf);
+        Assert.Equal(first == "fail", c.failedCam.ActiveSelf);
+        Assert.Equal(first == "complete" ? 800 : 500, run.Pref(PrefKeys.GameCurrency));
+        Assert.Equal(first == "complete" ? 3 : 2, run.Pref(PrefKeys.LevelInfo));
         Assert.Equal(0f, run.World.Time.TimeScale);
+
+        // A replay is a new try with its own outcome.
+        c.replay();
+        run.Step(2);
+        run.Controller.levelFail();
+        Assert.Equal(first == "fail" ? 2 : 1, run.World.Analytics.Events.Count(e => e.Status == "fail"));
     }
 
     [Theory]

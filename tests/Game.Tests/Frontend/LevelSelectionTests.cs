@@ -57,17 +57,27 @@ public class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(1, 1, 1)]
-    [InlineData(1, 2, 2)]
-    [InlineData(1, 3, 0)]
-    [InlineData(0, 2, 0)]
-    public void Coming_back_from_gameplay_reopens_episode_1_or_2(int coming, int episode, int openView)
+    [InlineData(1, 1, 14, 1)]
+    [InlineData(1, 2, 14, 2)]
+    [InlineData(1, 3, 14, 0)]
+    [InlineData(0, 2, 14, 0)]
+    // A locked episode on the way back opens the first one.
+    [InlineData(1, 2, 3, 1)]
+    [InlineData(1, 2, -5, 1)]
+    public void Coming_back_from_gameplay_reopens_episode_1_or_2_once(int coming, int episode, int frontier, int openView)
     {
-        var game = Selection((PrefKeys.LevelInfo, 14), (PrefKeys.ComingFromGamePlay, coming), (PrefKeys.Episode, episode));
+        var game = Selection((PrefKeys.LevelInfo, frontier), (PrefKeys.ComingFromGamePlay, coming), (PrefKeys.Episode, episode));
         var views = game.Script<LevelSelectionScript>().Episode1view;
         Assert.Equal([openView], Enumerable.Range(0, 4).Where(v => views[v].ActiveSelf));
         Assert.Equal(0, game.Pref(PrefKeys.ComingFromGamePlay));
         Assert.Equal(coming == 1 ? ["ComingFromGamePlay=0"] : [], game.Writes.Where(w => w.StartsWith("ComingFromGamePlay")));
+        Assert.DoesNotContain(game.World.Log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+        if (openView == 1) Assert.Equal(frontier switch { 3 => "UUUNL", < 0 => "NLLLL", _ => "UUUUN" }, Buttons(game));
+
+        // The next visit opens the overview.
+        game.World.LoadScene(GameScenes.LevelSelection);
+        game.Step(2);
+        Assert.Equal([0], Enumerable.Range(0, 4).Where(v => game.Script<LevelSelectionScript>().Episode1view[v].ActiveSelf));
     }
 
     [Fact]

@@ -17,9 +17,9 @@ namespace PrankHouse.Game.Tests.Npc;
 public sealed class GameplayTeacherTests
 {
     /// <summary>Level <paramref name="level"/> in play, the teacher awake.</summary>
-    static GameRun Play(int level)
+    static GameRun Play(int level, int characterNo = 0)
     {
-        var game = GameRun.InPlay(level);
+        var game = GameRun.InPlay(level, characterNo);
         Assert.NotNull(game.World.Find(TeacherSetup.ObjectName));
         return game;
     }
@@ -36,11 +36,15 @@ public sealed class GameplayTeacherTests
         Assert.NotNull(game.World.Find(TeacherSetup.ObjectName));
     }
 
-    [Fact]
-    public void A_player_standing_in_her_view_10_m_away_is_caught_and_the_failure_panel_shows_3_s_later()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(-1, 0)]
+    public void A_player_standing_in_her_view_10_m_away_is_caught_once_and_the_failure_panel_shows_3_s_later(int characterNo, int shown)
     {
         // Level 9: she watches from her post; here, the south end of the drawing room, looking north along it.
-        var game = Play(9);
+        var game = Play(9, characterNo);
         game.Seconds(1.5f);
         game.Post(new Vector3(-21f, HouseLayout.MiddleY, 11f), 0f);
         game.Teleport(new Vector3(-21f, HouseLayout.MiddleY, 21f), 180f);
@@ -50,6 +54,15 @@ public sealed class GameplayTeacherTests
         game.StepUntil(() => game.Controller.LevelFail.ActiveSelf, 4f);
         Assert.Equal(3f, game.World.Time.Time - caught, 0.05f);
         Assert.True(game.Controller.failedCam.ActiveSelf);
+        Assert.Equal([shown], game.Controller.Chars.Select((c, i) => (c, i)).Where(p => p.c.ActiveSelf).Select(p => p.i));
+
+        // She goes on catching every cycle until time stops; the try still has one failure.
+        game.Seconds(2f);
+        Assert.True(game.World.Log.Lines.Count(l => l == AI.CatchLine) >= 2);
+        Assert.Single(game.World.Analytics.Events, e => e.Status == "fail");
+        Assert.Single(game.World.Log.Lines, l => l == "Level Failed");
+        Assert.DoesNotContain(game.World.Log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+        Assert.Equal(shown == characterNo ? 0 : 1, game.World.Log.Lines.Count(l => l.Contains("names no character", StringComparison.Ordinal)));
     }
 
     [Fact]

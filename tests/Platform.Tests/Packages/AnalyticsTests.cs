@@ -42,4 +42,14 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(2, analytics.Events.Count);
         Assert.Single(log.Lines);
     }
+
+    [Fact]
+    public void Memory_keeps_a_bounded_number_of_the_latest_events()
+    {
+        var analytics = new Analytics(null, new EngineLog());
+        for (int i = 0; i < 3 * Analytics.MaxKeptEvents; i++) analytics.CustomEvent("e" + i);
+        Assert.InRange(analytics.Events.Count, Analytics.MaxKeptEvents * 9 / 10, Analytics.MaxKeptEvents);
+        Assert.Equal("e" + (3 * Analytics.MaxKeptEvents - 1), analytics.Events[^1].Name);
+        Assert.Equal("e" + (3 * Analytics.MaxKeptEvents - analytics.Events.Count), analytics.Events[0].Name);
+    }
 }

@@ -95,33 +95,92 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.Flush());
     }
 
-    [Theory]
-    [InlineData("this is not json")]
-    [InlineData("")]
-    [InlineData("null")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"Level\": \"three\"}")]
-    [InlineData("{\"Level\": 1.5}")]
-    [InlineData("{\"Level\": 4294967296}")]
-    [InlineData("{\"Level\": 1")]
-    public void An_unreadable_file_is_kept_aside_with_one_log_line_and_the_store_starts_empty(string content)
+    // Content, the values kept, how many keys were dropped; "-" in a content stands for a UTF-8 byte-order mark.
+    public static TheoryData<string, string, int> BrokenFiles => new()
     {
-        System.IO.File.WriteAllText(File(), content);
+        { "-{\"Level\":3,\"GameCurrency\":1400}", "Level=3 GameCurrency=1400", 0 },
+        { "{\"Level\":3, // the last level played\n\"GameCurrency\":1400 /* coins */}", "Level=3 GameCurrency=1400", 0 },
+        { "{\"Level\":3,\"GameCurrency\":1400,}", "Level=3 GameCurrency=1400", 0 },
+        { "{\"GameCurrency\":1400,\"Level\":\"3\",\"LevelInfo\":7}", "GameCurrency=1400 LevelInfo=7", 1 },
+        { "{\"GameCurrency\":1400,\"Level\":7.0,\"LevelInfo\":7}", "GameCurrency=1400 LevelInfo=7", 1 },
+        { "{\"GameCurrency\":1400,\"Level\":true,\"Episode\":null,\"LevelInfo\":7}", "GameCurrency=1400 LevelInfo=7", 2 },
+        { "{\"GameCurrency\":1400,\"Level\":{\"a\":[1]},\"Episode\":[1,{}],\"LevelInfo\":7}", "GameCurrency=1400 LevelInfo=7", 2 },
+        { "{\"GameCurrency\":1400,\"Level\":1.5,\"Episode\":4294967296,\"CharacterNo\":1e0}", "GameCurrency=1400", 3 },
+        { "{\"GameCurrency\":1400,\"LevelInfo\":7,\"Lev", "GameCurrency=1400 LevelInfo=7", 0 },
+        { "{\"GameCurrency\":1400,\"LevelInfo\":7,", "GameCurrency=1400 LevelInfo=7", 0 },
+        // The last number may be the front of a longer one: 7 could have been 70.
+        { "{\"GameCurrency\":1400,\"LevelInfo\":7", "GameCurrency=1400", 0 },
+        { "{\"GameCurrency\":1400,\"LevelInfo\":\"7", "GameCurrency=1400", 0 },
+        { "{\"GameCurrency\":1400} and more", "GameCurrency=1400", 0 },
+        { "this is not json", "", 0 },
+        { "", "", 0 },
+        { "null", "", 0 },
+        { "[1, 2]", "", 0 },
+        { "{\"Level\": 1", "", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_keeps_every_readable_key_and_what_was_lost_is_kept_aside_with_a_line_each(string content, string kept, int dropped)
+    {
+        byte[] bytes = content.StartsWith('-') ? [.. System.Text.Encoding.UTF8.Preamble, .. System.Text.Encoding.UTF8.GetBytes(content[1..])] : System.Text.Encoding.UTF8.GetBytes(content);
+        System.IO.File.WriteAllBytes(File(), bytes);
         var log = new EngineLog();
         var store = new PreferenceStore(File(), log);
 
-        Assert.Equal(0, store.GetInt("Level"));
-        Assert.Empty(store.Values);
-        var aside = Assert.Single(Directory.GetFiles(_folder, "prefs.json.corrupt-*"));
-        Assert.Equal(content, System.IO.File.ReadAllText(aside));
-        Assert.False(System.IO.File.Exists(File()));
-        var line = Assert.Single(log.Lines);
-        Assert.Contains("could not be read", line);
-        Assert.Contains(aside, line);
+        var expected = kept.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => int.Parse(kv[1]));
+        Assert.Equal(expected, store.Values);
+        var asides = Directory.GetFiles(_folder, "prefs.json.corrupt-*");
+        bool lenientOnly = dropped == 0 && kept.Length > 0 && (content.StartsWith('-') || content.Contains("//") || content.EndsWith(",}"));
+        if (lenientOnly)
+        {
+            // Nothing was lost: no line, nothing kept aside, the file as it was until the next write.
+            Assert.Empty(log.Lines);
+            Assert.Empty(asides);
+            Assert.Equal(bytes, System.IO.File.ReadAllBytes(File()));
+            return;
+        }
+        var aside = Assert.Single(asides);
+        Assert.Equal(bytes, System.IO.File.ReadAllBytes(aside));
+        Assert.Equal(dropped, log.Lines.Count(l => l.Contains(" dropped, its value ")));
+        var summary = Assert.Single(log.Lines, l => l.Contains("could not be read"));
+        Assert.Contains(aside, summary);
+        Assert.Contains(expected.Count == 0 ? "starting empty" : $"keeping the {expected.Count} values read", summary);
+        Assert.Equal(dropped + 1, log.Lines.Count);
+        // The file now holds exactly what was kept, in the strict form every write uses.
+        Assert.Equal(expected, System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(System.IO.File.ReadAllBytes(File())));
 
-        // The game goes on with a fresh file.
-        store.SetInt("Level", 2);
-        Assert.Equal(2, new PreferenceStore(File(), log).GetInt("Level"));
+        // The next start reads it whole and says nothing.
+        var quiet = new EngineLog();
+        Assert.Equal(expected, new PreferenceStore(File(), quiet).Values);
+        Assert.Empty(quiet.Lines);
+    }
+
+    [Fact]
+    public void A_dropped_key_is_named_with_its_value_on_one_line()
+    {
+        System.IO.File.WriteAllText(File(), "{\"GameCurrency\":1400,\"Level\":\"3\",\"Bad\\nKey\":[1]}");
+        var log = new EngineLog();
+        _ = new PreferenceStore(File(), log);
+        Assert.Contains($"Warning: preferences in {File()}: key \"Level\" dropped, its value \"3\" is not a 32-bit whole number", log.Lines);
+        Assert.Contains($"Warning: preferences in {File()}: key \"Bad\\nKey\" dropped, its value a list is not a 32-bit whole number", log.Lines);
+    }
+
+    [Fact]
+    public void A_linked_file_is_written_through_its_link()
+    {
+        string target = File("real.json");
+        System.IO.File.WriteAllText(target, "{\"GameCurrency\":1400}");
+        System.IO.File.CreateSymbolicLink(File(), target);
+
+        var store = new PreferenceStore(File(), new EngineLog());
+        Assert.Equal(1400, store.GetInt("GameCurrency"));
+        store.SetInt("Level", 3);
+
+        Assert.Equal(target, new FileInfo(File()).LinkTarget);
+        Assert.Contains("\"Level\": 3", System.IO.File.ReadAllText(target));
+        Assert.False(System.IO.File.Exists(target + ".tmp"));
+        Assert.Equal(3, new PreferenceStore(File(), new EngineLog()).GetInt("Level"));
     }
 
     [Fact]
