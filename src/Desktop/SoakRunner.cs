@@ -39,6 +39,7 @@ public static class SoakRunner
         long StartBytes,
         long EndBytes,
         long LongestSameScreenFrames,
+        string LongestSameScreenScene,
         string? Breach,
         IReadOnlyList<string> FirstErrors,
         IReadOnlyDictionary<string, long> FramesByScene)
@@ -80,7 +81,7 @@ public static class SoakRunner
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(c, $"soak: {report.Frames} frames (seed {seed}), {report.ShareInPlay:P1} in play with the teacher active, {report.Errors} errors logged, {report.SceneLoads} scene loads, {report.BadValuesWritten} bad values written"));
         output.WriteLine($"soak: managed memory after a full collection: start {Mb(report.StartBytes)}, end {Mb(report.EndBytes)} (ceiling start + {Mb(MemoryHeadroomBytes)})");
-        output.WriteLine($"soak: longest unchanged screen {report.LongestSameScreenFrames / 60} s (bound {ScreenWatch.StuckFrames / 60} s)");
+        output.WriteLine($"soak: longest unchanged screen {report.LongestSameScreenFrames / 60} s, in '{report.LongestSameScreenScene}' (bound {ScreenWatch.StuckFrames / 60} s)");
         output.WriteLine("soak: frames by scene: " + string.Join(", ", report.FramesByScene.OrderByDescending(kv => kv.Value).Select(kv => $"{kv.Key} {kv.Value}")));
         foreach (var line in report.FirstErrors) output.WriteLine("soak: " + line);
         if (report.Breach is not null) output.WriteLine("soak: breach: " + report.Breach);
@@ -123,7 +124,8 @@ public static class SoakRunner
             bool playing = play.InPlay();
             if (playing) inPlay++;
             input.Give(playing);
-            if (random.Next(playing ? LoadChanceInPlay : LoadChanceOutOfPlay) == 0)
+            bool loading = random.Next(playing ? LoadChanceInPlay : LoadChanceOutOfPlay) == 0;
+            if (loading)
             {
                 if (badValues) badWrites += WriteBadValues(world, random, prefs);
                 LoadRandomScene(world, random, scenes);
@@ -138,6 +140,10 @@ public static class SoakRunner
                 breach = $"frame {frame} threw {ex.GetType().Name}: {ex.Message}";
                 break;
             }
+            // The game reaches its menus from play only through the main menu or level selection, which free the
+            // cursor; loaded straight from play, a menu that does not free it itself would take no click or key.
+            // Play locks it again once its controls are handed over.
+            if (loading) world.Input.CursorLocked = false;
             plant?.Invoke(world, frame);
             framesByScene[world.ActiveSceneName] = framesByScene.GetValueOrDefault(world.ActiveSceneName) + 1;
             if (frame % ScreenWatch.SampleFrames == 0) breach = screen.Look(frame);
@@ -150,7 +156,7 @@ public static class SoakRunner
         }
         endBytes = GC.GetTotalMemory(forceFullCollection: true);
         var shownErrors = firstErrors.Select(line => errorKinds[line] == 1 ? line : $"{line} (x{errorKinds[line]})").ToList();
-        return new Report(frame, inPlay, errors, world.SceneLoads, badWrites, startBytes, endBytes, screen.LongestSameFrames, breach, shownErrors, framesByScene);
+        return new Report(frame, inPlay, errors, world.SceneLoads, badWrites, startBytes, endBytes, screen.LongestSameFrames, screen.LongestSameScene, breach, shownErrors, framesByScene);
     }
 
     // Before the first main menu the game writes its first-run coins over whatever is stored: bad values wait for it,

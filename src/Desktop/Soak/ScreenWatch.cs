@@ -23,6 +23,9 @@ sealed class ScreenWatch(World world)
     /// <summary>The longest stretch, in frames, that a screen has stayed the same so far: how near the bound a run came.</summary>
     public long LongestSameFrames { get; private set; }
 
+    /// <summary>The scene that screen was in.</summary>
+    public string LongestSameScene { get; private set; } = "";
+
     /// <summary>Looks at the screen; the breach, once it has not changed for <see cref="StuckFrames"/>.</summary>
     public string? Look(long frame)
     {
@@ -34,7 +37,11 @@ sealed class ScreenWatch(World world)
             return null;
         }
         long same = frame - _sameSince;
-        LongestSameFrames = Math.Max(LongestSameFrames, same);
+        if (same > LongestSameFrames)
+        {
+            LongestSameFrames = same;
+            LongestSameScene = world.ActiveSceneName;
+        }
         if (same < StuckFrames) return null;
         return $"the screen in '{world.ActiveSceneName}' has not changed for {same / 60} s of input ({ActiveCount()} active objects)";
     }

@@ -6,15 +6,18 @@ using PrankHouse.Platform.UI;
 namespace PrankHouse.Desktop.Soak;
 
 /// <summary>
-/// Random input as a restless player gives it: movement, look, use, pause, and clicks on random active buttons.
+/// Random input as a restless player gives it: movement, look, use, pause, clicks on random buttons in sight,
+/// and the menu keys (Tab, the arrows, Enter, Esc).
 /// In play it pauses seldom, as a player does, so that levels are played rather than paused.
 /// </summary>
 sealed class SoakInput(World world, Random random)
 {
     static readonly string[] Taps = [Controls.Use, Controls.Fire, Controls.Jump, Controls.Crouch, Controls.CameraToggle];
     static readonly string[] Holds = [Controls.Sprint, Controls.LeanLeft, Controls.LeanRight, Controls.Prone, Controls.Zoom];
+    static readonly string[] MenuKeys = [Controls.UINext, Controls.UIPrevious, Controls.UIUp, Controls.UIDown, Controls.UILeft, Controls.UIRight, Controls.Submit, Controls.Cancel];
 
     readonly UIPointer _pointer = new();
+    readonly UINavigator _navigator = new();
     Vector2 _pointerAt = world.Input.ScreenSize / 2f;
     bool _pointerDown;
 
@@ -29,7 +32,7 @@ sealed class SoakInput(World world, Random random)
         if (random.Next(inPlay ? 3600 : 240) == 0) Tap(input, Controls.Pause);
         if (random.Next(120) == 0) input.SetButton(Holds[random.Next(Holds.Length)], random.Next(2) == 0);
 
-        // A press and a release on a random active button. In play the cursor is locked and the pointer touches
+        // A press and a release on a random button in sight. In play the cursor is locked and the pointer touches
         // nothing, so there is nothing to aim at.
         if (_pointerDown) _pointerDown = false;
         else if (!inPlay && random.Next(20) == 0 && RandomButton() is { } target)
@@ -38,6 +41,10 @@ sealed class SoakInput(World world, Random random)
             _pointerDown = true;
         }
         _pointer.Update(world, _pointerAt, _pointerDown);
+
+        // The menu keys read what the last frame latched, as the window's navigator does.
+        _navigator.Update(world);
+        if (!inPlay && random.Next(60) == 0) Tap(input, MenuKeys[random.Next(MenuKeys.Length)]);
     }
 
     static void Tap(InputState input, string control)
@@ -63,5 +70,8 @@ sealed class SoakInput(World world, Random random)
         return null;
     }
 
-    static bool Clickable(UIElement element) => element.Object.GetComponent<Button>() is { Enabled: true, Interactable: true };
+    // Only a button on top, as a player clicks what is in sight: one under an open panel would take no click.
+    bool Clickable(UIElement element) =>
+        element.Object.GetComponent<Button>() is { Enabled: true, Interactable: true }
+        && _pointer.Layout.HitTest(element.Rect.Center)?.Object == element.Object;
 }
