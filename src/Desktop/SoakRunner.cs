@@ -8,7 +8,7 @@ namespace PrankHouse.Desktop;
 
 /// <summary>
 /// A long headless run of random input, weighted toward play with the teacher about, with bad values written into
-/// the store between scene loads. Every few thousand frames it checks what a long session would hide: a write
+/// the store between scene loads (its own and the game's). Every few thousand frames it checks what a long session would hide: a write
 /// the file lost, progress that went back, a screen stuck while input runs, memory that keeps growing. A breach
 /// stops the run; it and any error logged make exit 1.
 /// </summary>
@@ -118,6 +118,7 @@ public static class SoakRunner
         int badWrites = 0;
         string? breach = null;
         long frame = 0;
+        int loadsSeen = world.SceneLoads;
         while (frame < frames && breach is null)
         {
             frame++;
@@ -144,6 +145,9 @@ public static class SoakRunner
             // cursor; loaded straight from play, a menu that does not free it itself would take no click or key.
             // Play locks it again once its controls are handed over.
             if (loading) world.Input.CursorLocked = false;
+            // A scene the game loaded itself (a button, the end of a level): sometimes it starts from bad values too.
+            else if (world.SceneLoads != loadsSeen && badValues && random.Next(2) == 0) badWrites += WriteBadValues(world, random, prefs);
+            loadsSeen = world.SceneLoads;
             plant?.Invoke(world, frame);
             framesByScene[world.ActiveSceneName] = framesByScene.GetValueOrDefault(world.ActiveSceneName) + 1;
             if (frame % ScreenWatch.SampleFrames == 0) breach = screen.Look(frame);
