@@ -138,7 +138,7 @@ public static class SoakRunner
             catch (Exception ex)
             {
                 // Scripts' exceptions are logged by the world; one that escapes the frame ends the soak.
-                breach = $"frame {frame} threw {ex.GetType().Name}: {ex.Message}";
+                breach = $"at frame {frame}: the frame threw {ex.GetType().Name}: {ex.Message}";
                 break;
             }
             // The game reaches its menus from play only through the main menu or level selection, which free the
