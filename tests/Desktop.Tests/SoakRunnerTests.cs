@@ -4,6 +4,11 @@ using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Desktop.Tests;
 
+// The soak measures the managed memory of the whole process: other tests running beside it would count as its leak.
+[CollectionDefinition(nameof(SoakRunnerTests), DisableParallelization = true)]
+public sealed class SoakCollection;
+
+[Collection(nameof(SoakRunnerTests))]
 public sealed class SoakRunnerTests : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("soak-test-").FullName;
