@@ -1,26 +1,60 @@
-using System.Numerics;
-using PrankHouse.Platform.Input;
+using System.Globalization;
+using PrankHouse.Desktop.Soak;
+using PrankHouse.Game.Flow;
+using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.UI;
 
 namespace PrankHouse.Desktop;
 
 /// <summary>
-/// A long headless run of random input over every scene: movement, look, use, pause, clicks on random active
-/// buttons, and scene loads at random moments. It reports what a long session would hide: errors, and memory
-/// that keeps growing.
+/// A long headless run of random input, weighted toward play with the teacher about, with bad values written into
+/// the store between scene loads (its own and the game's). Every few thousand frames it checks what a long session would hide: a write
+/// the file lost, progress that went back, a screen stuck while input runs, memory that keeps growing. A breach
+/// stops the run; it and any error logged make exit 1.
 /// </summary>
 public static class SoakRunner
 {
-    static readonly string[] Taps = [Controls.Use, Controls.Fire, Controls.Jump, Controls.Crouch, Controls.Pause, Controls.CameraToggle];
-    static readonly string[] Holds = [Controls.Sprint, Controls.LeanLeft, Controls.LeanRight, Controls.Prone, Controls.Zoom];
+    /// <summary>How often the file, the progress and the memory are checked: every 50 s of frames.</summary>
+    public const int CheckFrames = 3000;
 
-    /// <summary>Frames after which memory should stop growing: one minute of play.</summary>
-    const int WarmFrames = 3600;
+    /// <summary>
+    /// How far managed memory after a full collection may rise above where it stood at the start. The biggest
+    /// scene and its garbage-free caches take a few megabytes; a leak of a few kilobytes a frame passes this
+    /// within minutes.
+    /// </summary>
+    public const long MemoryHeadroomBytes = 64L * 1024 * 1024;
 
-    public sealed record Report(long Frames, int Errors, int SceneLoads, long PeakBytes, long WarmBytes, long FinalBytes, IReadOnlyList<string> FirstErrors, IReadOnlyDictionary<string, long> FramesByScene);
+    // Scene loads the soak makes, a chance each frame: about every 20 s outside play, every 2 min in play.
+    const int LoadChanceOutOfPlay = 1200;
+    const int LoadChanceInPlay = 7200;
 
-    public static int Run(GameOptions options, long frames, int seed, TextWriter output)
+    const int MaxErrorKinds = 10;
+
+    internal sealed record Report(
+        long Frames,
+        long FramesInPlay,
+        int Errors,
+        int SceneLoads,
+        int BadValuesWritten,
+        long StartBytes,
+        long EndBytes,
+        long LongestSameScreenFrames,
+        string LongestSameScreenScene,
+        string? Breach,
+        IReadOnlyList<string> FirstErrors,
+        IReadOnlyDictionary<string, long> FramesByScene)
+    {
+        public double ShareInPlay => Frames == 0 ? 0 : (double)FramesInPlay / Frames;
+    }
+
+    public static int Run(GameOptions options, long frames, int seed, TextWriter output) =>
+        Run(options, frames, seed, output, badValues: true, plant: null);
+
+    /// <summary>
+    /// The soak with its two test seams: <paramref name="badValues"/> off keeps the store as the game writes it,
+    /// and <paramref name="plant"/> runs after each frame, to plant a fault the checks must catch.
+    /// </summary>
+    internal static int Run(GameOptions options, long frames, int seed, TextWriter output, bool badValues, Action<World, long>? plant)
     {
         // Random clicks write preferences: unless a file is named, keep them away from the player's own.
         string? scratch = null;
@@ -32,92 +66,132 @@ public static class SoakRunner
         Report report;
         try
         {
-            report = Soak(options, frames, seed, TextWriter.Null);
+            report = Soak(options, frames, seed, TextWriter.Null, badValues, plant);
         }
         finally
         {
             if (scratch is not null && Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
         }
-        output.WriteLine($"soak: {report.Frames} frames, {report.Errors} errors logged, {report.SceneLoads} scene loads");
-        output.WriteLine($"soak: managed memory peak {Mb(report.PeakBytes)}, after one minute {Mb(report.WarmBytes)}, final {Mb(report.FinalBytes)}");
-        output.WriteLine("soak: frames by scene: " + string.Join(", ", report.FramesByScene.OrderByDescending(kv => kv.Value).Select(kv => $"{kv.Key} {kv.Value}")));
-        foreach (var line in report.FirstErrors) output.WriteLine("soak: " + line);
-        return report.Errors == 0 ? 0 : 1;
+        Write(report, seed, output);
+        return report.Errors == 0 && report.Breach is null ? 0 : 1;
     }
 
-    public static Report Soak(GameOptions options, long frames, int seed, TextWriter log)
+    static void Write(Report report, int seed, TextWriter output)
+    {
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(c, $"soak: {report.Frames} frames (seed {seed}), {report.ShareInPlay:P1} in play with the teacher active, {report.Errors} errors logged, {report.SceneLoads} scene loads, {report.BadValuesWritten} bad values written"));
+        output.WriteLine($"soak: managed memory after a full collection: start {Mb(report.StartBytes)}, end {Mb(report.EndBytes)} (ceiling start + {Mb(MemoryHeadroomBytes)})");
+        output.WriteLine($"soak: longest unchanged screen {report.LongestSameScreenFrames / 60} s, in '{report.LongestSameScreenScene}' (bound {ScreenWatch.StuckFrames / 60} s)");
+        output.WriteLine("soak: frames by scene: " + string.Join(", ", report.FramesByScene.OrderByDescending(kv => kv.Value).Select(kv => $"{kv.Key} {kv.Value}")));
+        foreach (var line in report.FirstErrors) output.WriteLine("soak: " + line);
+        if (report.Breach is not null) output.WriteLine("soak: breach: " + report.Breach);
+    }
+
+    internal static Report Soak(GameOptions options, long frames, int seed, TextWriter log, bool badValues = true, Action<World, long>? plant = null)
     {
         var world = GameHost.CreateWorld(options, log: log);
         var random = new Random(seed);
-        var pointer = new UIPointer();
+        var input = new SoakInput(world, random);
+        var play = new PlayWatch(world);
+        var screen = new ScreenWatch(world);
+        using var prefs = new PreferenceCheck(world.Preferences);
         var scenes = world.Scenes.Names.ToArray();
         int errors = 0;
+        // The same error comes back many times in a long run: each kind is shown once, with how often it came.
+        var errorKinds = new Dictionary<string, int>(StringComparer.Ordinal);
         var firstErrors = new List<string>();
         world.Log.LineWritten += line =>
         {
             if (!line.StartsWith("Error: ", StringComparison.Ordinal)) return;
             errors++;
-            if (firstErrors.Count < 10) firstErrors.Add(line);
+            if (errorKinds.TryGetValue(line, out int seen)) errorKinds[line] = seen + 1;
+            else if (errorKinds.Count < MaxErrorKinds)
+            {
+                errorKinds[line] = 1;
+                firstErrors.Add(line);
+            }
         };
-        long peak = 0, warm = 0;
         var framesByScene = new Dictionary<string, long>(StringComparer.Ordinal);
-        Vector2 pointerAt = world.Input.ScreenSize / 2f;
-        bool pointerDown = false;
-        for (long frame = 1; frame <= frames; frame++)
+        long startBytes = GC.GetTotalMemory(forceFullCollection: true);
+        long endBytes = startBytes;
+        long inPlay = 0;
+        int badWrites = 0;
+        string? breach = null;
+        long frame = 0;
+        int loadsSeen = world.SceneLoads;
+        while (frame < frames && breach is null)
         {
-            var input = world.Input;
-            if (random.Next(30) == 0) input.SetAxis(Controls.MoveX, random.Next(3) - 1);
-            if (random.Next(30) == 0) input.SetAxis(Controls.MoveY, random.Next(3) - 1);
-            input.AddDelta(Controls.LookX, (float)(random.NextDouble() - 0.5) * 6f);
-            input.AddDelta(Controls.LookY, (float)(random.NextDouble() - 0.5) * 3f);
-            if (random.Next(40) == 0) Tap(input, Taps[random.Next(Taps.Length)]);
-            if (random.Next(120) == 0) input.SetButton(Holds[random.Next(Holds.Length)], random.Next(2) == 0);
-
-            // A press and a release on a random active button, as a player clicking about the menus would.
-            if (pointerDown) pointerDown = false;
-            else if (random.Next(20) == 0 && RandomButton(world, pointer, random) is { } target)
+            frame++;
+            bool playing = play.InPlay();
+            if (playing) inPlay++;
+            input.Give(playing);
+            bool loading = random.Next(playing ? LoadChanceInPlay : LoadChanceOutOfPlay) == 0;
+            if (loading)
             {
-                pointerAt = target;
-                pointerDown = true;
+                if (badValues) badWrites += WriteBadValues(world, random, prefs);
+                LoadRandomScene(world, random, scenes);
             }
-            pointer.Update(world, pointerAt, pointerDown);
-
-            if (random.Next(2500) == 0) world.LoadScene(scenes[random.Next(scenes.Length)]);
-            world.Step(HeadlessRunner.FrameSeconds);
+            try
+            {
+                world.Step(HeadlessRunner.FrameSeconds);
+            }
+            catch (Exception ex)
+            {
+                // Scripts' exceptions are logged by the world; one that escapes the frame ends the soak.
+                breach = $"at frame {frame}: the frame threw {ex.GetType().Name}: {ex.Message}";
+                break;
+            }
+            // The game reaches its menus from play only through the main menu or level selection, which free the
+            // cursor; loaded straight from play, a menu that does not free it itself would take no click or key.
+            // Play locks it again once its controls are handed over.
+            if (loading) world.Input.CursorLocked = false;
+            // A scene the game loaded itself (a button, the end of a level): sometimes it starts from bad values too.
+            else if (world.SceneLoads != loadsSeen && badValues && random.Next(2) == 0) badWrites += WriteBadValues(world, random, prefs);
+            loadsSeen = world.SceneLoads;
+            plant?.Invoke(world, frame);
             framesByScene[world.ActiveSceneName] = framesByScene.GetValueOrDefault(world.ActiveSceneName) + 1;
-            if (frame % 600 == 0 || frame == frames)
+            if (frame % ScreenWatch.SampleFrames == 0) breach = screen.Look(frame);
+            if (breach is null && (frame % CheckFrames == 0 || frame == frames))
             {
-                long bytes = GC.GetTotalMemory(forceFullCollection: false);
-                peak = Math.Max(peak, bytes);
-                if (frame == Math.Min(WarmFrames, frames)) warm = GC.GetTotalMemory(forceFullCollection: true);
+                endBytes = GC.GetTotalMemory(forceFullCollection: true);
+                breach = prefs.Check() ?? MemoryBreach(startBytes, endBytes);
             }
+            if (breach is not null) breach = $"at frame {frame}: {breach}";
         }
-        long final = GC.GetTotalMemory(forceFullCollection: true);
-        return new Report(frames, errors, world.SceneLoads, Math.Max(peak, final), warm, final, firstErrors, framesByScene);
+        endBytes = GC.GetTotalMemory(forceFullCollection: true);
+        var shownErrors = firstErrors.Select(line => errorKinds[line] == 1 ? line : $"{line} (x{errorKinds[line]})").ToList();
+        return new Report(frame, inPlay, errors, world.SceneLoads, badWrites, startBytes, endBytes, screen.LongestSameFrames, screen.LongestSameScene, breach, shownErrors, framesByScene);
     }
 
-    static void Tap(InputState input, string control)
+    // Before the first main menu the game writes its first-run coins over whatever is stored: bad values wait for it,
+    // so the coins it sets are not mistaken for progress going back.
+    static int WriteBadValues(World world, Random random, PreferenceCheck prefs)
     {
-        input.SetButton(control, true);
-        input.SetButton(control, false);
+        if (world.Preferences.GetInt(PrefKeys.IsforFirsttime) == 0) return 0;
+        int count = random.Next(4);
+        for (int i = 0; i < count; i++) prefs.SoakWrote(BadValues.WriteOne(world.Preferences, random));
+        return count;
     }
 
-    static Vector2? RandomButton(World world, UIPointer pointer, Random random)
+    // Three loads in four go to a level in the house, so that most frames are play; the rest to any scene.
+    static void LoadRandomScene(World world, Random random, string[] scenes)
     {
-        pointer.Layout.Update(world, world.Input.ScreenSize);
-        var elements = pointer.Layout.Elements;
-        int count = 0;
-        for (int i = 0; i < elements.Count; i++)
-            if (elements[i].Object.GetComponent<Button>() is { Enabled: true, Interactable: true }) count++;
-        if (count == 0) return null;
-        int pick = random.Next(count);
-        for (int i = 0; i < elements.Count; i++)
+        if (random.Next(4) != 0)
         {
-            if (elements[i].Object.GetComponent<Button>() is not { Enabled: true, Interactable: true }) continue;
-            if (pick-- == 0) return elements[i].Rect.Center;
+            // Now and then the level is left as the bad values made it.
+            if (random.Next(10) != 0) world.Preferences.SetInt(PrefKeys.Level, random.Next(Progress.LevelCount));
+            world.LoadScene(GameScenes.PrankHouse);
         }
-        return null;
+        else
+        {
+            world.LoadScene(scenes[random.Next(scenes.Length)]);
+        }
     }
 
-    static string Mb(long bytes) => $"{bytes / (1024.0 * 1024.0):0.0} MB";
+    static string? MemoryBreach(long startBytes, long bytes) =>
+        bytes > startBytes + MemoryHeadroomBytes
+            ? $"managed memory after a full collection is {Mb(bytes)}, over the ceiling of {Mb(startBytes + MemoryHeadroomBytes)} (start {Mb(startBytes)} + {Mb(MemoryHeadroomBytes)})"
+            : null;
+
+    static string Mb(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / (1024.0 * 1024.0):0.0} MB");
 }
