@@ -25,7 +25,7 @@ static class MissionIntroScreen
         cam.AddComponent(new Platform.Rendering.Camera { FieldOfView = 50f, Depth = CutSceneKit.CameraDepth + 1 });
 
         var canvas = world.CreateObject("MissionCanvas");
-        canvas.AddComponent(new Canvas { SortOrder = 20 });
+        canvas.AddComponent(new Canvas { SortOrder = 20, KeepsClearOfBanners = true });
         canvas.AddComponent(new FilmFrame { Hide = hud, ShowAgain = true });
         UiKit.Element(world, canvas, "Shade", UIAnchor.Bottom, 0, 0, 8000, 300).AddComponent(new Panel { Color = new Color(8, 10, 16, 215), BlocksPointer = false });
 

@@ -16,23 +16,8 @@ public static class CharacterSelectionScene
         Solid(world, "Platform", Shape.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(2.4f, 0.16f, 2.4f), new Color(120, 100, 170));
         Solid(world, "Rim", Shape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(2.7f, 0.08f, 2.7f), new Color(255, 206, 64));
 
-        var first = Model(world, "Character1", new FigureRenderer
-        {
-            ShirtColor = new Color(70, 110, 170),
-            TrousersColor = new Color(55, 70, 110),
-            HairColor = new Color(60, 40, 25),
-            ShoeColor = new Color(230, 230, 230),
-            Height = 1.7f,
-        });
-        var second = Model(world, "Character2", new FigureRenderer
-        {
-            ShirtColor = new Color(220, 80, 110),
-            TrousersColor = new Color(40, 40, 50),
-            HairColor = new Color(200, 140, 60),
-            SkinColor = new Color(190, 140, 105),
-            ShoeColor = new Color(250, 200, 60),
-            Height = 1.62f,
-        });
+        var first = Model(world, "Character1", Pranksters.Figure(0));
+        var second = Model(world, "Character2", Pranksters.Figure(1));
         second.SetActive(false);
 
         var script = world.CreateObject("CharacterSelection").AddComponent<CharacterSelection>();
@@ -46,8 +31,8 @@ public static class CharacterSelectionScene
         var glow1 = Box(world, screen, "Glow1", UIAnchor.BottomLeft, 112, -42, 336, 116, Gold.WithAlpha(200), radius: 30f, blocks: false);
         var glow2 = Box(world, screen, "Glow2", UIAnchor.BottomRight, -112, -42, 336, 116, Gold.WithAlpha(200), radius: 30f, blocks: false);
         glow2.SetActive(false);
-        Button(world, screen, "Choose1", "Sam", UIAnchor.BottomLeft, 120, -50, 320, 100, Blue, script, nameof(CharacterSelection.ShowCharacter1), 40);
-        Button(world, screen, "Choose2", "Alex", UIAnchor.BottomRight, -120, -50, 320, 100, Pink, script, nameof(CharacterSelection.ShowCharacter2), 40);
+        Button(world, screen, "Choose1", Pranksters.Names[0], UIAnchor.BottomLeft, 120, -50, 320, 100, Blue, script, nameof(CharacterSelection.ShowCharacter1), 40);
+        Button(world, screen, "Choose2", Pranksters.Names[1], UIAnchor.BottomRight, -120, -50, 320, 100, Pink, script, nameof(CharacterSelection.ShowCharacter2), 40);
 
         script.Characters = [first, second];
         script.glows = [glow1, glow2];

@@ -17,6 +17,9 @@ public static class LevelSelectionScene
 {
     static readonly string[] EpisodeNames = ["The First Pranks", "Bigger Trouble", "The Grand Finale"];
     static readonly Color[] EpisodeColors = [new(236, 120, 40), new(200, 60, 120), new(70, 110, 210)];
+    // Locks are opaque, so the face under them never shows through as ghost text.
+    static readonly Color LockedFace = new(34, 30, 52);
+    static readonly Color LockedInk = new(150, 146, 170);
 
     public static void Build(World world)
     {
@@ -24,7 +27,9 @@ public static class LevelSelectionScene
         var kid = world.CreateObject("KId");
         kid.Transform.Position = new Vector3(4.9f, 0f, 1.2f);
         kid.Transform.Rotation = Euler.ToQuaternion(0f, 215f, 0f);
-        kid.AddComponent(new FigureRenderer { ShirtColor = new Color(70, 110, 170), TrousersColor = new Color(55, 70, 110), Height = 1.7f });
+        kid.AddComponent(Pranksters.Chosen(world));
+        // At the right edge, clear of the cards and the level row whatever the window's shape.
+        kid.AddComponent(new KeepInView { ScreenX = 0.94f });
 
         var script = world.CreateObject("LevelSelection").AddComponent<LevelSelectionScript>();
         var screen = Canvas(world, "Canvas", 0, keepsClearOfBanners: true);
@@ -32,10 +37,10 @@ public static class LevelSelectionScene
         script.LevelGlows =
         [
             // Warm light for the first episode, cool for the later ones: a band behind the row, another behind the heading.
-            Glow(world, glows, "GlowWarmRow", UIAnchor.Center, 10, 1120, 290, new Color(255, 170, 80, 55)),
-            Glow(world, glows, "GlowCoolRow", UIAnchor.Center, 10, 1120, 290, new Color(120, 170, 255, 55)),
-            Glow(world, glows, "GlowWarmHeading", UIAnchor.Top, 12, 980, 84, new Color(255, 190, 90, 45)),
-            Glow(world, glows, "GlowCoolHeading", UIAnchor.Top, 12, 980, 84, new Color(150, 140, 255, 45)),
+            Glow(world, glows, "GlowWarmRow", UIAnchor.Center, 10, 960, 290, new Color(255, 170, 80, 55)),
+            Glow(world, glows, "GlowCoolRow", UIAnchor.Center, 10, 960, 290, new Color(120, 170, 255, 55)),
+            Glow(world, glows, "GlowWarmHeading", UIAnchor.Top, 12, 800, 84, new Color(255, 190, 90, 45)),
+            Glow(world, glows, "GlowCoolHeading", UIAnchor.Top, 12, 800, 84, new Color(150, 140, 255, 45)),
         ];
         var back = Button(world, screen, "Back", "Back", UIAnchor.TopLeft, 24, 22, 150, 58, Grey, script, nameof(LevelSelectionScript.BacktoMenu), 26);
         back.IsCancel = true;
@@ -44,13 +49,17 @@ public static class LevelSelectionScene
         var overview = Element(world, screen, "Episodes", UIAnchor.Stretch, 0, 0, 0, 0);
         Label(world, overview, "Heading", "Choose an episode", UIAnchor.Top, 0, 24, 700, 60, 48, color: Gold);
         var locks = new List<SceneObject>();
+        var notice = world.CreateObject("LockedEpisodeNotice").AddComponent<LockedEpisodeNotice>();
         string[] open = [nameof(LevelSelectionScript.Episode1), nameof(LevelSelectionScript.Episode2), nameof(LevelSelectionScript.Episode3)];
         for (int e = 0; e < 3; e++)
         {
-            var card = EpisodeCard(world, overview, e, script, open[e], locks);
+            var card = EpisodeCard(world, overview, e, script, open[e], locks, notice);
             if (e == 0) card.GetComponent<Button>()!.Enabled = true;
         }
         script.ChapterLockImages = locks.ToArray();
+        notice.Panel = Box(world, overview, "LockedNotice", UIAnchor.Top, 0, 86, 640, 38, Night, radius: 19f, border: Gold);
+        notice.Message = Label(world, notice.Panel, "Message", "", UIAnchor.Stretch, 0, 0, -20, 0, 22);
+        notice.Panel.SetActive(false);
 
         var views = new SceneObject[4];
         views[0] = overview;
@@ -83,38 +92,50 @@ public static class LevelSelectionScene
         return glow;
     }
 
-    /// <summary>An episode card; the later two start locked, with their lock entries (card, ribbon, pips, and for the last the crown's stars).</summary>
-    static SceneObject EpisodeCard(World world, SceneObject parent, int e, LevelSelectionScript script, string operation, List<SceneObject> locks)
+    /// <summary>
+    /// An episode card; the later two start locked, with their lock entries (card, ribbon, pips, and for the last
+    /// the stars of its night sky). A click on a locked card's lock says what opens it.
+    /// </summary>
+    static SceneObject EpisodeCard(World world, SceneObject parent, int e, LevelSelectionScript script, string operation, List<SceneObject> locks,
+        LockedEpisodeNotice notice)
     {
-        float x = (e - 1) * 390f;
+        float x = (e - 1) * 350f;
         var color = EpisodeColors[e];
-        var card = Lockable(world, parent, $"Episode{e + 1}", UIAnchor.Center, x, 20, 350, 400, color, e > 0);
+        var card = Lockable(world, parent, $"Episode{e + 1}", UIAnchor.Center, x, 20, 320, 400, color, e > 0);
         var button = card.GetComponent<Button>()!;
         button.Bind(script, operation);
         // The newest open episode is where the keyboard starts.
         button.IsDefault = true;
         var face = card.Transform.GetChild(0).SceneObject;
-        Label(world, face, "Number", $"Episode {e + 1}", UIAnchor.Top, 0, 30, 320, 50, 40);
-        Label(world, face, "Name", EpisodeNames[e], UIAnchor.Top, 0, 86, 320, 40, 28, color: Gold);
-        var picture = Box(world, face, "Picture", UIAnchor.Center, 0, 20, 260, 150, Darker(color), radius: 16f, blocks: false);
+        Label(world, face, "Number", $"Episode {e + 1}", UIAnchor.Top, 0, 30, 290, 50, 40);
+        Label(world, face, "Name", EpisodeNames[e], UIAnchor.Top, 0, 86, 290, 40, 28, color: Gold);
+        var picture = Box(world, face, "Picture", UIAnchor.Center, 0, 20, 240, 140, Darker(color), radius: 16f, blocks: false);
         LittleHouse(world, picture, e);
-        Label(world, face, "Levels", $"Levels {e * 5 + 1} to {e * 5 + 5}", UIAnchor.Bottom, 0, -28, 320, 40, 26);
+        Label(world, face, "Levels", $"Levels {e * 5 + 1} to {e * 5 + 5}", UIAnchor.Bottom, 0, -28, 290, 40, 26);
+        string pipsText = $"{Progress.LevelsPerEpisode} levels, {Progress.LevelReward} coins each";
+        var pips = Lockable(world, parent, $"Pips{e + 1}", UIAnchor.Center, x, 248, 240, 30, Teal, e > 0);
+        Label(world, pips.Transform.GetChild(0).SceneObject, "Text", pipsText, UIAnchor.Stretch, 0, 0, 0, 0, 18);
         if (e == 0) return card;
+
+        // The lock hides the whole face; it names the episode itself, so nothing of the face shows through.
+        var cardLock = card.Transform.GetChild(1).SceneObject;
+        Label(world, cardLock, "Number", $"Episode {e + 1}", UIAnchor.Top, 0, 30, 290, 50, 40, color: LockedInk);
+        Label(world, cardLock, "Name", EpisodeNames[e], UIAnchor.Top, 0, 86, 290, 40, 28, color: LockedInk);
+        cardLock.AddComponent<Button>().Bind(notice, nameof(LockedEpisodeNotice.Show), e + 1);
+        Label(world, pips.Transform.GetChild(1).SceneObject, "Text", pipsText, UIAnchor.Stretch, 0, 0, 0, 0, 18, color: LockedInk);
         locks.Add(card);
         var ribbon = Lockable(world, parent, $"Ribbon{e + 1}", UIAnchor.Center, x, -212, 240, 40, Gold, true);
         Label(world, ribbon.Transform.GetChild(0).SceneObject, "Text", "NEW PRANKS", UIAnchor.Stretch, 0, 0, 0, 0, 22, color: Night).ShadowColor = Color.Clear;
-        Label(world, ribbon.Transform.GetChild(1).SceneObject, "Text", $"Finish level {e * 5} to open", UIAnchor.Stretch, 0, 0, 0, 0, 20);
+        Label(world, ribbon.Transform.GetChild(1).SceneObject, "Text", $"Finish Episode {e} to open", UIAnchor.Stretch, 0, 0, 0, 0, 20);
         locks.Add(ribbon);
-        var pips = Lockable(world, parent, $"Pips{e + 1}", UIAnchor.Center, x, 248, 240, 30, Teal, true);
-        Label(world, pips.Transform.GetChild(0).SceneObject, "Text", "5 levels, 300 coins each", UIAnchor.Stretch, 0, 0, 0, 0, 18);
         locks.Add(pips);
         if (e == 2)
-            for (int s = 0; s < 3; s++)
-            {
-                var coin = Lockable(world, parent, $"Crown{s + 1}", UIAnchor.Center, x - 70 + s * 70, -254, 36, 36, Gold, true);
-                Label(world, coin.Transform.GetChild(0).SceneObject, "Mark", "C", UIAnchor.Stretch, 0, 0, 0, 0, 24, color: new Color(150, 90, 10)).ShadowColor = Color.Clear;
-                locks.Add(coin);
-            }
+        {
+            // The finale's night sky: its three stars light when the episode opens, under the card's lock till then.
+            var sky = face.Transform.Find("Picture")!.SceneObject;
+            (float X, float Y)[] stars = [(22, 14), (52, 30), (212, 18)];
+            foreach (var (sx, sy) in stars) locks.Add(Lockable(world, sky, "Star", UIAnchor.TopLeft, sx, sy, 12, 12, Gold, true));
+        }
         return card;
     }
 
@@ -123,7 +144,7 @@ public static class LevelSelectionScene
     {
         Color[] skies = [new(120, 190, 240), new(240, 140, 110), new(40, 40, 90)];
         Box(world, picture, "Sky", UIAnchor.Stretch, 0, 0, -12, -12, skies[e], radius: 10f, blocks: false);
-        Box(world, picture, "Lawn", UIAnchor.Bottom, 0, -6, 248, 30, new Color(70, 140, 80), radius: 8f, blocks: false);
+        Box(world, picture, "Lawn", UIAnchor.Bottom, 0, -6, 228, 30, new Color(70, 140, 80), radius: 8f, blocks: false);
         Box(world, picture, "Walls", UIAnchor.Bottom, 0, -30, 130, 70, new Color(235, 220, 200), radius: 3f, blocks: false);
         Box(world, picture, "Roof", UIAnchor.Bottom, 0, -98, 150, 24, new Color(170, 70, 60), radius: 6f, blocks: false);
         Box(world, picture, "Door", UIAnchor.Bottom, 0, -30, 24, 40, new Color(110, 70, 40), radius: 2f, blocks: false);
@@ -139,7 +160,7 @@ public static class LevelSelectionScene
         obj.AddComponent(new Button { Enabled = !locked });
         // The face lets the pointer through to the button; the lock overlay stops it while shown.
         Box(world, obj, "Face", UIAnchor.Stretch, 0, 0, 0, 0, color, radius: MathF.Min(26f, h / 2f), border: Lighter(color), blocks: false);
-        var overlay = Box(world, obj, "Lock", UIAnchor.Stretch, 0, 0, 0, 0, new Color(20, 18, 30, 215), radius: MathF.Min(26f, h / 2f), border: Grey);
+        var overlay = Box(world, obj, "Lock", UIAnchor.Stretch, 0, 0, 0, 0, LockedFace, radius: MathF.Min(26f, h / 2f), border: Grey);
         if (h >= 100) Padlock(world, overlay, 0);
         overlay.SetActive(locked);
         return obj;
@@ -164,7 +185,7 @@ public static class LevelSelectionScene
         for (int p = 0; p < Progress.LevelsPerEpisode; p++)
         {
             int level = Progress.LevelsPerEpisode * (episode - 1) + p;
-            var button = Element(world, view, "Mission" + p, UIAnchor.Center, (p - 2) * 210f, 10, 180, 220);
+            var button = Element(world, view, "Mission" + p, UIAnchor.Center, (p - 2) * 184f, 10, 160, 220);
             var next = Box(world, button, "Next", UIAnchor.Stretch, 0, 0, 20, 20, new Color(255, 214, 90, 110), radius: 30f, border: Gold, blocks: false);
             Label(world, next, "Tag", "NEXT", UIAnchor.Top, 0, -38, 140, 30, 24, color: Gold);
             next.SetActive(false);

@@ -19,7 +19,7 @@ public static class MainMenuScene
         HouseBackdrop(world);
         var character = world.CreateObject("AnimatedChar");
         character.Transform.Position = new Vector3(2.3f, 0f, -0.8f);
-        var figure = character.AddComponent(new FigureRenderer { ShirtColor = new Color(70, 110, 170), TrousersColor = new Color(55, 70, 110), Height = 1.7f });
+        var figure = character.AddComponent(Pranksters.Chosen(world));
         // Standing about, then a cheer: the prankster can hardly wait.
         character.AddComponent(new PoseCycle { Figure = figure, Poses = [FigurePose.Idle, FigurePose.Idle, FigurePose.HoldingUp], SecondsEach = 1.5f });
         character.AddComponent(new Turntable { DegreesPerSecond = 0f, Bob = 0.04f });

@@ -11,7 +11,8 @@ public static class MenuUi
     public static readonly Color Ink = new(250, 246, 236);
     public static readonly Color Shadow = new(10, 8, 20, 160);
     public static readonly Color Night = new(28, 22, 52);
-    public static readonly Color Card = new(44, 36, 80, 235);
+    // Opaque: a pop-up over another must hide what is under it.
+    public static readonly Color Card = new(44, 36, 80);
     public static readonly Color CardEdge = new(120, 100, 200);
     public static readonly Color Orange = new(246, 132, 38);
     public static readonly Color Pink = new(232, 72, 120);
@@ -79,10 +80,13 @@ public static class MenuUi
         return button;
     }
 
-    /// <summary>A pop-up over the screen: a veil, a card with a title; returns the card to fill. Starts hidden.</summary>
+    /// <summary>
+    /// A pop-up over the screen: a veil, a card with a title; returns the card to fill. Starts hidden. It keeps
+    /// clear of banners like the screen under it, so an advert never covers the card's edge or its buttons.
+    /// </summary>
     public static (SceneObject Root, SceneObject Card) Popup(World world, string name, string title, float width, float height, int sortOrder = 20)
     {
-        var root = Canvas(world, name, sortOrder);
+        var root = Canvas(world, name, sortOrder, keepsClearOfBanners: true);
         Box(world, root, "Veil", UIAnchor.Stretch, 0, 0, 0, 0, Veil, radius: 0);
         var card = Box(world, root, "Card", UIAnchor.Center, 0, 0, width, height, Card, radius: 28f, border: CardEdge);
         Label(world, card, "Title", title, UIAnchor.Top, 0, 18, width - 40, 56, 42, color: Gold);
