@@ -2,7 +2,7 @@ using System.Numerics;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Scenes;
-using PrankHouse.Game.Tests.Flow;
+using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.Services;
@@ -24,7 +24,7 @@ public class MenuLookTests
     [Fact]
     public void The_key_bindings_pop_up_is_opaque_and_drawn_over_the_whole_settings_card_it_covers()
     {
-        var game = new FrontEnd(GameScenes.MainMenu);
+        var game = GameRun.Scene(GameScenes.MainMenu);
         game.Click("SettingsButton");
         game.Click("Controls");
         game.Step();
@@ -49,7 +49,7 @@ public class MenuLookTests
     [InlineData(7, 3, "Finish Episode 2 to open Episode 3")]
     public void A_click_on_a_locked_episode_says_what_opens_it_and_opens_nothing(int frontier, int episode, string message)
     {
-        var game = new FrontEnd(GameScenes.LevelSelection, prefs: (PrefKeys.LevelInfo, frontier));
+        var game = GameRun.Scene(GameScenes.LevelSelection, prefs: (PrefKeys.LevelInfo, frontier));
         var script = game.Script<LevelSelectionScript>();
         var notice = game.Script<LockedEpisodeNotice>();
         var card = game.World.Find($"Episode{episode}")!;
@@ -69,7 +69,7 @@ public class MenuLookTests
     [Fact]
     public void An_open_episode_hides_its_lock_so_the_click_opens_the_episode()
     {
-        var game = new FrontEnd(GameScenes.LevelSelection, prefs: (PrefKeys.LevelInfo, 5));
+        var game = GameRun.Scene(GameScenes.LevelSelection, prefs: (PrefKeys.LevelInfo, 5));
         Assert.False(game.World.Find("Episode2")!.Transform.GetChild(1).SceneObject.ActiveSelf);
         game.Click("Episode2");
         Assert.True(game.Script<LevelSelectionScript>().Episode1view[2].ActiveSelf);
@@ -82,11 +82,11 @@ public class MenuLookTests
     [InlineData(5, 0)]
     public void The_menus_show_the_chosen_character(int characterNo, int shown)
     {
-        var selection = new FrontEnd(GameScenes.CharacterSelection);
+        var selection = GameRun.Scene(GameScenes.CharacterSelection);
         var model = selection.Script<CharacterSelection>().Characters[shown].GetComponent<FigureRenderer>()!;
         foreach (var (scene, figure) in new[] { (GameScenes.MainMenu, "AnimatedChar"), (GameScenes.LevelSelection, "KId") })
         {
-            var game = new FrontEnd(scene, prefs: (PrefKeys.CharacterNo, characterNo));
+            var game = GameRun.Scene(scene, prefs: (PrefKeys.CharacterNo, characterNo));
             var looks = game.World.Find(figure)!.GetComponent<FigureRenderer>()!;
             Assert.Equal((model.ShirtColor, model.HairColor, model.Height), (looks.ShirtColor, looks.HairColor, looks.Height));
         }
@@ -109,7 +109,7 @@ public class MenuLookTests
     [MemberData(nameof(MenuStates))]
     public void No_banner_covers_a_menu_panel(string scene, string clicks)
     {
-        var game = new FrontEnd(scene, prefs: (PrefKeys.LevelInfo, 14));
+        var game = GameRun.Scene(scene, prefs: (PrefKeys.LevelInfo, 14));
         foreach (var name in clicks.Split(' ', StringSplitOptions.RemoveEmptyEntries)) game.Click(name);
         AssertNoBannerOverPanels(game.World);
     }
@@ -117,8 +117,8 @@ public class MenuLookTests
     [Fact]
     public void No_banner_covers_a_panel_of_the_level()
     {
-        var run = new LevelRun(level: 0);
-        run.Steps(2);
+        var run = GameRun.Level(level: 0);
+        run.Step(2);
         var c = run.Controller;
         foreach (var panel in new[] { c.PauseScreen, c.LevelFail, c.SuccessScreen }.Concat(c.infoPanels))
         {
