@@ -55,15 +55,8 @@ internal static class ShapeGeometry
     static UnitShape Box()
     {
         var b = new Builder();
-        for (int axis = 0; axis < 3; axis++)
-            for (int sign = -1; sign <= 1; sign += 2)
-            {
-                var n = Axis(axis) * sign;
-                var u = Axis((axis + 1) % 3) * 0.5f;
-                var v = Axis((axis + 2) % 3) * 0.5f;
-                var c = n * 0.5f;
-                b.Quad(c - u - v, c + u - v, c + u + v, c - u + v, n);
-            }
+        foreach (var (n, c, u, v) in BoxFace.All)
+            b.Quad(c - u - v, c + u - v, c + u + v, c - u + v, n);
         return b.Build();
     }
 
@@ -73,8 +66,6 @@ internal static class ShapeGeometry
         b.Quad(new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), Vector3.UnitY);
         return b.Build();
     }
-
-    static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
 
     static Vector3 OnSphere(int ring, int rings, int segment)
     {

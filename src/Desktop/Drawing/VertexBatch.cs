@@ -214,66 +214,61 @@ internal sealed unsafe class VertexBatch : IDisposable
         if (!Matrix4x4.Invert(m, out var inverse)) return;
         var normalMatrix = Matrix4x4.Transpose(inverse);
         uint rgba = (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
-        for (int axis = 0; axis < 3; axis++)
-            for (int sign = -1; sign <= 1; sign += 2)
+        foreach (var (n, c, u, v) in BoxFace.All)
+        {
+            var wn = Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix));
+            // A face pressed against other solids all over (a wall's foot on the floor) is never seen.
+            if (inSolid is not null && Buried(c, u, v, m, wn, inSolid)) continue;
+            int nu = 1, nv = 1;
+            if (wn.Y > -0.5f)
             {
-                var n = Axis(axis) * sign;
-                var u = Axis((axis + 1) % 3) * 0.5f;
-                var v = Axis((axis + 2) % 3) * 0.5f;
-                var c = n * 0.5f;
-                var wn = Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix));
-                // A face pressed against other solids all over (a wall's foot on the floor) is never seen.
-                if (inSolid is not null && Buried(c, u, v, m, wn, inSolid)) continue;
-                int nu = 1, nv = 1;
-                if (wn.Y > -0.5f)
-                {
-                    nu = Math.Clamp((int)MathF.Ceiling(Vector3.TransformNormal(u * 2f, m).Length() / cell), 1, 24);
-                    nv = Math.Clamp((int)MathF.Ceiling(Vector3.TransformNormal(v * 2f, m).Length() / cell), 1, 24);
-                }
-                int nvert = (nu + 1) * (nv + 1);
-                var chunk = _chunks[_used - 1];
-                if (chunk.Vertices + nvert > MaxChunkVertices)
-                {
-                    if (_used == _chunks.Count) _chunks.Add(new Chunk(MaxChunkVertices, MaxChunkVertices * 3 / 2));
-                    chunk = _chunks[_used++];
-                }
-                chunk.Reserve(nvert, 6 * nu * nv);
-                int first = chunk.Vertices;
-                float* vp = chunk.Mesh.Vertices + first * 3;
-                float* np = chunk.Mesh.Normals + first * 3;
-                uint* cp = (uint*)chunk.Mesh.Colors + first;
-                float* tp = chunk.Mesh.TexCoords + first * 2;
-                for (int j = 0; j <= nv; j++)
-                    for (int i = 0; i <= nu; i++)
-                    {
-                        var w = Vector3.Transform(c + u * (2f * i / nu - 1f) + v * (2f * j / nv - 1f), m);
-                        vp[0] = w.X; vp[1] = w.Y; vp[2] = w.Z;
-                        np[0] = wn.X; np[1] = wn.Y; np[2] = wn.Z;
-                        *cp = rgba;
-                        tp[0] = surface + 0.99f;
-                        tp[1] = 1f;
-                        vp += 3; np += 3; cp++; tp += 2;
-                    }
-                // Wind each face so that its lit side is the counter-clockwise one in Raylib's space.
-                var p0 = Vector3.Transform(c - u - v, m);
-                var p1 = Vector3.Transform(c + u - v, m);
-                var p2 = Vector3.Transform(c + u + v, m);
-                bool swap = Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), wn) < 0f;
-                ushort* ip = chunk.Mesh.Indices + chunk.Indices;
-                for (int j = 0; j < nv; j++)
-                    for (int i = 0; i < nu; i++)
-                    {
-                        ushort a = (ushort)(first + j * (nu + 1) + i), b = (ushort)(a + 1);
-                        ushort d = (ushort)(a + nu + 1), e = (ushort)(d + 1);
-                        ip[0] = a; ip[1] = swap ? e : b; ip[2] = swap ? b : e;
-                        ip[3] = a; ip[4] = swap ? d : e; ip[5] = swap ? e : d;
-                        ip += 6;
-                    }
-                chunk.Vertices += nvert;
-                chunk.Indices += 6 * nu * nv;
-                chunk.IndicesChanged = true;
-                VertexCount += 6 * nu * nv;
+                nu = Math.Clamp((int)MathF.Ceiling(Vector3.TransformNormal(u * 2f, m).Length() / cell), 1, 24);
+                nv = Math.Clamp((int)MathF.Ceiling(Vector3.TransformNormal(v * 2f, m).Length() / cell), 1, 24);
             }
+            int nvert = (nu + 1) * (nv + 1);
+            var chunk = _chunks[_used - 1];
+            if (chunk.Vertices + nvert > MaxChunkVertices)
+            {
+                if (_used == _chunks.Count) _chunks.Add(new Chunk(MaxChunkVertices, MaxChunkVertices * 3 / 2));
+                chunk = _chunks[_used++];
+            }
+            chunk.Reserve(nvert, 6 * nu * nv);
+            int first = chunk.Vertices;
+            float* vp = chunk.Mesh.Vertices + first * 3;
+            float* np = chunk.Mesh.Normals + first * 3;
+            uint* cp = (uint*)chunk.Mesh.Colors + first;
+            float* tp = chunk.Mesh.TexCoords + first * 2;
+            for (int j = 0; j <= nv; j++)
+                for (int i = 0; i <= nu; i++)
+                {
+                    var w = Vector3.Transform(c + u * (2f * i / nu - 1f) + v * (2f * j / nv - 1f), m);
+                    vp[0] = w.X; vp[1] = w.Y; vp[2] = w.Z;
+                    np[0] = wn.X; np[1] = wn.Y; np[2] = wn.Z;
+                    *cp = rgba;
+                    tp[0] = surface + 0.99f;
+                    tp[1] = 1f;
+                    vp += 3; np += 3; cp++; tp += 2;
+                }
+            // Wind each face so that its lit side is the counter-clockwise one in Raylib's space.
+            var p0 = Vector3.Transform(c - u - v, m);
+            var p1 = Vector3.Transform(c + u - v, m);
+            var p2 = Vector3.Transform(c + u + v, m);
+            bool swap = Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), wn) < 0f;
+            ushort* ip = chunk.Mesh.Indices + chunk.Indices;
+            for (int j = 0; j < nv; j++)
+                for (int i = 0; i < nu; i++)
+                {
+                    ushort a = (ushort)(first + j * (nu + 1) + i), b = (ushort)(a + 1);
+                    ushort d = (ushort)(a + nu + 1), e = (ushort)(d + 1);
+                    ip[0] = a; ip[1] = swap ? e : b; ip[2] = swap ? b : e;
+                    ip[3] = a; ip[4] = swap ? d : e; ip[5] = swap ? e : d;
+                    ip += 6;
+                }
+            chunk.Vertices += nvert;
+            chunk.Indices += 6 * nu * nv;
+            chunk.IndicesChanged = true;
+            VertexCount += 6 * nu * nv;
+        }
     }
 
     static bool Buried(Vector3 c, Vector3 u, Vector3 v, in Matrix4x4 m, Vector3 normal, Func<Vector3, bool> inSolid)
@@ -287,8 +282,6 @@ internal sealed unsafe class VertexBatch : IDisposable
         }
         return true;
     }
-
-    static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
 
     static void WriteCapsule(UnitShape shape, Vector3 size, in Matrix4x4 m, in Matrix4x4 normalMatrix, float* vp, float* np)
     {

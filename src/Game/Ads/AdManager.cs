@@ -47,12 +47,12 @@ public sealed class AdManager : SceneScript
         {
             var world = World.Current;
             if (world is null) return null;
-            var manager = world.GetInstance<AdManager>();
-            if (manager is null || manager.IsDestroyed)
+            var manager = SingleInstance.Kept<AdManager>(world);
+            if (manager is null)
             {
                 manager = world.FindObjectsOfType<AdManager>().FirstOrDefault(static m => !m._duplicate);
-                world.SetInstance(manager);
-                if (manager is not null) manager.SceneObject.SurvivesSceneLoads = true;
+                if (manager is null) world.SetInstance<AdManager>(null);
+                else SingleInstance.Keep(manager);
             }
             manager?.initialize();
             return manager;
@@ -68,14 +68,13 @@ public sealed class AdManager : SceneScript
 
     protected override void OnCreate()
     {
-        var registered = World.GetInstance<AdManager>();
-        if (registered is null || registered.IsDestroyed)
+        var kept = SingleInstance.Kept<AdManager>(World);
+        if (kept is null)
         {
-            World.SetInstance(this);
+            SingleInstance.Keep(this);
             initialize();
-            SceneObject.SurvivesSceneLoads = true;
         }
-        else if (registered != this)
+        else if (kept != this)
         {
             _duplicate = true;
             World.Destroy(SceneObject);
@@ -85,9 +84,8 @@ public sealed class AdManager : SceneScript
     protected override void OnSceneStart()
     {
         if (_duplicate) return;
-        World.SetInstance(this);
+        SingleInstance.Keep(this);
         initialize();
-        SceneObject.SurvivesSceneLoads = true;
         Sdk.Initialize(static () => { });
         rewardBasedVideo = Sdk.RewardedVideo;
         RequestRewardBasedVideo();
@@ -95,10 +93,7 @@ public sealed class AdManager : SceneScript
         rewardBasedVideo.Closed += HandleRewardBasedVideoClosed;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (World.GetInstance<AdManager>() == this) World.SetInstance<AdManager>(null);
-    }
+    protected override void OnDestroyed() => SingleInstance.Forget(this);
 
     // ---- Set-up ----
 

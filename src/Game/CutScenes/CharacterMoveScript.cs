@@ -2,7 +2,6 @@ using System.Numerics;
 using PrankHouse.Game.House;
 using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.Tweening;
 
 namespace PrankHouse.Game.CutScenes;
 
@@ -27,15 +26,7 @@ public sealed class CharacterMoveScript : SceneScript
     protected override void OnSceneStart()
     {
         CutSceneLookups.Sound(World, CutSceneLookups.WalkSound).Play();
-        Tweens.MoveTo(SceneObject, new TweenArgs
-        {
-            X = Movex,
-            Z = Movez,
-            Time = TimeForMove,
-            Ease = Ease.Linear,
-            IsLocal = true,
-            OnComplete = nameof(OnDone),
-        });
+        CutSceneMove.Start(SceneObject, Movex, Movez, TimeForMove, nameof(OnDone));
         int level = CutSceneLookups.Level(World);
         if (level == 1) MouseTrap.GetComponent<Animator>()!.Enabled = true;
         if (level == 4)

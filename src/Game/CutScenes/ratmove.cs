@@ -1,5 +1,4 @@
 using PrankHouse.Platform.Scene;
-using PrankHouse.Platform.Tweening;
 
 namespace PrankHouse.Game.CutScenes;
 
@@ -13,16 +12,7 @@ public sealed class ratmove : SceneScript
     public float Movez;
     public float TimeForMove;
 
-    protected override void OnSceneStart() =>
-        Tweens.MoveTo(SceneObject, new TweenArgs
-        {
-            X = Movex,
-            Z = Movez,
-            Time = TimeForMove,
-            Ease = Ease.Linear,
-            IsLocal = true,
-            OnComplete = nameof(OnDone),
-        });
+    protected override void OnSceneStart() => CutSceneMove.Start(SceneObject, Movex, Movez, TimeForMove, nameof(OnDone));
 
     public void OnDone() => CallLater(nameof(MoveTonextPosition), 1f);
 

@@ -19,24 +19,20 @@ public sealed class SoundManager : SceneScript
 
     protected override void OnCreate()
     {
-        var kept = World.GetInstance<SoundManager>();
-        if (kept is not null && kept != this && !kept.IsDestroyed)
+        var kept = SingleInstance.Kept<SoundManager>(World);
+        if (kept is not null && kept != this)
         {
             // A later scene's copy: it goes at once, and inactive, so it never reaches its start step.
             SceneObject.SetActive(false);
             SceneObject.Destroy();
             return;
         }
-        World.SetInstance(this);
-        SceneObject.SurvivesSceneLoads = true;
+        SingleInstance.Keep(this);
     }
 
     protected override void OnSceneStart() => instance?.StopBgMusic();
 
-    protected override void OnDestroyed()
-    {
-        if (World.GetInstance<SoundManager>() == this) World.SetInstance<SoundManager>(null);
-    }
+    protected override void OnDestroyed() => SingleInstance.Forget(this);
 
     /// <summary>The click, once, over whatever is sounding, from the manager's own source.</summary>
     public void OnButtonPressedSound() => GetComponent<AudioSource>()!.PlayOneShot(ButtonClickedSound);

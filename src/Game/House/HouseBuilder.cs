@@ -107,24 +107,26 @@ public sealed class HouseBuilder(World world)
     /// cut around the gaps.
     /// </summary>
     public void WallAlongX(string name, SceneObject parent, float x0, float x1, float z0, float z1, float y0, float y1,
-        IEnumerable<HouseWallGap> gaps, Color colour)
-    {
-        var surface = HouseSurfaces.For(colour, new Vector3(x1 - x0, y1 - y0, z1 - z0));
-        foreach (var (a0, a1, b0, b1) in WallBlocks(x0, x1, y0, y1, gaps))
-            Blocker(name, parent, new Vector3(a0, b0, z0), new Vector3(a1, b1, z1));
-        foreach (var (a0, a1, b0, b1) in WallPieces(x0, x1, y0, y1, gaps))
-            Face(name, parent, new Vector3(a0, b0, z0), new Vector3(a1, b1, z1), colour, surface);
-    }
+        IEnumerable<HouseWallGap> gaps, Color colour) =>
+        Wall(name, parent, x0, x1, z0, z1, y0, y1, gaps, colour, static (a, y, c) => new Vector3(a, y, c));
 
     /// <summary>A wall at constant x between x0 and x1, running from z0 to z1, cut around the gaps.</summary>
     public void WallAlongZ(string name, SceneObject parent, float z0, float z1, float x0, float x1, float y0, float y1,
-        IEnumerable<HouseWallGap> gaps, Color colour)
+        IEnumerable<HouseWallGap> gaps, Color colour) =>
+        Wall(name, parent, z0, z1, x0, x1, y0, y1, gaps, colour, static (a, y, c) => new Vector3(c, y, a));
+
+    /// <summary>
+    /// A wall running from a0 to a1 and standing between c0 and c1 across; <paramref name="place"/> turns
+    /// (along, up, across) into the house's axes.
+    /// </summary>
+    void Wall(string name, SceneObject parent, float a0, float a1, float c0, float c1, float y0, float y1,
+        IEnumerable<HouseWallGap> gaps, Color colour, Func<float, float, float, Vector3> place)
     {
-        var surface = HouseSurfaces.For(colour, new Vector3(x1 - x0, y1 - y0, z1 - z0));
-        foreach (var (a0, a1, b0, b1) in WallBlocks(z0, z1, y0, y1, gaps))
-            Blocker(name, parent, new Vector3(x0, b0, a0), new Vector3(x1, b1, a1));
-        foreach (var (a0, a1, b0, b1) in WallPieces(z0, z1, y0, y1, gaps))
-            Face(name, parent, new Vector3(x0, b0, a0), new Vector3(x1, b1, a1), colour, surface);
+        var surface = HouseSurfaces.For(colour, place(a1 - a0, y1 - y0, c1 - c0));
+        foreach (var (p0, p1, b0, b1) in WallBlocks(a0, a1, y0, y1, gaps))
+            Blocker(name, parent, place(p0, b0, c0), place(p1, b1, c1));
+        foreach (var (p0, p1, b0, b1) in WallPieces(a0, a1, y0, y1, gaps))
+            Face(name, parent, place(p0, b0, c0), place(p1, b1, c1), colour, surface);
     }
 
     /// <summary>
