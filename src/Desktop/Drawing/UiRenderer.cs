@@ -57,6 +57,9 @@ internal sealed class UiRenderer : IDisposable
                 case MinimapPanel { Enabled: true } minimap:
                     _minimap.Draw(minimap, e.Rect, e.Scale);
                     break;
+                case EdgeArrow { Enabled: true } arrow:
+                    DrawEdgeArrow(arrow, e.Rect, e.Scale);
+                    break;
             }
         }
         if (button is { IsFocused: true } || obj.GetComponent<Slider>() is { IsFocused: true }) DrawFocusRing(e.Rect, e.Scale);
@@ -128,6 +131,21 @@ internal sealed class UiRenderer : IDisposable
             if (a >= end) break;
         }
         for (int k = 1; k < n; k++) Raylib.DrawTriangle(c, _fan[k], _fan[k - 1], color);
+    }
+
+    /// <summary>A dark-rimmed triangle whose tip touches the edge, inset by the margin, in the arrow's direction.</summary>
+    static void DrawEdgeArrow(EdgeArrow arrow, ScreenRect r, float scale)
+    {
+        float m = arrow.Margin * scale, length = arrow.Size * scale;
+        var inner = new ScreenRect(r.X + m, r.Y + m, r.Width - 2f * m, r.Height - 2f * m);
+        if (inner.Width <= 0f || inner.Height <= 0f || length <= 0f) return;
+        var d = new Vector2(MathF.Sin(arrow.Angle), -MathF.Cos(arrow.Angle));
+        var side = new Vector2(-d.Y, d.X);
+        var tip = OnRect(inner, inner.Center, arrow.Angle);
+        var back = tip - d * length;
+        float rim = MathF.Max(2f, 3f * scale);
+        Raylib.DrawTriangle(tip + d * rim, back - d * rim + side * (length * 0.45f + rim), back - d * rim - side * (length * 0.45f + rim), new Raylib_cs.Color(0, 0, 0, 170));
+        Raylib.DrawTriangle(tip, back + side * length * 0.45f, back - side * length * 0.45f, RaylibSpace.Color(arrow.Color));
     }
 
     /// <summary>Where a ray from the centre at angle <paramref name="a"/> (clockwise from up) leaves the rectangle.</summary>

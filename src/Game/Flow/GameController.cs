@@ -41,6 +41,9 @@ public sealed class GameController : SceneScript
     public SceneObject MiniMap = null!;
     public SceneObject SuccessScreen = null!;
     public SceneObject LevelFail = null!;
+
+    /// <summary>The failure panel's line saying why the level was lost.</summary>
+    public Text? FailReason;
     public SceneObject PauseScreen = null!;
     public SceneObject TV = null!;
     public SceneObject TvParticles = null!;
@@ -49,6 +52,9 @@ public sealed class GameController : SceneScript
     public SceneObject Houseexit = null!;
     public SceneObject[] infoPanels = null!;
     public SceneObject helicopter2 = null!;
+
+    public const string CaughtText = "Caught!";
+    public const string TimeUpText = "Time's up!";
 
     /// <summary>While true the countdown does not run.</summary>
     public bool isFinishedLevel;
@@ -129,7 +135,7 @@ public sealed class GameController : SceneScript
             else
             {
                 isFinishedLevel = true;
-                StartSequence(LevelFailed());
+                StartSequence(LevelFailed(TimeUpText));
             }
         }
         if (World.Preferences.GetInt(PrefKeys.ForhealthFunc) == 1)
@@ -153,12 +159,13 @@ public sealed class GameController : SceneScript
         failedCam.SetActive(true);
         FpsCam.SetActive(false);
         Chars[World.Preferences.GetInt(PrefKeys.CharacterNo)].SetActive(true);
-        StartSequence(LevelFailed());
+        StartSequence(LevelFailed(CaughtText));
     }
 
-    IEnumerator LevelFailed()
+    IEnumerator LevelFailed(string why)
     {
         isFinishedLevel = true;
+        if (FailReason is not null) FailReason.Value = why;
         MiniMap.SetActive(false);
         CrosshairCanvs.SetActive(false);
         yield return new WaitSeconds(3f);

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace PrankHouse.Game.Frontend;
+
+/// <summary>Where a sound comes from as the listener hears it, in the words a caption uses.</summary>
+public static class SoundDirection
+{
+    /// <summary>Height difference beyond which a sound is on another storey: less than the house's storey height, more than a stair landing.</summary>
+    const float Storey = 2.2f;
+
+    /// <summary>Closer than this on the level, a sound has no side worth naming.</summary>
+    const float Near = 1f;
+
+    /// <summary>
+    /// "upstairs", "downstairs", "ahead", "behind you", "to your left" or "to your right" for a sound at
+    /// <paramref name="source"/> heard by ears at <paramref name="ears"/> facing <paramref name="facing"/>; null when it is right by them.
+    /// </summary>
+    public static string? Of(Vector3 ears, Quaternion facing, Vector3 source)
+    {
+        var offset = source - ears;
+        if (offset.Y > Storey) return "upstairs";
+        if (offset.Y < -Storey) return "downstairs";
+        var local = Vector3.Transform(offset, Quaternion.Inverse(facing));
+        if (local.X * local.X + local.Z * local.Z < Near * Near) return null;
+        float angle = MathF.Atan2(local.X, local.Z) * (180f / MathF.PI);
+        if (MathF.Abs(angle) <= 45f) return "ahead";
+        if (MathF.Abs(angle) >= 135f) return "behind you";
+        return angle > 0f ? "to your right" : "to your left";
+    }
+
+    /// <summary>A bracketed caption with the direction added inside: "[footsteps]" becomes "[footsteps, behind you]".</summary>
+    public static string Located(string caption, string? where) =>
+        where is null ? caption
+        : caption.EndsWith(']') ? string.Concat(caption.AsSpan(0, caption.Length - 1), ", ", where, "]")
+        : caption + " [" + where + "]";
+}
