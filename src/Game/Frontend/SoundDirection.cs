@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Game.Frontend;
 
@@ -22,7 +23,7 @@ public static class SoundDirection
         if (offset.Y < -Storey) return "downstairs";
         var local = Vector3.Transform(offset, Quaternion.Inverse(facing));
         if (local.X * local.X + local.Z * local.Z < Near * Near) return null;
-        float angle = MathF.Atan2(local.X, local.Z) * (180f / MathF.PI);
+        float angle = MathF.Atan2(local.X, local.Z) * MathUtil.Rad2Deg;
         if (MathF.Abs(angle) <= 45f) return "ahead";
         if (MathF.Abs(angle) >= 135f) return "behind you";
         return angle > 0f ? "to your right" : "to your left";

@@ -53,6 +53,7 @@ public class LevelOutcomeTests
 
         run.Seconds(3f);
         Assert.True(c.LevelFail.ActiveSelf);
+        Assert.Equal("Time's up!", c.FailReason!.Value);
         Assert.Contains("Level Failed", run.World.Log.Lines);
         Assert.Contains(run.World.Analytics.Events, e => IsCustom(e, "Level-Fail L4"));
         Assert.DoesNotContain(run.World.Analytics.Events, e => e.Status == "fail");
@@ -74,6 +75,7 @@ public class LevelOutcomeTests
         c.Countdown = 0f;
         run.Steps(1);
         c.levelFail();
+        Assert.Equal("Caught!", c.FailReason!.Value);
         Assert.True(c.failedCam.ActiveSelf);
         Assert.False(c.FpsCam.ActiveSelf);
         Assert.True(c.Chars[1].ActiveSelf);

@@ -81,7 +81,7 @@ public static class TeacherHudSetup
         var script = world.FindObjectOfType<TeacherHud>();
         if (script?.teacher is null) return;
         minimap.Teacher = script.teacher.Transform;
-        minimap.TeacherSightAngle = MathF.Acos(AI.BehindDot) * (180f / MathF.PI);
+        minimap.TeacherSightAngle = MathF.Acos(AI.BehindDot) * MathUtil.Rad2Deg;
         script.minimap = minimap;
         var arrow = world.FindObjectOfType<TeacherArrow>();
         if (arrow is not null) arrow.view = rig.PlayerCamera.Transform;
