@@ -78,7 +78,12 @@ internal sealed class MinimapDrawing
     {
         float seen = Math.Clamp(panel.TeacherSightAngle, 0f, 180f) * MathF.PI / 180f;
         Fan(at, radius, turn - seen, turn + seen, C(panel.SightColor));
-        if (seen < MathF.PI) Fan(at, radius, turn + seen, turn + MathF.Tau - seen, C(panel.BlindColor));
+        if (seen >= MathF.PI) return;
+        Fan(at, radius, turn + seen, turn + MathF.Tau - seen, C(panel.BlindColor));
+        // The blind sector's edges as lines, so where her sight ends reads at a glance.
+        var edge = C(panel.BlindColor with { A = 230 });
+        Raylib.DrawLineEx(at, at + Point(turn + seen) * radius, 2f, edge);
+        Raylib.DrawLineEx(at, at + Point(turn - seen) * radius, 2f, edge);
     }
 
     /// <summary>A filled sector between two angles, clockwise from up.</summary>

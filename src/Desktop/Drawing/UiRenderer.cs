@@ -133,19 +133,26 @@ internal sealed class UiRenderer : IDisposable
         for (int k = 1; k < n; k++) Raylib.DrawTriangle(c, _fan[k], _fan[k - 1], color);
     }
 
-    /// <summary>A dark-rimmed triangle whose tip touches the edge, inset by the margin, in the arrow's direction.</summary>
+    /// <summary>A dark-rimmed, notched arrowhead whose tip touches the edge, inset by the margin, in the arrow's direction.</summary>
     static void DrawEdgeArrow(EdgeArrow arrow, ScreenRect r, float scale)
     {
         float m = arrow.Margin * scale, length = arrow.Size * scale;
         var inner = new ScreenRect(r.X + m, r.Y + m, r.Width - 2f * m, r.Height - 2f * m);
         if (inner.Width <= 0f || inner.Height <= 0f || length <= 0f) return;
         var d = new Vector2(MathF.Sin(arrow.Angle), -MathF.Cos(arrow.Angle));
-        var side = new Vector2(-d.Y, d.X);
         var tip = OnRect(inner, inner.Center, arrow.Angle);
-        var back = tip - d * length;
         float rim = MathF.Max(2f, 3f * scale);
-        Raylib.DrawTriangle(tip + d * rim, back - d * rim + side * (length * 0.45f + rim), back - d * rim - side * (length * 0.45f + rim), new Raylib_cs.Color(0, 0, 0, 170));
-        Raylib.DrawTriangle(tip, back + side * length * 0.45f, back - side * length * 0.45f, RaylibSpace.Color(arrow.Color));
+        Arrowhead(tip + d * rim * 1.5f, d, length + rim * 2.5f, new Raylib_cs.Color(0, 0, 0, 170));
+        Arrowhead(tip, d, length, RaylibSpace.Color(arrow.Color));
+    }
+
+    static void Arrowhead(Vector2 tip, Vector2 d, float length, Raylib_cs.Color color)
+    {
+        var side = new Vector2(-d.Y, d.X) * length * 0.42f;
+        var back = tip - d * length;
+        var notch = tip - d * length * 0.62f;
+        Raylib.DrawTriangle(tip, back + side, notch, color);
+        Raylib.DrawTriangle(tip, notch, back - side, color);
     }
 
     /// <summary>Where a ray from the centre at angle <paramref name="a"/> (clockwise from up) leaves the rectangle.</summary>

@@ -25,6 +25,7 @@ public sealed class TeacherArrow : SceneScript
     /// <summary>The player's view: the arrow turns with its yaw.</summary>
     public Transform? view;
 
+    /// <summary>The arrow drawn; its object shows only while the warning does.</summary>
     public EdgeArrow? arrow;
 
     /// <summary>What the arrow shows: whether it shows, its direction (radians clockwise from up), its size and colour.</summary>
@@ -66,7 +67,7 @@ public sealed class TeacherArrow : SceneScript
         }
         Current = look;
         if (arrow is null) return;
-        if (arrow.Enabled != look.Shown) arrow.Enabled = look.Shown;
+        if (arrow.SceneObject.ActiveSelf != look.Shown) arrow.SceneObject.SetActive(look.Shown);
         if (!look.Shown) return;
         arrow.Angle = look.Angle;
         arrow.Size = look.Size;

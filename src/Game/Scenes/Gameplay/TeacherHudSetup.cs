@@ -55,11 +55,12 @@ public static class TeacherHudSetup
         script.caption = line;
 
         var arrowObj = Element(world, crosshair, "TeacherArrow", UIAnchor.Stretch, 0, 0, 0, 0);
-        arrowObj.AddComponent(new TeacherArrow { teacher = ai, arrow = arrowObj.AddComponent(new EdgeArrow { Enabled = false }) });
+        crosshair.AddComponent(new TeacherArrow { teacher = ai, arrow = arrowObj.AddComponent<EdgeArrow>() });
+        arrowObj.SetActive(false);
 
         if (world.Preferences.GetInt(PrefKeys.Level) == 0)
         {
-            var hint = Element(world, hud, "TeacherEyeHint", UIAnchor.TopRight, -20, 150, 440, 92);
+            var hint = Element(world, hud, "TeacherEyeHint", UIAnchor.TopRight, -20, 166, 440, 92);
             hint.AddComponent(new Panel { Color = Backing, CornerRadius = 12, BlocksPointer = false });
             var text = Element(world, hint, "Text", UIAnchor.Stretch, 0, 0, -28, -16).AddComponent<Text>();
             text.Value = TeacherHud.HintText;
