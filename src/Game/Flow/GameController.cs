@@ -41,9 +41,6 @@ public sealed class GameController : SceneScript
     public SceneObject MiniMap = null!;
     public SceneObject SuccessScreen = null!;
     public SceneObject LevelFail = null!;
-
-    /// <summary>The failure panel's line saying why the level was lost.</summary>
-    public Text? FailReason;
     public SceneObject PauseScreen = null!;
     public SceneObject TV = null!;
     public SceneObject TvParticles = null!;
@@ -52,6 +49,9 @@ public sealed class GameController : SceneScript
     public SceneObject Houseexit = null!;
     public SceneObject[] infoPanels = null!;
     public SceneObject helicopter2 = null!;
+
+    /// <summary>The failure panel's line saying why the level was lost.</summary>
+    public Text? FailReason;
 
     public const string CaughtText = "Caught!";
     public const string TimeUpText = "Time's up!";

@@ -28,7 +28,6 @@ public sealed class Captions : SceneScript
     /// <summary>The clips whose caption says where the sound comes from: the teacher's footsteps.</summary>
     static readonly HashSet<string> Located = new(StringComparer.Ordinal) { "footstep" };
 
-    // Each caption with each direction made once: footsteps come every half second.
     readonly Dictionary<(string Caption, string Where), string> _located = new();
     float _until;
 
@@ -47,13 +46,8 @@ public sealed class Captions : SceneScript
         var ears = World.Audio.Listener;
         if (source.SpatialBlend > 0f && ears is not null
             && System.Numerics.Vector3.Distance(ears.Transform.Position, source.Transform.Position) >= source.MaxDistance) return;
-        if (ears is not null && source.SpatialBlend > 0f && Located.Contains(clip.Name)
-            && SoundDirection.Of(ears.Transform.Position, ears.Transform.Rotation, source.Transform.Position) is { } where)
-        {
-            if (!_located.TryGetValue((caption, where), out var located))
-                _located[(caption, where)] = located = SoundDirection.Located(caption, where);
-            caption = located;
-        }
+        if (ears is not null && source.SpatialBlend > 0f && Located.Contains(clip.Name))
+            caption = SoundDirection.Located(_located, caption, SoundDirection.Of(ears.Transform.Position, ears.Transform.Rotation, source.Transform.Position));
         Line.Value = caption;
         _until = Time.UnscaledTime + Seconds;
     }

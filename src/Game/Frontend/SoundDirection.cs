@@ -29,9 +29,18 @@ public static class SoundDirection
         return angle > 0f ? "to your right" : "to your left";
     }
 
-    /// <summary>A bracketed caption with the direction added inside: "[footsteps]" becomes "[footsteps, behind you]".</summary>
-    public static string Located(string caption, string? where) =>
-        where is null ? caption
-        : caption.EndsWith(']') ? string.Concat(caption.AsSpan(0, caption.Length - 1), ", ", where, "]")
-        : caption + " [" + where + "]";
+    /// <summary>
+    /// A caption with the direction added: "[footsteps]" becomes "[footsteps, behind you]", a spoken line gets
+    /// " [behind you]" after it. Each pair is made once into <paramref name="made"/>, as captions come every half second.
+    /// </summary>
+    public static string Located(Dictionary<(string Caption, string Where), string> made, string caption, string? where)
+    {
+        if (where is null) return caption;
+        if (!made.TryGetValue((caption, where), out var located))
+        {
+            located = caption.EndsWith(']') ? string.Concat(caption.AsSpan(0, caption.Length - 1), ", ", where, "]") : caption + " [" + where + "]";
+            made[(caption, where)] = located;
+        }
+        return located;
+    }
 }

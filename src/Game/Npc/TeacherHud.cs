@@ -50,7 +50,7 @@ public sealed class TeacherHud : SceneScript
     static readonly Color Calm = new(205, 210, 215);
     static readonly Color Wary = new(255, 200, 70);
 
-    readonly Dictionary<(string Line, string Where), string> _located = new();
+    readonly Dictionary<(string Caption, string Where), string> _located = new();
     bool _shown;
     float _handOver = float.NaN;
 
@@ -103,15 +103,12 @@ public sealed class TeacherHud : SceneScript
         if (minimap is not null) minimap.TeacherSightRange = present && ai!.AttendsToPlayer ? ai.attackRangeAmt : 0f;
     }
 
-    // Her line with where it comes from, each pair made once.
+    // Her line with where it comes from.
     string Located(string? spoken, AI ai)
     {
         if (spoken is null) return "";
-        if (World.Audio.Listener is not { } ears
-            || SoundDirection.Of(ears.Transform.Position, ears.Transform.Rotation, ai.Transform.Position) is not { } where) return spoken;
-        if (!_located.TryGetValue((spoken, where), out var located))
-            _located[(spoken, where)] = located = SoundDirection.Located(spoken, where);
-        return located;
+        if (World.Audio.Listener is not { } ears) return spoken;
+        return SoundDirection.Located(_located, spoken, SoundDirection.Of(ears.Transform.Position, ears.Transform.Rotation, ai.Transform.Position));
     }
 
     void Show(TeacherAwareness awareness)
