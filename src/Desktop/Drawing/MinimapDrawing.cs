@@ -34,6 +34,10 @@ internal sealed class MinimapDrawing
             Raylib.DrawTriangle(a, c, d, colour);
         }
 
+        // Her view from where she truly is, clipped by the panel, under the icons.
+        if (panel.Teacher is { } watcher && watcher.SceneObject.ActiveInHierarchy && panel.TeacherSightRange > 0f)
+            DrawView(panel, centre + panel.ToPanel(watcher.Position) * half, TurnOf(panel, watcher), half * (panel.TeacherSightRange / panel.Range));
+
         _markers.Clear();
         Minimap.Of(panel.World).ShownMarkers(_markers);
         foreach (var marker in _markers)
@@ -48,6 +52,9 @@ internal sealed class MinimapDrawing
         if (panel.Teacher is { } teacher && teacher.SceneObject.ActiveInHierarchy)
         {
             var p = centre + Clamp(panel.ToPanel(teacher.Position), 0.92f) * half;
+            float turn = TurnOf(panel, teacher);
+            var ahead = Point(turn);
+            Raylib.DrawLineEx(p, p + ahead * 13f * scale, 3f * scale, C(panel.TeacherColor));
             Raylib.DrawCircleV(p, 6f * scale, C(panel.TeacherColor));
         }
 
@@ -58,6 +65,41 @@ internal sealed class MinimapDrawing
         Raylib.EndScissorMode();
         Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), 2f * scale, new Raylib_cs.Color(255, 255, 255, 120));
     }
+
+    /// <summary>Her facing on the panel, clockwise from up.</summary>
+    static float TurnOf(MinimapPanel panel, PrankHouse.Platform.Scene.Transform teacher)
+    {
+        var facing = panel.DirectionToPanel(teacher.Forward with { Y = 0f });
+        return facing.LengthSquared() > 1e-8f ? MathF.Atan2(facing.X, -facing.Y) : 0f;
+    }
+
+    /// <summary>Her sight as a fan around her facing, and the blind sector behind her in its own colour.</summary>
+    static void DrawView(MinimapPanel panel, Vector2 at, float turn, Vector2 radius)
+    {
+        float seen = Math.Clamp(panel.TeacherSightAngle, 0f, 180f) * MathF.PI / 180f;
+        Fan(at, radius, turn - seen, turn + seen, C(panel.SightColor));
+        if (seen >= MathF.PI) return;
+        Fan(at, radius, turn + seen, turn + MathF.Tau - seen, C(panel.BlindColor));
+        // The blind sector's edges as lines, so where her sight ends reads at a glance.
+        var edge = C(panel.BlindColor with { A = 230 });
+        Raylib.DrawLineEx(at, at + Point(turn + seen) * radius, 2f, edge);
+        Raylib.DrawLineEx(at, at + Point(turn - seen) * radius, 2f, edge);
+    }
+
+    /// <summary>A filled sector between two angles, clockwise from up.</summary>
+    static void Fan(Vector2 at, Vector2 radius, float from, float to, Raylib_cs.Color colour)
+    {
+        int steps = Math.Max(2, (int)MathF.Ceiling((to - from) / (MathF.Tau / 64f)));
+        var last = at + Point(from) * radius;
+        for (int i = 1; i <= steps; i++)
+        {
+            var next = at + Point(from + (to - from) * i / steps) * radius;
+            Raylib.DrawTriangle(at, next, last, colour);
+            last = next;
+        }
+    }
+
+    static Vector2 Point(float angle) => new(MathF.Sin(angle), -MathF.Cos(angle));
 
     /// <summary>Markers beyond the edge stay on it, so the way to them still shows.</summary>
     static Vector2 Clamp(Vector2 p, float edge)

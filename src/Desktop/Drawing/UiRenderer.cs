@@ -57,6 +57,9 @@ internal sealed class UiRenderer : IDisposable
                 case MinimapPanel { Enabled: true } minimap:
                     _minimap.Draw(minimap, e.Rect, e.Scale);
                     break;
+                case EdgeArrow { Enabled: true } arrow:
+                    DrawEdgeArrow(arrow, e.Rect, e.Scale);
+                    break;
             }
         }
         if (button is { IsFocused: true } || obj.GetComponent<Slider>() is { IsFocused: true }) DrawFocusRing(e.Rect, e.Scale);
@@ -128,6 +131,28 @@ internal sealed class UiRenderer : IDisposable
             if (a >= end) break;
         }
         for (int k = 1; k < n; k++) Raylib.DrawTriangle(c, _fan[k], _fan[k - 1], color);
+    }
+
+    /// <summary>A dark-rimmed, notched arrowhead whose tip touches the edge, inset by the margin, in the arrow's direction.</summary>
+    static void DrawEdgeArrow(EdgeArrow arrow, ScreenRect r, float scale)
+    {
+        float m = arrow.Margin * scale, length = arrow.Size * scale;
+        var inner = new ScreenRect(r.X + m, r.Y + m, r.Width - 2f * m, r.Height - 2f * m);
+        if (inner.Width <= 0f || inner.Height <= 0f || length <= 0f) return;
+        var d = new Vector2(MathF.Sin(arrow.Angle), -MathF.Cos(arrow.Angle));
+        var tip = OnRect(inner, inner.Center, arrow.Angle);
+        float rim = MathF.Max(2f, 3f * scale);
+        Arrowhead(tip + d * rim * 1.5f, d, length + rim * 2.5f, new Raylib_cs.Color(0, 0, 0, 170));
+        Arrowhead(tip, d, length, RaylibSpace.Color(arrow.Color));
+    }
+
+    static void Arrowhead(Vector2 tip, Vector2 d, float length, Raylib_cs.Color color)
+    {
+        var side = new Vector2(-d.Y, d.X) * length * 0.42f;
+        var back = tip - d * length;
+        var notch = tip - d * length * 0.62f;
+        Raylib.DrawTriangle(tip, back + side, notch, color);
+        Raylib.DrawTriangle(tip, notch, back - side, color);
     }
 
     /// <summary>Where a ray from the centre at angle <paramref name="a"/> (clockwise from up) leaves the rectangle.</summary>

@@ -52,6 +52,12 @@ public sealed class GameController : SceneScript
     public SceneObject[] infoPanels = null!;
     public SceneObject helicopter2 = null!;
 
+    /// <summary>The failure panel's line saying why the level was lost.</summary>
+    public Text? FailReason;
+
+    public const string CaughtText = "Caught!";
+    public const string TimeUpText = "Time's up!";
+
     /// <summary>While true the countdown does not run.</summary>
     public bool isFinishedLevel;
 
@@ -135,7 +141,7 @@ public sealed class GameController : SceneScript
             else if (DecideOutcome())
             {
                 isFinishedLevel = true;
-                StartSequence(LevelFailed());
+                StartSequence(LevelFailed(TimeUpText));
             }
         }
         if (World.Preferences.GetInt(PrefKeys.ForhealthFunc) == 1)
@@ -161,7 +167,7 @@ public sealed class GameController : SceneScript
         failedCam.SetActive(true);
         FpsCam.SetActive(false);
         Chars[ShownCharacter()].SetActive(true);
-        StartSequence(LevelFailed());
+        StartSequence(LevelFailed(CaughtText));
     }
 
     /// <summary>True for the first outcome of the try, false for any after it.</summary>
@@ -181,9 +187,10 @@ public sealed class GameController : SceneScript
         return 0;
     }
 
-    IEnumerator LevelFailed()
+    IEnumerator LevelFailed(string why)
     {
         isFinishedLevel = true;
+        if (FailReason is not null) FailReason.Value = why;
         MiniMap.SetActive(false);
         CrosshairCanvs.SetActive(false);
         yield return new WaitSeconds(3f);

@@ -25,6 +25,10 @@ public sealed class Captions : SceneScript
         ["bell"] = "[the doorbell rings]",
     };
 
+    /// <summary>The clips whose caption says where the sound comes from: the teacher's footsteps.</summary>
+    static readonly HashSet<string> Located = new(StringComparer.Ordinal) { "footstep" };
+
+    readonly Dictionary<(string Caption, string Where), string> _located = new();
     float _until;
 
     protected override void OnActivate() => World.Audio.SoundStarted += Heard;
@@ -39,8 +43,11 @@ public sealed class Captions : SceneScript
     void Heard(AudioSource source, AudioClip clip)
     {
         if (!ByClip.TryGetValue(clip.Name, out string? caption) || !GameSettings.Captions(World.Preferences)) return;
-        if (source.SpatialBlend > 0f && World.Audio.Listener is { } ears
+        var ears = World.Audio.Listener;
+        if (source.SpatialBlend > 0f && ears is not null
             && System.Numerics.Vector3.Distance(ears.Transform.Position, source.Transform.Position) >= source.MaxDistance) return;
+        if (ears is not null && source.SpatialBlend > 0f && Located.Contains(clip.Name))
+            caption = SoundDirection.Located(_located, caption, SoundDirection.Of(ears.Transform.Position, ears.Transform.Rotation, source.Transform.Position));
         Line.Value = caption;
         _until = Time.UnscaledTime + Seconds;
     }

@@ -5,8 +5,8 @@ namespace PrankHouse.Game.Npc;
 // Perception: the working range, the sight and hearing test, and the run toward the target.
 public sealed partial class AI
 {
-    // A calm teacher ignores a player more than about 116.7 degrees off her facing.
-    const float BehindDot = -0.45f;
+    /// <summary>A calm teacher ignores a player more than about 116.7 degrees off her facing.</summary>
+    public const float BehindDot = -0.45f;
 
     /// <summary>Six times the range for 6 s after a hit, else the base range.</summary>
     void UpdateWorkingRange() =>

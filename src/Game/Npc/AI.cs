@@ -198,6 +198,16 @@ public sealed partial class AI : SceneScript, INpc
 
     public IReadOnlyList<RayHit> Hits => hits;
 
+    /// <summary>Whether her target is the player or the point they lean from.</summary>
+    public bool TargetsPlayer =>
+        target is not null && playerTransform is not null && (target == playerTransform || target == walker?.LeanPoint?.Transform);
+
+    /// <summary>Whether her last sight test reached the player: a clear line to them, not a target picked through walls.</summary>
+    public bool SeesPlayer => targetVisible && TargetsPlayer;
+
+    /// <summary>Whether she minds the player at all: a calm teacher of the player's side pays no heed until hurt.</summary>
+    public bool AttendsToPlayer => factionNum != 1 || playerAttacked || huntPlayer;
+
     /// <summary>The eye point: the position raised by <see cref="eyeHeight"/>.</summary>
     public Vector3 EyePoint => Transform.Position + upVec * eyeHeight;
 

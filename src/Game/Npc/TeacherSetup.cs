@@ -39,7 +39,7 @@ public static class TeacherSetup
             var points = LevelCatalogue.All[level].Route;
             ai.Waypoints.Add(points.Count == 0 || level >= levels.Count ? null : Route(world, levels[level], points));
         }
-        AddHud(world, hud, crosshair, ai);
+        TeacherHudSetup.Build(world, hud, crosshair, ai);
         DressFailureView(world);
         return ai;
     }
@@ -130,37 +130,5 @@ public static class TeacherSetup
         ai.jokeFx = world.Audio.Clip(TeacherVoice.Joke1.Clip);
         ai.jokeFx2 = world.Audio.Clip(TeacherVoice.Joke2.Clip);
         return ai;
-    }
-
-    static void AddHud(World world, SceneObject hud, SceneObject crosshair, AI ai)
-    {
-        var script = hud.AddComponent(new TeacherHud { teacher = ai });
-        var eye = Element(world, hud, "TeacherEye", UIAnchor.TopRight, -100, 90, 84, 44);
-        eye.AddComponent(new Panel { Color = new Color(18, 22, 30, 200), CornerRadius = 12, BlocksPointer = false });
-        var open = Element(world, eye, "Open", UIAnchor.Center, 0, 0, 60, 28);
-        script.eyeWhite = open.AddComponent(new Panel { Color = new Color(245, 245, 240), CornerRadius = 14, BlocksPointer = false });
-        var iris = Element(world, open, "Iris", UIAnchor.Center, 0, 0, 22, 22);
-        script.iris = iris.AddComponent(new Panel { Color = new Color(40, 60, 90), CornerRadius = 11, BlocksPointer = false });
-        Element(world, iris, "Pupil", UIAnchor.Center, 0, 0, 9, 9).AddComponent(new Panel { Color = new Color(10, 10, 12), CornerRadius = 4.5f, BlocksPointer = false });
-        var closed = Element(world, eye, "Closed", UIAnchor.Center, 0, 2, 58, 5);
-        closed.AddComponent(new Panel { Color = new Color(200, 200, 195), CornerRadius = 2.5f, BlocksPointer = false });
-        open.SetActive(false);
-        script.eyeOpen = open;
-        script.eyeClosed = closed;
-
-        var line = Element(world, crosshair, "TeacherCaption", UIAnchor.Center, 0, 70, 900, 40).AddComponent<Text>();
-        line.FontSize = 26;
-        line.Align = TextAlign.Center;
-        line.VerticalAlign = VerticalAlign.Middle;
-        line.Color = new Color(255, 235, 150);
-        line.ShadowColor = new Color(0, 0, 0, 200);
-        script.caption = line;
-    }
-
-    static SceneObject Element(World world, SceneObject parent, string name, UIAnchor anchor, float x, float y, float width, float height)
-    {
-        var obj = world.CreateObject(name, parent);
-        obj.AddComponent<RectLayout>().Set(anchor, x, y, width, height);
-        return obj;
     }
 }

@@ -53,7 +53,7 @@ public static class GameplayScene
         var houseExit = Hidden(world, "HouseExit", null);
         var helicopter = Hidden(world, "Helicopter2", null);
 
-        var teacher = TeacherSetup.Build(world, levels, screen.Hud, screen.Crosshair);
+        TeacherSetup.Build(world, levels, screen.Hud, screen.Crosshair);
 
         var controllerObj = world.CreateObject("GameController");
         // The button click, while no sound manager plays it.
@@ -76,7 +76,7 @@ public static class GameplayScene
         screen.Wire(world, controller, rig, world.Preferences.GetInt(PrefKeys.Level));
 
         MissionCatalogue.Build(world, levels, screen.MissionText, rig.FpsCam, new LevelProps(tv, tvParticles, missionTv, houseExit));
-        MinimapSetup.Build(screen.MiniMap, rig).Teacher = teacher.Transform;
+        TeacherHudSetup.Connect(world, MinimapSetup.Build(screen.MiniMap, rig), rig);
         // Last: the cut scenes take the pranks' own objects from the level groups.
         GameplayCutScenes.Build(world, screen, levels, cutScenes);
     }

@@ -21,6 +21,16 @@ public sealed class MinimapPanel : Component
 
     public Color TeacherColor { get; set; } = new(230, 60, 60);
 
+    /// <summary>How far the teacher sees, in metres: her view is drawn around her to this distance; 0 draws none.</summary>
+    public float TeacherSightRange { get; set; }
+
+    /// <summary>How far off her facing she still sees, in degrees; the sector beyond, behind her, is drawn as blind.</summary>
+    public float TeacherSightAngle { get; set; } = 180f;
+
+    public Color SightColor { get; set; } = new(255, 90, 70, 60);
+
+    public Color BlindColor { get; set; } = new(120, 170, 255, 70);
+
     public Color PlayerColor { get; set; } = new(90, 200, 255);
 
     public Color BackgroundColor { get; set; } = new(14, 18, 26, 210);
@@ -40,16 +50,15 @@ public sealed class MinimapPanel : Component
     /// Where a world point falls on the panel, in units of the panel's half-size: (0, 0) is the centre, x grows to
     /// the right and y downward, and ±1 is the edge.
     /// </summary>
-    public Vector2 ToPanel(Vector3 world)
+    public Vector2 ToPanel(Vector3 world) => DirectionToPanel(world - Centre) / Range;
+
+    /// <summary>The panel direction of a world direction on the level: x right, y down, as <see cref="ToPanel"/> maps points.</summary>
+    public Vector2 DirectionToPanel(Vector3 direction)
     {
-        var centre = Centre;
-        float dx = world.X - centre.X, dz = world.Z - centre.Z;
+        // A positive yaw turns +z toward +x; undoing it puts the facing up the panel.
         float yaw = Yaw * MathUtil.Deg2Rad;
         float c = MathF.Cos(yaw), s = MathF.Sin(yaw);
-        // A positive yaw turns +z toward +x; undoing it puts the facing up the panel.
-        float right = dx * c - dz * s;
-        float ahead = dx * s + dz * c;
-        return new Vector2(right, -ahead) / Range;
+        return new Vector2(direction.X * c - direction.Z * s, -(direction.X * s + direction.Z * c));
     }
 
     /// <summary>Whether the player stands on the storey of the area.</summary>

@@ -55,6 +55,7 @@ public class LevelOutcomeTests
 
         run.Seconds(3f);
         Assert.True(c.LevelFail.ActiveSelf);
+        Assert.Equal("Time's up!", c.FailReason!.Value);
         Assert.Contains("Level Failed", run.World.Log.Lines);
         Assert.Contains(run.World.Analytics.Events, e => IsCustom(e, "Level-Fail L4"));
         Assert.DoesNotContain(run.World.Analytics.Events, e => e.Status == "fail");
@@ -97,6 +98,7 @@ public class LevelOutcomeTests
         Assert.Equal(first != "complete", c.LevelFail.ActiveSelf);
         Assert.Equal(first == "complete", c.SuccessScreen.ActiveSelf);
         Assert.Equal(first == "fail", c.failedCam.ActiveSelf);
+        if (first != "complete") Assert.Equal(first == "fail" ? "Caught!" : "Time's up!", c.FailReason!.Value);
         Assert.Equal(first == "complete" ? 800 : 500, run.Pref(PrefKeys.GameCurrency));
         Assert.Equal(first == "complete" ? 3 : 2, run.Pref(PrefKeys.LevelInfo));
         Assert.Equal(0f, run.World.Time.TimeScale);

@@ -35,4 +35,27 @@ public class CaptionsTests
         TestClock.Step(world, 160);
         Assert.Equal("", line.Value);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, -6f, "[footsteps, behind you]")]
+    [InlineData(1f, 4f, 2f, "[footsteps, upstairs]")]
+    [InlineData(-6f, 0f, 0f, "[footsteps, to your left]")]
+    public void Her_footsteps_are_captioned_with_where_they_come_from(float x, float y, float z, string expected)
+    {
+        var world = new World();
+        world.Build(w =>
+        {
+            w.CreateObject("Ears").AddComponent<AudioListener>();
+            CaptionsObject.Add(w);
+        });
+        var feet = world.CreateObject("Feet");
+        feet.Transform.Position = new Vector3(x, y, z);
+        var source = feet.AddComponent(new AudioSource { SpatialBlend = 1f, MaxDistance = 10f });
+        var line = world.FindObjectOfType<Captions>()!.Line;
+        world.Step(1f / 60f);
+
+        source.PlayOneShot(world.Audio.Clip("footstep"));
+        world.Step(1f / 60f);
+        Assert.Equal(expected, line.Value);
+    }
 }

@@ -66,28 +66,33 @@ public sealed class GameplayTeacherTests
     }
 
     [Fact]
-    public void The_eye_opens_when_she_looks_for_the_player_and_turns_red_with_her_alert_line_under_the_crosshair()
+    public void The_eye_stays_closed_while_she_has_only_picked_the_player_and_opens_with_her_alert_line_when_she_sees_them()
     {
         var game = Play(9);
         game.Seconds(1.5f);
         var hud = game.World.FindObjectOfType<TeacherHud>()!;
         game.Teleport(new Vector3(-50f, HouseLayout.GroundY, -12f), 0f);
         game.Seconds(1f);
-        Assert.Equal(0, hud.EyeState);
+        Assert.Equal(TeacherAwareness.Unseen, hud.Awareness);
+        Assert.Equal("Unseen", hud.word!.Value);
         Assert.Equal("", hud.caption!.Value);
 
-        // Behind her, near: she looks for the player without seeing them.
+        // Behind her, near: the search picks the player as her target, but her sight does not reach them.
         game.Post(new Vector3(-21f, HouseLayout.MiddleY, 17f), 0f);
         game.Teleport(new Vector3(-21f, HouseLayout.MiddleY, 12f), 0f);
         game.Seconds(1f);
-        Assert.Equal(1, hud.EyeState);
-        Assert.True(hud.eyeOpen!.ActiveSelf);
-        Assert.False(hud.eyeClosed!.ActiveSelf);
+        Assert.True(game.Ai.TargetsPlayer);
+        Assert.Equal(TeacherAwareness.Unseen, hud.Awareness);
+        Assert.False(hud.eyeOpen!.ActiveSelf);
+        Assert.True(hud.eyeClosed!.ActiveSelf);
 
         game.Post(new Vector3(-21f, HouseLayout.MiddleY, 17f), 180f);
-        game.StepUntil(() => hud.EyeState == 2, 1f);
+        game.StepUntil(() => hud.Awareness == TeacherAwareness.SeesYou, 1f);
+        Assert.True(hud.eyeOpen.ActiveSelf);
+        Assert.False(hud.eyeLid!.ActiveSelf);
+        Assert.Equal("Sees you", hud.word.Value);
         game.Step(1);
-        Assert.Contains(hud.caption.Value, TeacherVoice.Alerts.Select(a => a.Caption));
+        Assert.Contains(TeacherVoice.Alerts, a => hud.caption.Value.StartsWith(a.Caption, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed class InLevelScreen
     public required SceneObject PauseScreen { get; init; }
     public required SceneObject SuccessScreen { get; init; }
     public required SceneObject LevelFail { get; init; }
+    public required Text FailReason { get; init; }
     public required SceneObject WatchVideoButton { get; init; }
     public required Slider Sensitivity { get; init; }
     public required SceneObject[] InfoPanels { get; init; }
@@ -105,7 +106,8 @@ public sealed class InLevelScreen
         ButtonWith(world, successCard, "Home", "Home", UIAnchor.Top, 0, 318, 360, 60, Plain, 28, bindings, nameof(GameController.moveToHome));
 
         var fail = PanelCard(world, "LevelFail", "Level Failed", 560, 440, out var failCard);
-        Label(world, failCard, "Hint", "Caught, or out of time. Try again!", UIAnchor.Top, 0, 104, 460, 40, 24, TextAlign.Center);
+        var failReason = Label(world, failCard, "Reason", "", UIAnchor.Top, 0, 100, 460, 48, 38, TextAlign.Center);
+        failReason.Color = new Color(255, 110, 90);
         ButtonWith(world, failCard, "Replay", "Replay", UIAnchor.Top, 0, 170, 360, 60, Go, 28, bindings, nameof(GameController.replay));
         ButtonWith(world, failCard, "Home", "Home", UIAnchor.Top, 0, 244, 360, 60, Plain, 28, bindings, nameof(GameController.moveToHome));
         var watchVideo = ButtonWith(world, failCard, "WatchVideoButton", "Watch Video: Full Health", UIAnchor.Top, 0, 318, 360, 60, Video, 24, bindings, nameof(GameController.ShowRewardedVideo));
@@ -133,6 +135,7 @@ public sealed class InLevelScreen
             PauseScreen = pause,
             SuccessScreen = success,
             LevelFail = fail,
+            FailReason = failReason,
             WatchVideoButton = watchVideo,
             Sensitivity = slider,
             InfoPanels = infoPanels,
@@ -158,6 +161,7 @@ public sealed class InLevelScreen
         controller.MiniMap = MiniMap;
         controller.SuccessScreen = SuccessScreen;
         controller.LevelFail = LevelFail;
+        controller.FailReason = FailReason;
         controller.PauseScreen = PauseScreen;
         controller.infoPanels = InfoPanels;
 
