@@ -48,9 +48,11 @@ internal sealed unsafe class QuickClicks
     /// then or now (<paramref name="windowPressed"/>), so a quick click counts a frame late and no click counts
     /// twice. <paramref name="ours"/> false throws the presses away: the pointer was elsewhere, or the game not fed.
     /// </summary>
-    public bool TakeLostPress(bool windowPressed, bool ours)
+    public bool TakeLostPress(bool windowPressed, bool ours) => Match(TakeRawPresses(), windowPressed, ours);
+
+    /// <summary>The matching of <see cref="TakeLostPress"/>, given the raw presses read this frame.</summary>
+    internal bool Match(int fresh, bool windowPressed, bool ours)
     {
-        int fresh = TakeRawPresses();
         if (!ours)
         {
             _owed = 0;
