@@ -115,6 +115,8 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
 
     void AddOutline(ShapeRenderer r, in Matrix4x4 world, Color color)
     {
+        // Glows and glass are seen through: rimmed, a marker's light column would fill the view of one standing in it.
+        if (r.Color.A < 255) return;
         var scale = new Vector3(
             new Vector3(world.M11, world.M12, world.M13).Length(),
             new Vector3(world.M21, world.M22, world.M23).Length(),
