@@ -18,6 +18,7 @@ public sealed class UsePrompt : SceneScript
     readonly List<Collider> _near = new();
     List<SceneObject> _outlined = new();
     List<SceneObject> _seen = new();
+    Platform.Rendering.Camera? _camera;
 
     /// <summary>The objects outlined this frame.</summary>
     public IReadOnlyList<SceneObject> Outlined => _outlined;
@@ -48,7 +49,9 @@ public sealed class UsePrompt : SceneScript
 
     void FindUsableInView()
     {
-        var camera = Platform.Rendering.Camera.FindMain(World);
+        // Looked up again only when the one found stops showing: a lookup walks the scene.
+        if (_camera is not { IsActiveAndEnabled: true }) _camera = Platform.Rendering.Camera.FindMain(World);
+        var camera = _camera;
         if (camera is null) return;
         var eye = camera.Transform;
         float tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
