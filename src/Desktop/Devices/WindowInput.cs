@@ -21,6 +21,11 @@ internal sealed class WindowInput
     static readonly string[] BoundButtons =
         [Controls.Use, Controls.Jump, Controls.Crouch, Controls.Prone, Controls.Sprint, Controls.LeanLeft, Controls.LeanRight, Controls.CameraToggle];
 
+    // Keys pressed since the last frame, from Raylib's queue: a key pressed and let go between two frames is
+    // seen there and nowhere else (its down state is already up again).
+    readonly List<int> _pressedKeys = new();
+    // Mouse presses since the last frame, which Raylib drops when the release comes in the same poll.
+    readonly QuickClicks _clicks = new();
     bool _locked;
     bool _hidden;
     bool _focused = true;
@@ -45,17 +50,24 @@ internal sealed class WindowInput
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.PointerPosition = Raylib.GetMousePosition();
         Recorder?.Point(input.PointerPosition);
-        OverlayToggled = Raylib.IsKeyPressed(KeyboardKey.F3);
+        TakePressedKeys();
+        OverlayToggled = KeyPressed(KeyboardKey.F3);
+        bool windowPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool lostPress = _clicks.TakeLostPress(windowPressed, focused && (input.CursorLocked || InWindow(input.PointerPosition, input.ScreenSize)));
+        PointerDown = false;
         if (!focused) return;
 
         Axis(input, Controls.MoveX, Held(Bound(settings, "Right"), KeyboardKey.Right) - Held(Bound(settings, "Left"), KeyboardKey.Left));
         Axis(input, Controls.MoveY, Held(Bound(settings, "Forward"), KeyboardKey.Up) - Held(Bound(settings, "Back"), KeyboardKey.Down));
-        foreach (var control in BoundButtons) Button(input, control, Raylib.IsKeyDown(Bound(settings, control)));
-        Button(input, Controls.Pause, Raylib.IsKeyDown(KeyboardKey.Escape));
+        foreach (var control in BoundButtons) Key(input, control, Bound(settings, control));
+        Key(input, Controls.Pause, KeyboardKey.Escape);
         FeedMenuKeys(input);
-        Button(input, Controls.Fire, Raylib.IsMouseButtonDown(MouseButton.Left));
-        Button(input, Controls.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
-        Button(input, Controls.Zoom, Raylib.IsMouseButtonDown(MouseButton.Right));
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool leftPressed = lostPress || windowPressed;
+        PointerDown = left || leftPressed;
+        Button(input, Controls.Fire, left, leftPressed);
+        Button(input, Controls.Pointer, left, leftPressed);
+        Button(input, Controls.Zoom, Raylib.IsMouseButtonDown(MouseButton.Right), false);
 
         var delta = Raylib.GetMouseDelta();
         if (_skipDelta > 0) _skipDelta--;
@@ -78,29 +90,52 @@ internal sealed class WindowInput
 
     static KeyboardKey Bound(PreferenceStore settings, string action) => (KeyboardKey)GameSettings.KeyFor(settings, action);
 
-    void FeedMenuKeys(InputState input)
+    void TakePressedKeys()
     {
-        int pressed = Raylib.GetKeyPressed();
-        input.KeyPressed = pressed;
-        // Drain the rest of the queue: one key a frame is all a binding needs.
-        while (pressed != 0) pressed = Raylib.GetKeyPressed();
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        bool tab = Raylib.IsKeyDown(KeyboardKey.Tab);
-        Button(input, Controls.UINext, tab && !shift);
-        Button(input, Controls.UIPrevious, tab && shift);
-        Button(input, Controls.UIUp, Raylib.IsKeyDown(KeyboardKey.Up));
-        Button(input, Controls.UIDown, Raylib.IsKeyDown(KeyboardKey.Down));
-        Button(input, Controls.UILeft, Raylib.IsKeyDown(KeyboardKey.Left));
-        Button(input, Controls.UIRight, Raylib.IsKeyDown(KeyboardKey.Right));
-        Button(input, Controls.Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
-        Button(input, Controls.Cancel, Raylib.IsKeyDown(KeyboardKey.Escape));
+        _pressedKeys.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _pressedKeys.Add(key);
     }
 
-    void Button(InputState input, string control, bool down)
+    bool KeyPressed(KeyboardKey key) => _pressedKeys.Contains((int)key);
+
+    void FeedMenuKeys(InputState input)
     {
-        input.SetButton(control, down);
-        Recorder?.Control(control, down ? 1f : 0f);
+        // One key a frame is all a binding needs.
+        input.KeyPressed = _pressedKeys.Count > 0 ? _pressedKeys[0] : 0;
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool tab = Raylib.IsKeyDown(KeyboardKey.Tab);
+        bool tabPressed = KeyPressed(KeyboardKey.Tab);
+        Button(input, Controls.UINext, tab && !shift, tabPressed && !shift);
+        Button(input, Controls.UIPrevious, tab && shift, tabPressed && shift);
+        Key(input, Controls.UIUp, KeyboardKey.Up);
+        Key(input, Controls.UIDown, KeyboardKey.Down);
+        Key(input, Controls.UILeft, KeyboardKey.Left);
+        Key(input, Controls.UIRight, KeyboardKey.Right);
+        Button(input, Controls.Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter),
+            KeyPressed(KeyboardKey.Enter) || KeyPressed(KeyboardKey.KpEnter));
+        Key(input, Controls.Cancel, KeyboardKey.Escape);
     }
+
+    void Key(InputState input, string control, KeyboardKey key) => Button(input, control, Raylib.IsKeyDown(key), KeyPressed(key));
+
+    void Button(InputState input, string control, bool down, bool pressed) => Feed(input, Recorder, control, down, pressed);
+
+    /// <summary>
+    /// Feeds one button: <paramref name="pressed"/> says it went down since the last frame, which a press and release
+    /// between two frames leaves as the only trace; it then counts as a press, let go again for the next frame.
+    /// </summary>
+    internal static void Feed(InputState input, InputRecorder? recorder, string control, bool down, bool pressed)
+    {
+        if (pressed && !down)
+        {
+            input.SetButton(control, true);
+            recorder?.Control(control, 1f);
+        }
+        input.SetButton(control, down);
+        recorder?.Control(control, down ? 1f : 0f);
+    }
+
+    static bool InWindow(Vector2 point, Vector2 size) => point.X >= 0f && point.Y >= 0f && point.X < size.X && point.Y < size.Y;
 
     void Axis(InputState input, string control, float value)
     {
@@ -108,7 +143,8 @@ internal sealed class WindowInput
         Recorder?.Control(control, value);
     }
 
-    public bool PointerDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+    /// <summary>The left button for the UI this frame: down, or clicked since the last frame and already let go.</summary>
+    public bool PointerDown { get; private set; }
 
     /// <summary>Locks, frees, shows or hides the cursor as the engine asks, after the frame stepped.</summary>
     public void FollowCursor(InputState input)
@@ -144,6 +180,8 @@ internal sealed class WindowInput
     public void Withhold(InputState input)
     {
         input.ReleaseAll();
+        _clicks.TakeLostPress(false, ours: false);
+        PointerDown = false;
         OverlayToggled = false;
         if (_locked) Raylib.EnableCursor();
         if (_hidden || _locked) Raylib.ShowCursor();

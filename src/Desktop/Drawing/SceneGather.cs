@@ -24,6 +24,9 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
 
     public VertexBatch Moving { get; } = new(1 << 16, dynamic: true);
 
+    /// <summary>The shapes under an enabled <see cref="Outline"/>, a little larger and in its colour: drawn inside out, they rim the shapes.</summary>
+    public VertexBatch Outlined { get; } = new(1 << 10, dynamic: true);
+
     /// <summary>Every group that holds a static shape this frame (a list, so walking it allocates nothing).</summary>
     public List<StaticGroup> Groups => _groups;
 
@@ -43,6 +46,7 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
     public void Walk(World world)
     {
         Moving.Clear();
+        Outlined.Clear();
         _particles.Clear();
         _standing.Clear();
         ShownCamera = null;
@@ -51,7 +55,7 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
         _lastOwner = null;
         _lastGroup = null;
         var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity, 1, roots[i]);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity, 1, roots[i], null);
         // Groups left empty (their room hidden, their scene gone) give their meshes back.
         for (int i = _groups.Count - 1; i >= 0; i--)
         {
@@ -63,7 +67,7 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
         }
     }
 
-    void Walk(SceneObject obj, in Matrix4x4 parent, int depth, SceneObject owner)
+    void Walk(SceneObject obj, in Matrix4x4 parent, int depth, SceneObject owner, Outline? outline)
     {
         if (!obj.ActiveInHierarchy) return;
         if (depth == 1) owner = obj;
@@ -72,14 +76,18 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
                     * Matrix4x4.CreateTranslation(t.LocalPosition) * parent;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
+            if (components[i] is Outline { Enabled: true } own) outline = own;
+        for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case ShapeRenderer { Enabled: true } r when r.IsStatic:
                     GroupOf(owner).Add(r, world);
+                    if (outline is not null) AddOutline(r, world, outline.Color);
                     break;
                 case ShapeRenderer { Enabled: true } r:
                     Moving.Append(shapes[(int)r.Shape], r.Shape, r.Size, Matrix4x4.CreateTranslation(r.Center) * world, r.Color, (int)r.Surface);
+                    if (outline is not null) AddOutline(r, world, outline.Color);
                     break;
                 case FigureRenderer { Enabled: true } f:
                     _standing.Add(world.Translation);
@@ -99,7 +107,22 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
         }
         // Shapes on a shallow object join its parent's group, so a flat list of solids stays one mesh.
         var childOwner = depth <= GroupDepth ? obj : owner;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, world, depth + 1, childOwner);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, world, depth + 1, childOwner, outline);
+    }
+
+    // The rim's width in metres, whatever the object's scale.
+    const float OutlineWidth = 0.02f;
+
+    void AddOutline(ShapeRenderer r, in Matrix4x4 world, Color color)
+    {
+        // Glows and glass are seen through: rimmed, a marker's light column would fill the view of one standing in it.
+        if (r.Color.A < 255) return;
+        var scale = new Vector3(
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        var grown = r.Size + 2f * OutlineWidth * Vector3.One / Vector3.Max(scale, new Vector3(1e-4f));
+        Outlined.Append(shapes[(int)r.Shape], r.Shape, grown, Matrix4x4.CreateTranslation(r.Center) * world, color);
     }
 
     StaticGroup GroupOf(SceneObject owner)
@@ -122,5 +145,6 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
         _groups.Clear();
         _byOwner.Clear();
         Moving.Dispose();
+        Outlined.Dispose();
     }
 }

@@ -102,6 +102,25 @@ internal sealed class SceneRenderer : IDisposable
 
     LitShader Flat => _flat ??= new LitShader();
 
+    // Raylib's own material: vertex colours unlit, so an outline keeps its colour in the dark; the tint is the
+    // same, a third opaque.
+    Material? _unlit;
+    Material? _tint;
+
+    Material Unlit => _unlit ??= Raylib.LoadMaterialDefault();
+
+    unsafe Material Tint
+    {
+        get
+        {
+            if (_tint is { } made) return made;
+            var tint = Raylib.LoadMaterialDefault();
+            tint.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 85);
+            _tint = tint;
+            return tint;
+        }
+    }
+
     /// <summary>Meshes drawn in the last frame, particles and sky aside.</summary>
     public int DrawCalls { get; private set; }
 
@@ -167,6 +186,19 @@ internal sealed class SceneRenderer : IDisposable
             _gather.Moving.Draw(shader.Material);
             calls++;
             triangles += MovingVertices / 3;
+        }
+        if (_gather.Outlined.VertexCount > 0)
+        {
+            // Inside out, only the back of the larger copy shows: a rim where it sticks out past the shape. Then its
+            // front, seen through, tints the shape itself, so a small thing stands out too.
+            _gather.Outlined.Upload();
+            Rlgl.SetCullFace(0);
+            _gather.Outlined.Draw(Unlit);
+            Rlgl.SetCullFace(1);
+            Rlgl.DisableDepthMask();
+            _gather.Outlined.Draw(Tint);
+            Rlgl.EnableDepthMask();
+            calls += 2;
         }
         // The sky after the solids, so only the pixels they left open pay for it.
         if (high) _sky.Draw(view.Position, far, lightDirection, look, world.Time.UnscaledTime);
@@ -323,6 +355,8 @@ internal sealed class SceneRenderer : IDisposable
         _sky.Dispose();
         _textured.Dispose();
         _flat?.Dispose();
+        if (_unlit is { } unlit) Raylib.UnloadMaterial(unlit);
+        if (_tint is { } tint) Raylib.UnloadMaterial(tint);
         _atlas.Dispose();
     }
 }

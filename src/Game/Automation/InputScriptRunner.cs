@@ -162,7 +162,7 @@ public sealed class InputScriptRunner
         Button? button = null;
         foreach (var obj in _world.ActiveObjects())
         {
-            if (obj.Name != name) continue;
+            if (!Names(obj, name)) continue;
             var b = obj.GetComponent<Button>();
             if (b is { Enabled: true, Interactable: true })
             {
@@ -219,10 +219,22 @@ public sealed class InputScriptRunner
         return true;
     }
 
+    // A name with a slash is an object's path as the dump prints it: the house's furniture shares some mission objects' names.
+    static bool IsPath(string name) => name.Contains('/');
+
+    /// <summary>Whether the object is the one that name stands for: its own name, or with a slash its path.</summary>
+    static bool Names(SceneObject obj, string name)
+    {
+        if (!IsPath(name)) return obj.Name == name;
+        // The path is built only for objects whose own name ends it.
+        return name.EndsWith(obj.Name, StringComparison.Ordinal) && name.Length > obj.Name.Length
+            && name[name.Length - obj.Name.Length - 1] == '/' && obj.Path == name;
+    }
+
     bool TryAim(string name, out string error)
     {
         error = "";
-        var obj = _world.Find(name);
+        var obj = IsPath(name) ? _world.ActiveObjects().FirstOrDefault(o => Names(o, name)) : _world.Find(name);
         var collider = obj?.GetComponent<Collider>();
         if (obj is null || collider is null)
         {

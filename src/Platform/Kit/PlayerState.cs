@@ -46,6 +46,15 @@ public class PlayerState : SceneScript
     /// <summary>Reach of the use ray in metres, before the stance's height modifier.</summary>
     public float ReachDistance { get; set; } = 2.2f;
 
+    /// <summary>
+    /// Half the width of the tube round the use ray in which a usable object counts as aimed at: a target about
+    /// 0.35 m across however small the object.
+    /// </summary>
+    public float AssistRadius { get; set; } = 0.175f;
+
+    /// <summary>Half-angle in degrees of the narrow cone round the use ray in which the usable object nearest the crosshair counts as aimed at.</summary>
+    public float AssistDegrees { get; set; } = 6f;
+
     /// <summary>The player is carrying an object; the kit does not drag objects, so this stays false unless set.</summary>
     public bool Carrying { get; set; }
 
@@ -71,6 +80,17 @@ public class PlayerState : SceneScript
 
     public bool HasUseHit { get; private set; }
 
+    /// <summary>The latest use hit came from the aim assist: the ray was turned toward a usable object near the crosshair.</summary>
+    public bool UseAssisted { get; private set; }
+
+    /// <summary>The use ray was cast this frame (the player is not running, reloading, switching or carrying).</summary>
+    public bool UseRayCast { get; private set; }
+
+    /// <summary>Where the use ray starts and how far it reaches, as last cast.</summary>
+    public Vector3 UseRayOrigin { get; private set; }
+
+    public float UseReach => ReachDistance + HeightModifier;
+
     /// <summary>The object under the crosshair within reach, or null.</summary>
     public SceneObject? UseTarget => HasUseHit ? UseHit.SceneObject : null;
 
@@ -78,6 +98,7 @@ public class PlayerState : SceneScript
     public float HeightModifier => Walker is null ? 0f : Walker.Prone ? 0.5f : Walker.Crouched ? 0.25f : 0f;
 
     Transform? _camera;
+    readonly List<Collider> _near = new();
 
     protected internal override void OnSceneStart()
     {
@@ -168,17 +189,69 @@ public class PlayerState : SceneScript
     void CastUseRay(float now)
     {
         HasUseHit = false;
+        UseAssisted = false;
         var cam = View?.MainCameraTransform ?? _camera;
-        if (cam is null || !CanUse(now)) return;
-        Vector3 origin, direction = cam.Forward;
+        UseRayCast = cam is not null && CanUse(now);
+        if (!UseRayCast) return;
+        Vector3 origin, direction = cam!.Forward;
         if (View is { ThirdPersonActive: true })
             origin = cam.Position + direction * (View.ZoomDistance + View.CurrentDistance + 0.5f);
         else origin = cam.Position;
-        if (World.Physics.Raycast(origin, direction, out var hit, ReachDistance + HeightModifier, UseMask, false))
+        UseRayOrigin = origin;
+        if (World.Physics.Raycast(origin, direction, out var hit, UseReach, UseMask, false))
         {
             UseHit = hit;
             HasUseHit = true;
+            if (hit.SceneObject.CompareTag(UsableTag)) return;
         }
+        if (NearestUsable(origin, direction) is { } near && Reaches(near, out hit))
+        {
+            UseHit = hit;
+            HasUseHit = true;
+            UseAssisted = true;
+        }
+    }
+
+    /// <summary>
+    /// The usable collider within reach whose nearest point lies closest to the ray in angle, among those inside the
+    /// narrow cone or the 0.35 m tube round it; null when there is none.
+    /// </summary>
+    Collider? NearestUsable(Vector3 origin, Vector3 direction)
+    {
+        float reach = UseReach;
+        float tan = MathF.Tan(AssistDegrees * MathUtil.Deg2Rad);
+        // The cone is narrow: a capsule as wide as its far end holds it.
+        World.Physics.OverlapCapsule(origin, origin + direction * reach, MathF.Max(AssistRadius, reach * tan), _near, UseMask);
+        Collider? best = null;
+        float bestAngle = float.MaxValue;
+        foreach (var collider in _near)
+        {
+            if (!collider.SceneObject.CompareTag(UsableTag)) continue;
+            float t = Math.Clamp(Vector3.Dot(collider.WorldBounds.Center - origin, direction), 0f, reach);
+            var point = collider.ClosestPoint(origin + direction * t);
+            float along = Vector3.Dot(point - origin, direction);
+            if (along <= 0f || Vector3.Distance(point, origin) > reach) continue;
+            float off = Vector3.Distance(point, origin + direction * along);
+            if (off > AssistRadius && off > along * tan) continue;
+            float angle = MathF.Atan2(off, along);
+            if (angle < bestAngle)
+            {
+                best = collider;
+                bestAngle = angle;
+            }
+        }
+        _near.Clear();
+        return best;
+    }
+
+    /// <summary>
+    /// Whether the use ray, turned from the last origin toward the collider's centre, reaches that collider within
+    /// reach with nothing in between; <paramref name="hit"/> is that ray's hit.
+    /// </summary>
+    public bool Reaches(Collider collider, out RayHit hit)
+    {
+        var to = collider.WorldBounds.Center - UseRayOrigin;
+        return World.Physics.Raycast(UseRayOrigin, to, out hit, UseReach, UseMask, false) && hit.Collider == collider;
     }
 
     bool CanUse(float now)

@@ -70,6 +70,22 @@ public sealed class SceneGatherTests : IDisposable
     }
 
     [Fact]
+    public void An_enabled_outline_adds_a_larger_copy_of_its_object_s_shapes_and_its_children_s()
+    {
+        var outline = _table.SceneObject.Transform.Parent!.SceneObject.AddComponent(new Outline());
+        _gather.Walk(_world);
+        Assert.Equal(Shapes[(int)Shape.Box].VertexCount, _gather.Outlined.VertexCount);
+        var (min, max) = _gather.Outlined.Bounds();
+        // The unit leg, 2 cm larger on every side.
+        Assert.Equal(1.04f, max.X - min.X, 3);
+        Assert.Equal(1.04f, max.Y - min.Y, 3);
+
+        outline.Enabled = false;
+        _gather.Walk(_world);
+        Assert.Equal(0, _gather.Outlined.VertexCount);
+    }
+
+    [Fact]
     public void Only_active_enabled_renderers_are_drawn_and_a_figure_brings_its_body()
     {
         _crate.Enabled = false;

@@ -140,6 +140,28 @@ public class ScriptedRunTests
     }
 
     [Fact]
+    public void Aim_and_click_take_an_object_path_where_names_are_shared()
+    {
+        var run = new Traced("1 place Spider\n20 aim B/Target\n30 tap pause\n40 click PauseScreen/Card/Resume\n50 tap pause\n60 click Nowhere/Resume");
+        Assert.True(run.RunTo(10));
+        var eye = Platform.Rendering.Camera.FindMain(run.World)!.Transform;
+        foreach (var (holder, offset) in new[] { ("A", new Vector3(-1.2f, 0.2f, 1f)), ("B", new Vector3(1.2f, -0.3f, -1f)) })
+        {
+            var target = run.World.CreateObject("Target", run.World.CreateObject(holder));
+            target.Transform.Position = eye.Position + offset;
+            target.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 0.2f, 0.2f) });
+        }
+        Assert.True(run.RunTo(21));
+        Assert.True(run.World.Physics.Raycast(eye.Position, eye.Forward, out var hit, 10f));
+        Assert.Equal("B/Target", hit.SceneObject.Path);
+
+        Assert.True(run.RunTo(41));
+        Assert.False(run.Controller.PauseScreen.ActiveSelf);
+        Assert.False(run.RunTo(61));
+        Assert.Equal("line 6: no active, interactable button named 'Nowhere/Resume'", run.Error);
+    }
+
+    [Fact]
     public void The_use_prompt_shows_while_the_crosshair_rests_on_something_usable()
     {
         var run = new Traced("1 place Cheese\n60 aim Cheese\n90 look 0 -400", level: 5);

@@ -200,3 +200,58 @@ public class PlayerStateTests
         protected override void OnRemoved() => Removed++;
     }
 }
+
+public class UseAssistTests
+{
+    // Where a usable box 0.1 m across stands, what is in the way, and what the use ray reports as usable.
+    public static TheoryData<string, Vector3, bool, bool, string?> Cases => new()
+    {
+        { "on it", new(0f, 1.65f, 1.5f), true, false, "Item" },
+        { "0.15 m off at 1 m: within the 0.35 m target", new(0.2f, 1.65f, 1f), true, false, "Item" },
+        { "0.2 m off at 2.05 m: within the cone", new(0.25f, 1.65f, 2.1f), true, false, "Item" },
+        { "0.35 m off at 1.5 m: outside both", new(0.4f, 1.65f, 1.5f), true, false, null },
+        { "beyond reach", new(0f, 1.65f, 2.5f), true, false, null },
+        { "near but not usable", new(0.15f, 1.65f, 1f), false, false, null },
+        { "near but behind a wall", new(0.15f, 1.65f, 1.5f), true, true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_use_ray_reports_a_usable_object_on_or_near_the_crosshair_within_reach(string why, Vector3 position, bool usable, bool wall, string? expected)
+    {
+        var rig = new KitRig(w =>
+        {
+            KitRig.Box(w, "Item", position, new Vector3(0.1f), usable ? PlayerState.UsableTag : "Untagged");
+            if (wall) KitRig.Box(w, "Wall", new Vector3(0f, 1.5f, 1f), new Vector3(3f, 3f, 0.1f));
+        });
+        rig.Step(5);
+        var target = rig.State.UseTarget;
+        Assert.True(expected == (target is not null && target.CompareTag(PlayerState.UsableTag) ? target.Name : null), why);
+        Assert.Equal(expected is not null && why != "on it", rig.State.UseAssisted);
+    }
+
+    [Fact]
+    public void Looking_down_reaches_an_item_at_the_feet_and_a_tap_on_it_goes_through_the_dispatch()
+    {
+        var rig = new KitRig(w => KitRig.Box(w, "Item", new Vector3(0.1f, 0.05f, 0.3f), new Vector3(0.1f), PlayerState.UsableTag)
+            .AddComponent(new Receiver()));
+        rig.Step(5);
+        Assert.Null(rig.State.UseTarget);
+        rig.Controls.AddDelta(Controls.LookY, -85f);
+        rig.Step(2);
+        Assert.Equal("Item", rig.State.UseTarget?.Name);
+
+        // A press and release inside one frame is a tap.
+        rig.Controls.SetButton(Controls.Use, true);
+        rig.Controls.SetButton(Controls.Use, false);
+        rig.Step(3);
+        Assert.Equal(1, rig.World.Find("Item")!.GetComponent<Receiver>()!.Activated);
+    }
+
+    sealed class Receiver : SceneScript
+    {
+        public int Activated { get; private set; }
+
+        public void ActivateObject() => Activated++;
+    }
+}
