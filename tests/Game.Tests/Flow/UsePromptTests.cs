@@ -1,7 +1,7 @@
 using PrankHouse.Game.Automation;
+using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes;
-using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
