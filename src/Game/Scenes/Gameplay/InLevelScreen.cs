@@ -79,7 +79,7 @@ public sealed class InLevelScreen
         // The crosshair and, under it, the prompt while it rests on something to use.
         var crosshair = Canvas(world, "CrosshairCanvas", sortOrder: 2);
         Label(world, crosshair, "Crosshair", "+", UIAnchor.Center, 0, 0, 40, 40, 30, TextAlign.Center);
-        var prompt = Element(world, crosshair, "UsePrompt", UIAnchor.Center, 0, 56, 150, 40);
+        var prompt = Element(world, crosshair, "UsePrompt", UIAnchor.Center, 0, 130, 150, 40);
         prompt.AddComponent(new Panel { Color = Shade, CornerRadius = 10, BlocksPointer = false });
         Label(world, prompt, "Label", "E   Use", UIAnchor.Stretch, 0, 0, 0, 0, 24, TextAlign.Center);
         prompt.SetActive(false);
