@@ -16,9 +16,12 @@ public sealed class GameplayFrameBenchmark : IBenchmark
 {
     const float Frame = 1f / 60f;
 
+    const int WarmFrames = 3600;
+    static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
+
     public string Name => "gameplay-frame";
 
-    public void Run(string[] args)
+    static (World World, GameController Controller) Level(string[] args)
     {
         var world = new World();
         GameScenes.RegisterAll(world.Scenes);
@@ -30,9 +33,27 @@ public sealed class GameplayFrameBenchmark : IBenchmark
         var controller = world.Find("GameController")!.GetComponent<GameController>()!;
         // Objects named on the command line are switched off, to see what each costs ("Teacher", "GameController").
         foreach (var name in args) world.Find(name)?.SetActive(false);
+        return (world, controller);
+    }
 
-        // Warm up for a minute of game time, long enough for the runtime to recompile the hot methods optimised.
-        for (int i = 0; i < 3600; i++) world.Step(Frame);
+    public void Run(string[] args)
+    {
+        // The runtime recompiles a hot method optimised only once its first compiles have settled for a while, and a
+        // level's minute of frames passes in well under that: warm up on levels that are thrown away, each played
+        // from its start for that minute, until the warm-up time is over; then time a fresh level.
+        var warm = Stopwatch.StartNew();
+        int worlds = 0;
+        do
+        {
+            var (throwaway, _) = Level(args);
+            for (int i = 0; i < WarmFrames; i++) throwaway.Step(Frame);
+            worlds++;
+        } while (warm.Elapsed < WarmUpTime);
+        Console.WriteLine($"warmed up on {worlds} throwaway level-6 worlds of {WarmFrames} frames each ({warm.Elapsed.TotalSeconds:F1} s) before timing");
+
+        var (world, controller) = Level(args);
+        // The timed world's own first minute, so that its caches and lists have grown as in play.
+        for (int i = 0; i < WarmFrames; i++) world.Step(Frame);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

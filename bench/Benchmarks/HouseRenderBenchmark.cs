@@ -15,7 +15,8 @@ namespace PrankHouse.Benchmarks;
 /// <summary>
 /// The real house in the window at 1280x720, run under xvfb-run: time from process start to the first frame
 /// of the house, then frames per second at the approach and at eight named places inside and out, at each
-/// graphics quality, in alternating rounds so both qualities see the same machine load.
+/// graphics quality, in alternating rounds so both qualities see the same machine load: the median round, with the
+/// slowest and the fastest.
 /// Pass place names after the benchmark's name to measure only those, and "--shots FOLDER" to save a picture of
 /// each place at each quality there. The mission intro is skipped, as a player would, so every place shows the
 /// player's own view.
@@ -162,12 +163,17 @@ public sealed class HouseRenderBenchmark : IBenchmark
                     stats[(place, quality)] = $"{window.Renderer.DrawCalls} calls {window.Renderer.Triangles} tris {window.Renderer.HiddenGroups} hidden {window.Renderer.OcclusionMilliseconds:0.00} ms";
                 }
 
-        Console.WriteLine($"the house at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, best of {Rounds} rounds of {Frames} frames (goal: high >= 60 fps):");
-        Console.WriteLine($"  {"place",-10} {"high fps",9} {"ms",6}  {"low fps",9} {"ms",6}   drawn (high | low)");
+        Console.WriteLine($"the house at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, median of {Rounds} rounds of {Frames} frames, and the rounds' spread (goal: high >= 60 fps):");
+        Console.WriteLine($"  {"place",-10} {"high fps",9} {"(min-max)",13} {"ms",6}  {"low fps",9} {"(min-max)",13} {"ms",6}   drawn (high | low)");
         foreach (var place in places)
         {
-            double high = times[(place, 1)].Min(), low = times[(place, 0)].Min();
-            Console.WriteLine($"  {place,-10} {1000.0 / high,9:0.0} {high,6:0.00}  {1000.0 / low,9:0.0} {low,6:0.00}   {stats[(place, 1)]} | {stats[(place, 0)]}");
+            var high = times[(place, 1)].Order().ToArray();
+            var low = times[(place, 0)].Order().ToArray();
+            Console.WriteLine($"  {place,-10} {Fps(high)}  {Fps(low)}   {stats[(place, 1)]} | {stats[(place, 0)]}");
         }
     }
+
+    // Median frames per second of the rounds' milliseconds per frame, the slowest and fastest round beside it.
+    static string Fps(double[] sortedMs) =>
+        $"{1000.0 / sortedMs[sortedMs.Length / 2],9:0.0} {$"({1000.0 / sortedMs[^1]:0.0}-{1000.0 / sortedMs[0]:0.0})",13} {sortedMs[sortedMs.Length / 2],6:0.00}";
 }

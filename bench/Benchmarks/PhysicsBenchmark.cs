@@ -18,6 +18,8 @@ public sealed class PhysicsBenchmark : IBenchmark
         var world = new World();
         MadeUpHouse.Build(world);
         var physics = world.Physics;
+        // "physics tree": only the tree against the scan.
+        bool onlyTree = args.Contains("tree");
         var rng = new Random(3);
         var origins = new Vector3[RayCount];
         var directions = new Vector3[RayCount];
@@ -34,11 +36,13 @@ public sealed class PhysicsBenchmark : IBenchmark
         for (int i = 0; i < RayCount; i++) totalHits += physics.RaycastAll(origins[i], directions[i], RayLength, hits);
         Console.WriteLine($"average hits per 30 m ray: {totalHits / (double)RayCount:F1}");
 
-        double all = PerSecond(i => physics.RaycastAll(origins[i], directions[i], RayLength, hits));
-        var scan = new FlatScan(physics);
-        double brute = PerSecond(i => scan.RaycastAll(origins[i], directions[i], RayLength, hits), seconds: 0.3);
-        Console.WriteLine($"all-hits ray casts of 30 m: {all,12:N0} /s   goal >= 1,000,000 on one core");
-        Console.WriteLine($"same, scanning a flat array of every collider: {brute,10:N0} /s   speed-up {all / brute:N1}x   (goal >= 20x)");
+        if (!onlyTree)
+        {
+            double all = PerSecond(i => physics.RaycastAll(origins[i], directions[i], RayLength, hits));
+            Console.WriteLine($"all-hits ray casts of 30 m: {all,12:N0} /s   goal >= 1,000,000 on one core");
+        }
+        TreeAgainstScan(physics, origins, directions);
+        if (onlyTree) return;
 
         double nearest = PerSecond(i => physics.Raycast(origins[i], directions[i], out _, RayLength) ? 1 : 0);
         double line = PerSecond(i => physics.Linecast(origins[i], origins[i] + directions[i] * RayLength, out _) ? 1 : 0);
@@ -90,62 +94,71 @@ public sealed class PhysicsBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The leanest honest scan without a tree: every solid collider's bounds and shape side by side in flat arrays,
-    /// a bounds test first and the exact test only on a pass, hits kept nearest first as the world's query keeps them.
+    /// All-hits ray casts through the tree against <see cref="LeanScan"/> over the same colliders, on the house (about
+    /// 2,000 colliders) and on sixteen houses side by side (about 32,000), the four loops in turn in every round so
+    /// that each round's ratios see one machine load.
     /// </summary>
-    sealed class FlatScan
+    static void TreeAgainstScan(PhysicsWorld house, Vector3[] origins, Vector3[] directions)
     {
-        readonly Vector3[] _min, _max;
-        readonly WorldShape[] _shapes;
-        readonly Collider[] _colliders;
-        float[] _distances = new float[64];
-        Vector3[] _normals = new Vector3[64];
-        int[] _which = new int[64];
+        var town = new World();
+        for (int x = 0; x < 4; x++)
+            for (int z = 0; z < 4; z++)
+                MadeUpHouse.Build(town, seed: 1 + x * 4 + z).Transform.Position = new Vector3(x * (MadeUpHouse.Width + 10f), 0f, z * (MadeUpHouse.Depth + 10f));
+        var rng = new Random(5);
+        var townOrigins = new Vector3[RayCount];
+        for (int i = 0; i < RayCount; i++)
+            townOrigins[i] = new Vector3((float)rng.NextDouble() * 4 * (MadeUpHouse.Width + 10f), 0.2f + (float)rng.NextDouble() * 8.5f, (float)rng.NextDouble() * 4 * (MadeUpHouse.Depth + 10f));
+        town.Physics.Raycast(townOrigins[0], directions[0], out _);
 
-        public FlatScan(PhysicsWorld physics)
+        var sizes = new[] { (Physics: house, Origins: origins), (Physics: town.Physics, Origins: townOrigins) };
+        var hits = new List<RayHit>(256);
+        var loops = new List<Func<int, int>>();
+        foreach (var (physics, at) in sizes)
         {
-            var solid = physics.Colliders.Where(c => !c.IsTrigger && c.Enabled && c.SceneObject.ActiveInHierarchy).ToArray();
-            _colliders = solid;
-            _shapes = solid.Select(c => c.Shape).ToArray();
-            _min = solid.Select(c => c.Bounds.Min).ToArray();
-            _max = solid.Select(c => c.Bounds.Max).ToArray();
-        }
-
-        public int RaycastAll(Vector3 origin, Vector3 direction, float length, List<RayHit> hits)
-        {
-            hits.Clear();
-            var inv = Geometry.InverseDirection(direction);
-            var min = _min;
-            var max = _max;
-            int count = 0;
-            for (int i = 0; i < min.Length; i++)
+            var scan = new LeanScan(physics);
+            loops.Add(i => physics.RaycastAll(at[i], directions[i], RayLength, hits));
+            loops.Add(i => scan.RaycastAll(at[i], directions[i], RayLength, hits));
+            // The scan is a yardstick only if it finds what the tree finds.
+            long byTree = 0, byScan = 0;
+            for (int i = 0; i < RayCount; i++)
             {
-                if (!Geometry.RayAabb(origin, inv, min[i], max[i], 0f, length)) continue;
-                if (!Geometry.Ray(_shapes[i], origin, direction, inv, length, out float t, out var normal)) continue;
-                if (count == _which.Length) Grow();
-                int at = count++;
-                while (at > 0 && _distances[at - 1] > t)
-                {
-                    _distances[at] = _distances[at - 1];
-                    _normals[at] = _normals[at - 1];
-                    _which[at] = _which[at - 1];
-                    at--;
-                }
-                _distances[at] = t;
-                _normals[at] = normal;
-                _which[at] = i;
+                byTree += physics.RaycastAll(at[i], directions[i], RayLength, hits);
+                byScan += scan.RaycastAll(at[i], directions[i], RayLength, hits);
             }
-            for (int k = 0; k < count; k++)
-                hits.Add(new RayHit(_colliders[_which[k]], origin + direction * _distances[k], _normals[k], _distances[k]));
-            return count;
+            Console.WriteLine($"  {physics.Colliders.Count,6} colliders (tree height {physics.TreeHeight}): {byTree / (double)RayCount:F2} hits a ray through the tree, {byScan / (double)RayCount:F2} by the scan{(byTree == byScan ? "" : "  DIFFERENT")}");
         }
-
-        void Grow()
+        foreach (var loop in loops) WarmUp.For(() => Round(loop, RayCount));
+        const int Rounds = 7;
+        var rates = new double[loops.Count, Rounds];
+        for (int round = 0; round < Rounds; round++)
+            for (int l = 0; l < loops.Count; l++)
+                rates[l, round] = Round(loops[l], RayCount, seconds: l % 2 == 0 ? 0.25 : 0.5);
+        Console.WriteLine($"all-hits ray casts of 30 m, tree against the lean scan (8 boxes per 256-bit step), {Rounds} rounds, median (min-max):");
+        for (int s = 0; s < sizes.Length; s++)
         {
-            Array.Resize(ref _distances, _distances.Length * 2);
-            Array.Resize(ref _normals, _normals.Length * 2);
-            Array.Resize(ref _which, _which.Length * 2);
+            var tree = Enumerable.Range(0, Rounds).Select(r => rates[2 * s, r]).Order().ToArray();
+            var scan = Enumerable.Range(0, Rounds).Select(r => rates[2 * s + 1, r]).Order().ToArray();
+            var ratio = Enumerable.Range(0, Rounds).Select(r => rates[2 * s, r] / rates[2 * s + 1, r]).Order().ToArray();
+            double goal = s == 0 ? 4 : 20;
+            double median = ratio[Rounds / 2];
+            Console.WriteLine($"  {sizes[s].Physics.Colliders.Count,6} colliders: tree {tree[Rounds / 2],12:N0} /s  scan {scan[Rounds / 2],11:N0} /s  " +
+                              $"tree = {median:F1}x the scan ({ratio[0]:F1}-{ratio[^1]:F1})   (goal >= {goal:F0}x) {(median >= goal ? "ok" : "UNDER")}");
         }
+    }
+
+    /// <summary>Calls per second of one timed stretch.</summary>
+    static double Round(Func<int, int> query, int count, double seconds = 0.05)
+    {
+        int sink = 0;
+        long calls = 0;
+        var watch = Stopwatch.StartNew();
+        do
+        {
+            for (int i = 0; i < count; i++) sink += query(i);
+            calls += count;
+        } while (watch.Elapsed.TotalSeconds < seconds);
+        GC.KeepAlive(sink);
+        return calls / watch.Elapsed.TotalSeconds;
     }
 
     static Vector3 RandomDirection(Random rng)
@@ -158,28 +171,12 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Calls per second after a warm-up, the best of three half-second rounds (the machine may be shared).</summary>
+    /// <summary>Calls per second after a warm-up, the median of five half-second rounds (the machine may be shared).</summary>
     static double PerSecond(Func<int, int> query, double seconds = 0.5)
     {
-        int sink = 0;
-        WarmUp.For(() =>
-        {
-            for (int i = 0; i < RayCount; i++) sink += query(i);
-        });
-        double best = 0;
-        for (int round = 0; round < 3; round++)
-        {
-            long calls = 0;
-            var watch = Stopwatch.StartNew();
-            while (watch.Elapsed.TotalSeconds < seconds)
-            {
-                for (int i = 0; i < RayCount; i++) sink += query(i);
-                calls += RayCount;
-            }
-            best = Math.Max(best, calls / watch.Elapsed.TotalSeconds);
-        }
-        GC.KeepAlive(sink);
-        return best;
+        WarmUp.For(() => Round(query, RayCount));
+        var rounds = Enumerable.Range(0, 5).Select(_ => Round(query, RayCount, seconds)).Order().ToArray();
+        return rounds[rounds.Length / 2];
     }
 
     static double BytesPerCall(Func<int, int> query)

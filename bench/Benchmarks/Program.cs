@@ -2,6 +2,9 @@ using System.Reflection;
 using PrankHouse.Benchmarks;
 
 // Usage: dotnet run -c Release --project bench/Benchmarks -- [name ...]   (no name: list them)
+// The startup benchmark runs this program again as one of the game's start-ups.
+if (args is [StartupBenchmark.ChildMode, var what]) return StartupBenchmark.Child(what);
+
 var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

@@ -16,7 +16,8 @@ namespace PrankHouse.Benchmarks;
 /// <summary>
 /// The window's drawing cost and start-up, run under xvfb-run: time from process start to the first frame
 /// of the test room and then of the real house, then 2,000 boxes at 1280x720 through our renderer (as moving solids and as merged
-/// statics) beside a bare Raylib loop drawing the same boxes, in the same window, in short alternating rounds.
+/// statics) beside bare Raylib drawing the same boxes (the moving ones against a DrawCube each, the merged ones against
+/// one mesh uploaded once), in the same window, in short alternating rounds.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -68,12 +69,14 @@ public sealed class RenderBenchmark : IBenchmark
         using var mergedHigh = GameWindow.Attach(BoxWorld(boxes, isStatic: true, quality: 1));
         var eye = new Vector3(0f, 26f, -34f);
         var bare = new Camera3D(RaylibSpace.Point(eye), RaylibSpace.Point(new Vector3(0f, 0f, 2f)), Vector3.UnitY, 60f, CameraProjection.Perspective);
+        using var mesh = new BareMesh(boxes);
 
         // Rounds are short and each row is set against the bare loop of its own round: the machine is shared, and
         // a ratio taken within a round is not thrown by load that comes and goes between rounds.
         var rows = new (string Name, Action Frame)[]
         {
             ("bare", () => BareFrame(bare, boxes)),
+            ("bare mesh", () => BareMeshFrame(bare, mesh)),
             ("moving", () => moving.Frame()),
             ("static", () => merged.Frame()),
             ("moving high", () => movingHigh.Frame()),
@@ -92,21 +95,23 @@ public sealed class RenderBenchmark : IBenchmark
         using var gather = new SceneGather(ShapeGeometry.BuildAll());
         double walk = Time(() => gather.Walk(movingWorld));
         double b = Median(Enumerable.Range(0, Rounds).Select(r => times[0, r]));
+        double m = Median(Enumerable.Range(0, Rounds).Select(r => times[1, r]));
         Console.WriteLine($"2,000 boxes at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Rounds} rounds of {Frames} frames of each loop in turn;");
-        Console.WriteLine("medians, and each row against the bare loop of its own round (median, and the middle half of the rounds):");
+        Console.WriteLine("medians, and each row against its bare loop of its own round (median, and the middle half of the rounds):");
         Console.WriteLine($"  bare Raylib loop (DrawCube each)   {1000.0 / b,7:0.0} fps  {b,6:0.00} ms/frame");
-        Row("our renderer, moving boxes        ", 1, "   (goal <= 1.0 x)");
-        Row("our renderer, static boxes merged ", 2, "   (goal <= 1.0 x)");
-        Row("at high quality, moving           ", 3, "");
-        Row("at high quality, static           ", 4, "");
+        Console.WriteLine($"  bare Raylib, one mesh uploaded once {1000.0 / m,6:0.0} fps  {m,6:0.00} ms/frame");
+        Row("our renderer, moving boxes        ", 2, 0, "   (goal <= 1.0 x)");
+        Row("our renderer, static boxes merged ", 3, 1, "   (goal <= 1.0 x)");
+        Row("at high quality, moving           ", 4, 0, "");
+        Row("at high quality, static           ", 5, 1, "");
         Console.WriteLine($"  of which the walk that fills the moving batch (CPU): {walk:0.00} ms/frame");
         Console.WriteLine($"  allocated in {SteadyFrames} steady frames of ours: {allocated} bytes   (goal 0)");
 
-        void Row(string name, int row, string goal)
+        void Row(string name, int row, int against, string goal)
         {
             double ms = Median(Enumerable.Range(0, Rounds).Select(r => times[row, r]));
-            var ratios = Enumerable.Range(0, Rounds).Select(r => times[row, r] / times[0, r]).Order().ToList();
-            Console.WriteLine($"  {name} {1000.0 / ms,7:0.0} fps  {ms,6:0.00} ms/frame  = {ratios[Rounds / 2]:0.00} x bare " +
+            var ratios = Enumerable.Range(0, Rounds).Select(r => times[row, r] / times[against, r]).Order().ToList();
+            Console.WriteLine($"  {name} {1000.0 / ms,7:0.0} fps  {ms,6:0.00} ms/frame  = {ratios[Rounds / 2]:0.00} x {(against == 0 ? "bare loop" : "bare mesh")} " +
                               $"({ratios[Rounds / 4]:0.00}-{ratios[3 * Rounds / 4]:0.00}){goal}");
         }
     }
@@ -178,6 +183,16 @@ public sealed class RenderBenchmark : IBenchmark
         Raylib.BeginMode3D(camera);
         foreach (var (at, size, color) in boxes)
             Raylib.DrawCube(RaylibSpace.Point(at), size.X, size.Y, size.Z, RaylibSpace.Color(color));
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    static void BareMeshFrame(Camera3D camera, BareMesh mesh)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(150, 190, 230, 255));
+        Raylib.BeginMode3D(camera);
+        mesh.Draw();
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }

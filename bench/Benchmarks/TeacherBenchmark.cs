@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.House;
@@ -24,8 +25,10 @@ public sealed class TeacherBenchmark : IBenchmark
         Console.WriteLine($"gameplay frame, teacher patrolling: {micros:F2} us   (goal <= 50 us)");
         Console.WriteLine($"  the same frame without her:       {without:F2} us");
         Console.WriteLine($"allocated per steady frame:          {bytes:F1} bytes   (goal 0)");
-        var (cycle, cycleBytes) = MeasurePerception();
-        Console.WriteLine($"one perception cycle (sight, hearing, target search): {cycle:F2} us, {cycleBytes:F1} bytes");
+        var (clear, clearBytes) = MeasurePerception("clear sight line", InTheOpen, expectVisible: true);
+        var (blocked, blockedBytes) = MeasurePerception("furniture across it", BehindTheSofa, expectVisible: false);
+        Console.WriteLine($"one perception cycle (sight, hearing, target search), clear sight line:     {clear:F2} us, {clearBytes:F1} bytes");
+        Console.WriteLine($"one perception cycle (sight, hearing, target search), furniture across it: {blocked:F2} us, {blockedBytes:F1} bytes");
     }
 
     static World Gameplay(int level)
@@ -69,24 +72,38 @@ public sealed class TeacherBenchmark : IBenchmark
         return (watch.Elapsed.TotalMilliseconds * 1000.0 / frames, (double)bytes / frames);
     }
 
-    static (double Micros, double Bytes) MeasurePerception()
+    // In the drawing room: she stands by the bookcases; the player is either across the open floor from her or
+    // crouched behind the sofa, whose back lies across her sight line.
+    static readonly Vector3 TeacherAt = new(-25.5f, HouseLayout.MiddleY, 17f);
+    static readonly Vector3 InTheOpen = new(-21.5f, HouseLayout.MiddleY, 17f);
+    static readonly Vector3 BehindTheSofa = new(-25.5f, HouseLayout.MiddleY, 12.6f);
+
+    static (double Micros, double Bytes) MeasurePerception(string what, Vector3 player, bool expectVisible)
     {
         var world = Gameplay(2);
         for (int i = 0; i < 90; i++) world.Step(Frame);
         var ai = world.Find(TeacherSetup.ObjectName)!.GetComponent<AI>()!;
         ai.StopAllSequences();
         var registry = world.Find(NpcRegistry.ObjectName)!.GetComponent<NpcRegistry>()!;
-        // The player across the drawing room from her: a ray the length of the room through its furniture.
-        world.FindObjectOfType<PlayerMover>()!.Teleport(new System.Numerics.Vector3(-21f, HouseLayout.MiddleY, 11f));
+        world.FindObjectOfType<PlayerMover>()!.Teleport(player);
         world.Step(Frame);
+        // Put after the step, so that nothing of hers moves her: facing the player, who is not behind her.
+        ai.Transform.Position = TeacherAt;
+        var toPlayer = player - TeacherAt;
+        ai.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(toPlayer with { Y = 0f }));
         void Cycle()
         {
             ai.target = ai.playerTransform;
             ai.CanSeeTarget();
             registry.FindClosestTarget(ai.SceneObject, ai, ai.Transform.Position, ai.attackRangeAmt, ai.factionNum);
         }
-        for (int i = 0; i < 200_000; i++) Cycle();
-        Console.WriteLine($"  perception: she is at {ai.Transform.Position}, the player {ai.playerTransform!.Position}; visible {ai.targetVisible}, ray hits {ai.Hits.Count}");
+        WarmUp.For(() =>
+        {
+            for (int i = 0; i < 1000; i++) Cycle();
+        });
+        string first = ai.Hits.Count > 0 ? ai.Hits[0].Collider.SceneObject.Name : "nothing";
+        Console.WriteLine($"  {what}: she is at {ai.Transform.Position}, the player {ai.playerTransform!.Position}; visible {ai.targetVisible}, " +
+                          $"ray hits {ai.Hits.Count}, the first {first}{(ai.targetVisible == expectVisible ? "" : $"  NOT THE CASE MEANT (visible should be {expectVisible})")}");
         const int cycles = 1_000_000;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();

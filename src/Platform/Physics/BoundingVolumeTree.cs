@@ -160,7 +160,9 @@ internal sealed class BoundingVolumeTree
     {
         public readonly bool Hits(Vector3 min, Vector3 max) => Geometry.RayAabb(origin, inverse, min, max, inflate, maxT);
 
-        // The slab test on eight boxes at once: (min - inflate - o) / d and (max + inflate - o) / d per axis.
+        // The slab test on eight boxes at once: (min - inflate - o) / d and (max + inflate - o) / d per axis. Inlined
+        // into the walk: as a call it cost as much as the walk around it.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly Vector256<int> Hits(in Wide q)
         {
             var g = Vector256.Create(inflate);
@@ -183,6 +185,7 @@ internal sealed class BoundingVolumeTree
 
         public readonly bool Hits(Vector3 min, Vector3 max) => new Aabb(min, max).Intersects(Query);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly Vector256<int> Hits(in Wide q)
         {
             var overlap = Vector256.LessThanOrEqual(q.MinX, Vector256.Create(Query.Max.X))

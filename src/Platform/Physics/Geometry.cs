@@ -187,6 +187,7 @@ internal static class Geometry
     public static Vector3 InverseDirection(Vector3 dir)
     {
         // 1e20 instead of infinity: a zero offset times it stays 0, where 0 × ∞ would be NaN.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static float Inv(float d) => 1f / (MathF.Abs(d) < 1e-20f ? 1e-20f : d);
         return new Vector3(Inv(dir.X), Inv(dir.Y), Inv(dir.Z));
     }

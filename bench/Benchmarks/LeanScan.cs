@@ -1,0 +1,115 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using PrankHouse.Platform.Physics;
+
+namespace PrankHouse.Benchmarks;
+
+/// <summary>
+/// The leanest all-hits ray cast without a tree, the yardstick the tree is set against: every solid collider's
+/// bounds in six float arrays, eight boxes tested per 256-bit step with one fused multiply-add a slab side, the
+/// exact test only where the bounds pass, and hits kept nearest first as the world's query keeps them.
+/// </summary>
+internal sealed class LeanScan
+{
+    const int Lanes = 8;
+    const float Slack = 1e-3f;
+
+    readonly float[] _minX, _minY, _minZ, _maxX, _maxY, _maxZ;
+    readonly WorldShape[] _shapes;
+    readonly Collider[] _colliders;
+    readonly int _count;
+    float[] _distances = new float[64];
+    Vector3[] _normals = new Vector3[64];
+    int[] _which = new int[64];
+
+    public LeanScan(PhysicsWorld physics)
+    {
+        _colliders = physics.Colliders.Where(c => !c.IsTrigger && c.Enabled && c.SceneObject.ActiveInHierarchy).ToArray();
+        _count = _colliders.Length;
+        _shapes = _colliders.Select(c => c.Shape).ToArray();
+        // Padded to whole vectors; the padding's lanes are masked off by count.
+        int padded = (_count + Lanes - 1) / Lanes * Lanes;
+        _minX = new float[padded];
+        _minY = new float[padded];
+        _minZ = new float[padded];
+        _maxX = new float[padded];
+        _maxY = new float[padded];
+        _maxZ = new float[padded];
+        for (int i = 0; i < _count; i++)
+        {
+            // Grown by a millimetre: the fused step rounds differently from the exact test, and a ray that grazes an
+            // edge must still reach the exact test, as the tree's walk lets it.
+            var b = _colliders[i].Bounds.Expanded(Slack);
+            (_minX[i], _minY[i], _minZ[i]) = (b.Min.X, b.Min.Y, b.Min.Z);
+            (_maxX[i], _maxY[i], _maxZ[i]) = (b.Max.X, b.Max.Y, b.Max.Z);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public int RaycastAll(Vector3 origin, Vector3 direction, float length, List<RayHit> hits)
+    {
+        hits.Clear();
+        var inv = Geometry.InverseDirection(direction);
+        // (bound - o) * inv as bound * inv + (-o * inv): one fused step a slab side.
+        var ix = Vector256.Create(inv.X);
+        var iy = Vector256.Create(inv.Y);
+        var iz = Vector256.Create(inv.Z);
+        var ox = Vector256.Create(-origin.X * inv.X);
+        var oy = Vector256.Create(-origin.Y * inv.Y);
+        var oz = Vector256.Create(-origin.Z * inv.Z);
+        var far = Vector256.Create(length);
+        ref float minX = ref MemoryMarshal.GetArrayDataReference(_minX);
+        ref float minY = ref MemoryMarshal.GetArrayDataReference(_minY);
+        ref float minZ = ref MemoryMarshal.GetArrayDataReference(_minZ);
+        ref float maxX = ref MemoryMarshal.GetArrayDataReference(_maxX);
+        ref float maxY = ref MemoryMarshal.GetArrayDataReference(_maxY);
+        ref float maxZ = ref MemoryMarshal.GetArrayDataReference(_maxZ);
+        int count = 0;
+        for (int block = 0; block < _count; block += Lanes)
+        {
+            var x1 = Vector256.FusedMultiplyAdd(Vector256.LoadUnsafe(ref minX, (nuint)block), ix, ox);
+            var x2 = Vector256.FusedMultiplyAdd(Vector256.LoadUnsafe(ref maxX, (nuint)block), ix, ox);
+            var y1 = Vector256.FusedMultiplyAdd(Vector256.LoadUnsafe(ref minY, (nuint)block), iy, oy);
+            var y2 = Vector256.FusedMultiplyAdd(Vector256.LoadUnsafe(ref maxY, (nuint)block), iy, oy);
+            var z1 = Vector256.FusedMultiplyAdd(Vector256.LoadUnsafe(ref minZ, (nuint)block), iz, oz);
+            var z2 = Vector256.FusedMultiplyAdd(Vector256.LoadUnsafe(ref maxZ, (nuint)block), iz, oz);
+            var enter = Vector256.MaxNative(Vector256.MaxNative(Vector256.MinNative(x1, x2), Vector256.MinNative(y1, y2)), Vector256.MaxNative(Vector256.MinNative(z1, z2), Vector256<float>.Zero));
+            var exit = Vector256.MinNative(Vector256.MinNative(Vector256.MaxNative(x1, x2), Vector256.MaxNative(y1, y2)), Vector256.MinNative(Vector256.MaxNative(z1, z2), far));
+            uint passed = Vector256.GreaterThanOrEqual(exit, enter).ExtractMostSignificantBits();
+            if (passed == 0) continue;
+            if (_count - block < Lanes) passed &= (1u << (_count - block)) - 1;
+            while (passed != 0)
+            {
+                int i = block + BitOperations.TrailingZeroCount(passed);
+                passed &= passed - 1;
+                if (Geometry.Ray(_shapes[i], origin, direction, inv, length, out float t, out var normal)) Keep(ref count, i, t, normal);
+            }
+        }
+        for (int k = 0; k < count; k++)
+            hits.Add(new RayHit(_colliders[_which[k]], origin + direction * _distances[k], _normals[k], _distances[k]));
+        return count;
+    }
+
+    void Keep(ref int count, int i, float t, Vector3 normal)
+    {
+        if (count == _which.Length)
+        {
+            Array.Resize(ref _distances, count * 2);
+            Array.Resize(ref _normals, count * 2);
+            Array.Resize(ref _which, count * 2);
+        }
+        int at = count++;
+        while (at > 0 && _distances[at - 1] > t)
+        {
+            _distances[at] = _distances[at - 1];
+            _normals[at] = _normals[at - 1];
+            _which[at] = _which[at - 1];
+            at--;
+        }
+        _distances[at] = t;
+        _normals[at] = normal;
+        _which[at] = i;
+    }
+}
