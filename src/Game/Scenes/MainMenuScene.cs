@@ -81,9 +81,9 @@ public static class MainMenuScene
 
     static (SceneObject Root, SceneObject SoundOn, SceneObject SoundOff) SettingsPopup(World world, MainMenuScript menu)
     {
-        var (root, card) = Popup(world, "SettingsPopUp", "Settings", 1000, 620);
+        var (root, card) = Popup(world, "SettingsPopUp", "Settings", 1000, 680);
         var panel = root.AddComponent<SettingsPanel>();
-        var left = Element(world, card, "Sound", UIAnchor.TopLeft, 40, 90, 440, 440);
+        var left = Element(world, card, "Sound", UIAnchor.TopLeft, 40, 90, 440, 500);
         var right = Element(world, card, "Play", UIAnchor.TopRight, -40, 90, 440, 440);
 
         Label(world, left, "SoundLabel", "Sound", UIAnchor.TopLeft, 0, 0, 200, 50, 28, TextAlign.Left);
@@ -94,6 +94,8 @@ public static class MainMenuScene
         (panel.EffectsSlider, panel.EffectsValue) = SliderRow(world, left, "Effects", 140);
         (panel.SensitivitySlider, panel.SensitivityValue) = SliderRow(world, left, "Mouse sensitivity", 210);
         (panel.FieldOfViewSlider, panel.FieldOfViewValue) = SliderRow(world, left, "Field of view", 280);
+        panel.TeacherReachText = ToggleRow(world, left, "The teacher's reach", 356, panel, nameof(SettingsPanel.ToggleTeacherReach));
+        panel.LongerCountdownText = ToggleRow(world, left, "A longer countdown", 422, panel, nameof(SettingsPanel.ToggleLongerCountdown));
 
         panel.InvertText = ToggleRow(world, right, "Invert look", 0, panel, nameof(SettingsPanel.ToggleInvert));
         panel.FullscreenText = ToggleRow(world, right, "Display", 70, panel, nameof(SettingsPanel.ToggleFullscreen));

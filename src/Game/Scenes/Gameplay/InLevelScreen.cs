@@ -108,7 +108,7 @@ public sealed class InLevelScreen
         Label(world, failCard, "Hint", "Caught, or out of time. Try again!", UIAnchor.Top, 0, 104, 460, 40, 24, TextAlign.Center);
         ButtonWith(world, failCard, "Replay", "Replay", UIAnchor.Top, 0, 170, 360, 60, Go, 28, bindings, nameof(GameController.replay));
         ButtonWith(world, failCard, "Home", "Home", UIAnchor.Top, 0, 244, 360, 60, Plain, 28, bindings, nameof(GameController.moveToHome));
-        var watchVideo = ButtonWith(world, failCard, "WatchVideoButton", "Watch Video: Full Health", UIAnchor.Top, 0, 318, 360, 60, Video, 24, bindings, nameof(GameController.ShowRewardedVideo));
+        var watchVideo = ButtonWith(world, failCard, "WatchVideoButton", GameController.WatchVideoLabel, UIAnchor.Top, 0, 318, 360, 60, Video, 24, bindings, nameof(GameController.ShowRewardedVideo));
 
         var infoPanels = new SceneObject[Progress.LevelCount];
         for (int i = 0; i < infoPanels.Length; i++)
