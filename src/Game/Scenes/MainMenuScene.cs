@@ -94,8 +94,8 @@ public static class MainMenuScene
         (panel.EffectsSlider, panel.EffectsValue) = SliderRow(world, left, "Effects", 140);
         (panel.SensitivitySlider, panel.SensitivityValue) = SliderRow(world, left, "Mouse sensitivity", 210);
         (panel.FieldOfViewSlider, panel.FieldOfViewValue) = SliderRow(world, left, "Field of view", 280);
-        panel.TeacherReachText = ToggleRow(world, left, "The teacher's reach", 356, panel, nameof(SettingsPanel.ToggleTeacherReach));
-        panel.LongerCountdownText = ToggleRow(world, left, "A longer countdown", 422, panel, nameof(SettingsPanel.ToggleLongerCountdown));
+        panel.TeacherReachText = ToggleRow(world, left, "The teacher's reach", 356, panel, nameof(SettingsPanel.ToggleTeacherReach), "TeacherReach");
+        panel.LongerCountdownText = ToggleRow(world, left, "A longer countdown", 422, panel, nameof(SettingsPanel.ToggleLongerCountdown), "LongerCountdown");
 
         panel.InvertText = ToggleRow(world, right, "Invert look", 0, panel, nameof(SettingsPanel.ToggleInvert));
         panel.FullscreenText = ToggleRow(world, right, "Display", 70, panel, nameof(SettingsPanel.ToggleFullscreen));
@@ -121,10 +121,11 @@ public static class MainMenuScene
         return (slider, value);
     }
 
-    static Text ToggleRow(World world, SceneObject parent, string caption, float y, SettingsPanel panel, string operation)
+    static Text ToggleRow(World world, SceneObject parent, string caption, float y, SettingsPanel panel, string operation, string? name = null)
     {
-        Label(world, parent, caption.Replace(" ", "") + "Label", caption, UIAnchor.TopLeft, 0, y, 240, 56, 26, TextAlign.Left);
-        var button = Button(world, parent, caption.Replace(" ", ""), "", UIAnchor.TopRight, 0, y, 200, 56, new Color(70, 60, 120), panel, operation);
+        name ??= caption.Replace(" ", "");
+        Label(world, parent, name + "Label", caption, UIAnchor.TopLeft, 0, y, 240, 56, 26, TextAlign.Left);
+        var button = Button(world, parent, name, "", UIAnchor.TopRight, 0, y, 200, 56, new Color(70, 60, 120), panel, operation);
         return Label(world, button.SceneObject, "State", "", UIAnchor.Stretch, 0, 0, 0, 0, 26);
     }
 
