@@ -81,9 +81,9 @@ public static class MainMenuScene
 
     static (SceneObject Root, SceneObject SoundOn, SceneObject SoundOff) SettingsPopup(World world, MainMenuScript menu)
     {
-        var (root, card) = Popup(world, "SettingsPopUp", "Settings", 1000, 680);
+        var (root, card) = Popup(world, "SettingsPopUp", "Settings", 1000, 620);
         var panel = root.AddComponent<SettingsPanel>();
-        var left = Element(world, card, "Sound", UIAnchor.TopLeft, 40, 90, 440, 500);
+        var left = Element(world, card, "Sound", UIAnchor.TopLeft, 40, 90, 440, 440);
         var right = Element(world, card, "Play", UIAnchor.TopRight, -40, 90, 440, 440);
 
         Label(world, left, "SoundLabel", "Sound", UIAnchor.TopLeft, 0, 0, 200, 50, 28, TextAlign.Left);
@@ -94,14 +94,15 @@ public static class MainMenuScene
         (panel.EffectsSlider, panel.EffectsValue) = SliderRow(world, left, "Effects", 140);
         (panel.SensitivitySlider, panel.SensitivityValue) = SliderRow(world, left, "Mouse sensitivity", 210);
         (panel.FieldOfViewSlider, panel.FieldOfViewValue) = SliderRow(world, left, "Field of view", 280);
+        // The assists, one under each column, clear of the close button.
         panel.TeacherReachText = ToggleRow(world, left, "The teacher's reach", 356, panel, nameof(SettingsPanel.ToggleTeacherReach), "TeacherReach");
-        panel.LongerCountdownText = ToggleRow(world, left, "A longer countdown", 422, panel, nameof(SettingsPanel.ToggleLongerCountdown), "LongerCountdown");
 
         panel.InvertText = ToggleRow(world, right, "Invert look", 0, panel, nameof(SettingsPanel.ToggleInvert));
         panel.FullscreenText = ToggleRow(world, right, "Display", 70, panel, nameof(SettingsPanel.ToggleFullscreen));
         panel.CaptionsText = ToggleRow(world, right, "Captions", 140, panel, nameof(SettingsPanel.ToggleCaptions));
         panel.GraphicsText = ToggleRow(world, right, "Graphics", 210, panel, nameof(SettingsPanel.ToggleGraphics));
         Button(world, right, "Controls", "Key bindings", UIAnchor.TopLeft, 0, 290, 440, 58, Blue, panel, nameof(SettingsPanel.ShowControls), 28);
+        panel.LongerCountdownText = ToggleRow(world, right, "A longer countdown", 362, panel, nameof(SettingsPanel.ToggleLongerCountdown), "LongerCountdown");
 
         var close = Button(world, card, "Close", "Close", UIAnchor.Bottom, 0, -28, 260, 62, Orange, menu, nameof(MainMenuScript.Close));
         close.IsCancel = true;
