@@ -3,6 +3,7 @@ using System.Globalization;
 using PrankHouse.Game.Ads;
 using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Levels;
+using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
@@ -65,6 +66,16 @@ public sealed class GameController : SceneScript
     // every cycle, and a later call must neither fail it again nor pay for it.
     bool _outcomeDecided;
 
+    // The try ended in failure (the failure panel's video may then give it a second chance), and whether it has had one.
+    bool _failed;
+    bool _secondChanceGiven;
+
+    /// <summary>What the failure panel's video adds to a countdown that had run out.</summary>
+    public const float SecondChanceSeconds = 30f;
+
+    public const string WatchVideoLabel = "Watch a video: keep playing";
+    public const string NoVideoLabel = "No video available right now";
+
     float timer = 1000f;
     int min;
     int sec;
@@ -99,7 +110,7 @@ public sealed class GameController : SceneScript
 
         if (!LevelCatalogue.TryGet(level, out var definition)) return;
         Levels[level].SetActive(true);
-        timer = definition.Countdown;
+        timer = GameSettings.Countdown(World.Preferences, definition.Countdown);
         if (definition.Typed) StartSequence(AnimateText(definition.MissionLine));
         else MissionText.Value = definition.MissionLine;
     }
@@ -148,7 +159,33 @@ public sealed class GameController : SceneScript
         {
             GiveReward();
             World.Preferences.SetInt(PrefKeys.ForhealthFunc, 0);
+            if (_failed && !_secondChanceGiven) SecondChance();
         }
+    }
+
+    /// <summary>
+    /// The failure panel's video was watched to the end: the level goes on from where it failed, with the teacher
+    /// back at the start of her round and, if the countdown had run out, 30 s more. A later catch fails it again.
+    /// </summary>
+    void SecondChance()
+    {
+        _secondChanceGiven = true;
+        _failed = false;
+        _outcomeDecided = false;
+        StopSequence(nameof(LevelFailed));
+        CancelCall(nameof(ShowAdWin));
+        LevelFail.SetActive(false);
+        failedCam.SetActive(false);
+        foreach (var character in Chars) character.SetActive(false);
+        FpsCam.SetActive(true);
+        MiniMap.SetActive(true);
+        CrosshairCanvs.SetActive(true);
+        if (timer <= 0f) timer = SecondChanceSeconds;
+        isFinishedLevel = false;
+        Time.TimeScale = 1f;
+        // A teacher who does not hunt (asleep, or a friend) keeps where she is.
+        var teacher = World.FindObjectOfType<AI>();
+        if (teacher is not null && teacher.factionNum != Factions.Peaceful) teacher.BackToRouteStart();
     }
 
     /// <summary>Success: pays the level and shows the success panel.</summary>
@@ -191,6 +228,7 @@ public sealed class GameController : SceneScript
     {
         isFinishedLevel = true;
         if (FailReason is not null) FailReason.Value = why;
+        _failed = true;
         MiniMap.SetActive(false);
         CrosshairCanvs.SetActive(false);
         yield return new WaitSeconds(3f);
@@ -363,8 +401,20 @@ public sealed class GameController : SceneScript
 
     public void ButtonMusic() => Click();
 
-    /// <summary>Records that the player asked for the health video; nothing shows a video yet.</summary>
-    public void ShowRewardedVideo() => GameManager.Instance.IsForHealth = true;
+    /// <summary>
+    /// The failure panel's video: a rewarded video (ad sequence 2) that, watched to the end, grants the health
+    /// reward and a second chance. With no video to show the button says so, and a later press asks again.
+    /// </summary>
+    public void ShowRewardedVideo()
+    {
+        var game = GameManager.Instance;
+        game.IsForHealth = true;
+        bool shown = AdManager.Instance?.TryShowSequence(2) == true;
+        if (!shown) game.IsForHealth = false;
+        WatchVideoText()?.Value = shown ? WatchVideoLabel : NoVideoLabel;
+    }
+
+    Text? WatchVideoText() => WatchVideoButton.GetComponentInChildren<Text>();
 
     // The button click: the sound manager's when there is one, else this object's own click source.
     void Click()

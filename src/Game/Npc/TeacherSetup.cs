@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Game.Flow;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Game.House;
 using PrankHouse.Game.Levels;
 using PrankHouse.Platform.Animation;
@@ -31,6 +32,11 @@ public static class TeacherSetup
         manager.AddComponent<NpcRegistry>();
         var ai = CreateTeacher(world, HousePlaces.TeacherPost);
         if (LevelCatalogue.TryGet(world.Preferences.GetInt(PrefKeys.Level), out var playing)) ai.factionNum = playing.Faction;
+        if (GameSettings.TeacherReach(world.Preferences))
+        {
+            ai.shootRange = GameSettings.AssistCatchDistance;
+            ai.catchDelay = GameSettings.AssistCatchDelay;
+        }
         // She joins the scene when the player first has the controls.
         ai.SceneObject.SetActive(false);
         manager.AddComponent(new TeacherWake { teacher = ai.SceneObject });

@@ -94,12 +94,15 @@ public static class MainMenuScene
         (panel.EffectsSlider, panel.EffectsValue) = SliderRow(world, left, "Effects", 140);
         (panel.SensitivitySlider, panel.SensitivityValue) = SliderRow(world, left, "Mouse sensitivity", 210);
         (panel.FieldOfViewSlider, panel.FieldOfViewValue) = SliderRow(world, left, "Field of view", 280);
+        // The assists, one under each column, clear of the close button.
+        panel.TeacherReachText = ToggleRow(world, left, "The teacher's reach", 356, panel, nameof(SettingsPanel.ToggleTeacherReach), "TeacherReach");
 
         panel.InvertText = ToggleRow(world, right, "Invert look", 0, panel, nameof(SettingsPanel.ToggleInvert));
         panel.FullscreenText = ToggleRow(world, right, "Display", 70, panel, nameof(SettingsPanel.ToggleFullscreen));
         panel.CaptionsText = ToggleRow(world, right, "Captions", 140, panel, nameof(SettingsPanel.ToggleCaptions));
         panel.GraphicsText = ToggleRow(world, right, "Graphics", 210, panel, nameof(SettingsPanel.ToggleGraphics));
         Button(world, right, "Controls", "Key bindings", UIAnchor.TopLeft, 0, 290, 440, 58, Blue, panel, nameof(SettingsPanel.ShowControls), 28);
+        panel.LongerCountdownText = ToggleRow(world, right, "A longer countdown", 362, panel, nameof(SettingsPanel.ToggleLongerCountdown), "LongerCountdown");
 
         var close = Button(world, card, "Close", "Close", UIAnchor.Bottom, 0, -28, 260, 62, Orange, menu, nameof(MainMenuScript.Close));
         close.IsCancel = true;
@@ -119,10 +122,11 @@ public static class MainMenuScene
         return (slider, value);
     }
 
-    static Text ToggleRow(World world, SceneObject parent, string caption, float y, SettingsPanel panel, string operation)
+    static Text ToggleRow(World world, SceneObject parent, string caption, float y, SettingsPanel panel, string operation, string? name = null)
     {
-        Label(world, parent, caption.Replace(" ", "") + "Label", caption, UIAnchor.TopLeft, 0, y, 240, 56, 26, TextAlign.Left);
-        var button = Button(world, parent, caption.Replace(" ", ""), "", UIAnchor.TopRight, 0, y, 200, 56, new Color(70, 60, 120), panel, operation);
+        name ??= caption.Replace(" ", "");
+        Label(world, parent, name + "Label", caption, UIAnchor.TopLeft, 0, y, 240, 56, 26, TextAlign.Left);
+        var button = Button(world, parent, name, "", UIAnchor.TopRight, 0, y, 200, 56, new Color(70, 60, 120), panel, operation);
         return Label(world, button.SceneObject, "State", "", UIAnchor.Stretch, 0, 0, 0, 0, 26);
     }
 

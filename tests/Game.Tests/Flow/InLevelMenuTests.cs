@@ -156,10 +156,12 @@ public class InLevelMenuTests
     }
 
     [Fact]
-    public void The_music_button_only_clicks_and_the_video_button_only_records_the_request()
+    public void The_music_button_only_clicks_and_the_video_button_plays_the_video_it_records_the_request_for()
     {
         var run = GameRun.Level(level: 0);
-        run.Step(1);
+        run.World.Ads.Settings.FillRate = 1f;
+        run.World.Ads.Settings.FailureRate = 0f;
+        run.Seconds(2f);
         run.Audio.Events.Clear();
         run.Controller.ButtonMusic();
         Assert.Equal([Click], run.Audio.Events);
@@ -168,6 +170,7 @@ public class InLevelMenuTests
         run.Controller.ShowRewardedVideo();
         Assert.True(GameManager.Instance.IsForHealth);
         Assert.Same(GameManager.Instance, run.World.GetInstance<GameManager>());
+        Assert.True(run.World.Ads.Screen.Front!.IsVideo);
         Assert.Equal([Click], run.Audio.Events);
     }
 }

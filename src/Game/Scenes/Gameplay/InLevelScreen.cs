@@ -110,7 +110,7 @@ public sealed class InLevelScreen
         failReason.Color = new Color(255, 110, 90);
         ButtonWith(world, failCard, "Replay", "Replay", UIAnchor.Top, 0, 170, 360, 60, Go, 28, bindings, nameof(GameController.replay));
         ButtonWith(world, failCard, "Home", "Home", UIAnchor.Top, 0, 244, 360, 60, Plain, 28, bindings, nameof(GameController.moveToHome));
-        var watchVideo = ButtonWith(world, failCard, "WatchVideoButton", "Watch Video: Full Health", UIAnchor.Top, 0, 318, 360, 60, Video, 24, bindings, nameof(GameController.ShowRewardedVideo));
+        var watchVideo = ButtonWith(world, failCard, "WatchVideoButton", GameController.WatchVideoLabel, UIAnchor.Top, 0, 318, 360, 60, Video, 24, bindings, nameof(GameController.ShowRewardedVideo));
 
         var infoPanels = new SceneObject[Progress.LevelCount];
         for (int i = 0; i < infoPanels.Length; i++)
