@@ -13,8 +13,8 @@ public sealed partial class AI
     static readonly WaitSeconds SnoreWait = new(SnoreInterval);
 
     /// <summary>
-    /// Asleep for the whole level: she lies where she stands, harmless, and neither walks, looks nor listens. The
-    /// level's end cut scene wakes her self.
+    /// Asleep for the whole level: she lies where she was put, harmless, and neither walks, looks nor listens. She
+    /// wakes in the level's end cut scene, which takes her place.
     /// </summary>
     public bool asleep;
 
