@@ -21,6 +21,7 @@ internal sealed class WindowInput
     static readonly string[] BoundButtons =
         [Controls.Use, Controls.Jump, Controls.Crouch, Controls.Prone, Controls.Sprint, Controls.LeanLeft, Controls.LeanRight, Controls.CameraToggle];
 
+    readonly PadInput _pad = new();
     bool _locked;
     bool _hidden;
     bool _focused = true;
@@ -67,6 +68,7 @@ internal sealed class WindowInput
             float dy = GameSettings.InvertLook(settings) ? -delta.Y : delta.Y;
             input.AddDelta(Controls.LookY, -dy * LookPerPixel);
             Recorder?.Look(delta.X, dy);
+            input.LastDevice = InputDevice.Keyboard;
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -74,6 +76,8 @@ internal sealed class WindowInput
             input.AddDelta(Controls.ScrollWheel, wheel * ScrollPerNotch);
             Recorder?.Scroll(wheel);
         }
+        if (input.KeyPressed != 0 || wheel != 0f || Raylib.IsMouseButtonPressed(MouseButton.Left)) input.LastDevice = InputDevice.Keyboard;
+        _pad.Feed(input, settings, MathF.Min(Raylib.GetFrameTime(), 0.1f));
     }
 
     static KeyboardKey Bound(PreferenceStore settings, string action) => (KeyboardKey)GameSettings.KeyFor(settings, action);

@@ -100,6 +100,8 @@ public static class MainMenuScene
         panel.CaptionsText = ToggleRow(world, right, "Captions", 140, panel, nameof(SettingsPanel.ToggleCaptions));
         panel.GraphicsText = ToggleRow(world, right, "Graphics", 210, panel, nameof(SettingsPanel.ToggleGraphics));
         Button(world, right, "Controls", "Key bindings", UIAnchor.TopLeft, 0, 290, 440, 58, Blue, panel, nameof(SettingsPanel.ShowControls), 28);
+        var pad = PadSettingsPopup.Build(world, root);
+        Button(world, right, "Controller", "Controller", UIAnchor.TopLeft, 0, 362, 440, 58, Blue, pad, nameof(PadSettingsPanel.Show), 28);
 
         var close = Button(world, card, "Close", "Close", UIAnchor.Bottom, 0, -28, 260, 62, Orange, menu, nameof(MainMenuScript.Close));
         close.IsCancel = true;
