@@ -185,7 +185,7 @@ public sealed class InputScript
                     e = new InputEvent(number, frame, InputAction.Pad, Name: "unplug");
                     return true;
                 }
-                if (!Enum.TryParse<PadButton>(words[2], ignoreCase: true, out var padButton) || padButton == PadButton.None || !Enum.IsDefined(padButton))
+                if (!words[2].All(char.IsLetter) || !Enum.TryParse<PadButton>(words[2], ignoreCase: true, out var padButton) || padButton == PadButton.None || !Enum.IsDefined(padButton))
                 {
                     error = $"unknown pad button '{words[2]}'; buttons: {string.Join(" ", Enum.GetNames<PadButton>().Skip(1))}, or unplug";
                     return false;

@@ -199,7 +199,7 @@ public static class LevelSelectionScene
             face.AddComponent(new LevelCardRecord
             {
                 Level = level,
-                BestTime = Label(world, face, "Best", "", UIAnchor.Top, 0, 10, 150, 26, 20, color: Gold),
+                BestTime = Label(world, face, "Best", "", UIAnchor.Top, 0, 10, 150, 26, 20),
                 UnseenMark = unseen,
             });
             face.SetActive(false);

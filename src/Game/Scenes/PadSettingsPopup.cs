@@ -18,25 +18,13 @@ public static class PadSettingsPopup
         panel.Status = Label(world, card, "Status", "", UIAnchor.Top, 0, 76, 900, 32, 22, color: new Color(190, 186, 210));
         Label(world, card, "Sticks", "Left stick: move    Right stick: look    Start: pause", UIAnchor.Top, 0, 108, 900, 30, 20);
 
-        var bindings = PadSettings.Bindings;
-        var texts = new Text[bindings.Count];
-        int half = (bindings.Count + 1) / 2;
-        for (int i = 0; i < bindings.Count; i++)
-        {
-            var (action, _) = bindings[i];
-            float x = i < half ? 50 : 520;
-            float y = 146 + (i % half) * 58;
-            Label(world, card, action + "PadLabel", action, UIAnchor.TopLeft, x, y, 220, 50, 24, TextAlign.Left);
-            var button = Button(world, card, "Pad " + action, "", UIAnchor.TopLeft, x + 230, y, 190, 50, new Color(70, 60, 120), panel,
-                nameof(PadSettingsPanel.BindButton), argument: action);
-            texts[i] = Label(world, button.SceneObject, "Button", "", UIAnchor.Stretch, 0, 0, 0, 0, 24);
-        }
-        panel.BindingTexts = texts;
-
-        (panel.DeadZoneSlider, panel.DeadZoneValue) = SliderRow(world, card, "Stick dead zone", "PadDeadZone", 50);
-        (panel.SensitivitySlider, panel.SensitivityValue) = SliderRow(world, card, "Stick look sensitivity", "PadSensitivity", 520);
-        Label(world, card, "PadInvertLabel", "Invert look", UIAnchor.TopLeft, 50, 508, 220, 50, 24, TextAlign.Left);
-        var invert = Button(world, card, "PadInvert", "", UIAnchor.TopLeft, 280, 508, 190, 50, new Color(70, 60, 120), panel, nameof(PadSettingsPanel.ToggleInvert));
+        panel.BindingTexts = BindingRows(world, card, [.. PadSettings.Bindings.Select(b => b.Action)], panel, nameof(PadSettingsPanel.BindButton), "Pad ",
+            top: 146, left: 70, columnStep: 480, rowStep: 60);
+        var sticks = Element(world, card, "PadSticks", UIAnchor.TopLeft, 70, 454, 920, 70);
+        (panel.DeadZoneSlider, panel.DeadZoneValue) = MainMenuScene.SliderRow(world, Element(world, sticks, "DeadZone", UIAnchor.TopLeft, 0, 0, 440, 70), "Stick dead zone", 0);
+        (panel.SensitivitySlider, panel.SensitivityValue) = MainMenuScene.SliderRow(world, Element(world, sticks, "Look", UIAnchor.TopLeft, 480, 0, 440, 70), "Stick look sensitivity", 0);
+        Label(world, card, "PadInvertLabel", "Invert look", UIAnchor.TopLeft, 70, 534, 200, 50, 24, TextAlign.Left);
+        var invert = Button(world, card, "PadInvert", "", UIAnchor.TopLeft, 270, 534, 180, 50, new Color(70, 60, 120), panel, nameof(PadSettingsPanel.ToggleInvert));
         panel.InvertText = Label(world, invert.SceneObject, "State", "", UIAnchor.Stretch, 0, 0, 0, 0, 24);
 
         Button(world, card, "ResetPad", "Reset to defaults", UIAnchor.BottomLeft, 50, -24, 360, 58, Pink, panel, nameof(PadSettingsPanel.ResetButtons), 28);
@@ -44,17 +32,5 @@ public static class PadSettingsPopup
         back.IsCancel = true;
         root.Transform.SetParent(settings.Transform, worldPositionStays: false);
         return panel;
-    }
-
-    static (Slider, Text) SliderRow(World world, SceneObject card, string caption, string name, float x)
-    {
-        Label(world, card, name + "Label", caption, UIAnchor.TopLeft, x, 428, 300, 30, 24, TextAlign.Left);
-        var value = Label(world, card, name + "Value", "", UIAnchor.TopLeft, x + 310, 428, 120, 30, 24, TextAlign.Right, Gold);
-        var slider = Element(world, card, name + "Slider", UIAnchor.TopLeft, x, 462, 430, 26).AddComponent(new Slider
-        {
-            TrackColor = new Color(24, 20, 44),
-            FillColor = Orange,
-        });
-        return (slider, value);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.Automation;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Scenes;
@@ -244,5 +245,24 @@ public class PadTests
         pad.Frame();
         prompt.SetActive(true);
         Assert.Equal(("E  Use", "Esc"), (label.Value, pauseKey.Value));
+    }
+
+    [Fact]
+    public void A_script_pad_line_plugs_in_a_stand_in_pad_presses_through_it_and_pulls_it_out()
+    {
+        var game = PadDriver.InPlay(2).Game;
+        Assert.True(InputScript.TryParse("1 pad A\n3 pad unplug", out var script, out _));
+        var runner = new InputScriptRunner(game.World, script);
+        Assert.True(runner.TryBeforeFrame(1, out _));
+        game.Step();
+        Assert.True(game.World.Input.GetButton(Controls.Use));
+        Assert.Equal((true, InputDevice.Pad), (game.World.Input.PadConnected, game.World.Input.LastDevice));
+        Assert.True(runner.TryBeforeFrame(2, out _));
+        game.Step();
+        Assert.False(game.World.Input.GetButton(Controls.Use));
+        Assert.True(runner.TryBeforeFrame(3, out _));
+        game.Step();
+        Assert.False(game.World.Input.PadConnected);
+        Assert.True(game.Controller.PauseScreen.ActiveSelf);
     }
 }
