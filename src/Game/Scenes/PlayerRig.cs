@@ -117,8 +117,13 @@ public sealed class PlayerRig
         model.SetActive(false);
         bat.AddComponent(new Weapon
         {
-            Id = "Bat", Model = model, MeleeSwingDelay = 0.18f, Range = 2.2f, SwingTime = 0.6f,
-            RestPosition = new Vector3(0.3f, -0.38f, 0.5f), RestAngles = new Vector3(20f, 10f, -20f),
+            Id = "Bat",
+            Model = model,
+            MeleeSwingDelay = 0.18f,
+            Range = 2.2f,
+            SwingTime = 0.6f,
+            RestPosition = new Vector3(0.3f, -0.38f, 0.5f),
+            RestAngles = new Vector3(20f, 10f, -20f),
         });
     }
 }
