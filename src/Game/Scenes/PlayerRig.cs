@@ -112,7 +112,7 @@ public sealed class PlayerRig
 
         var bat = world.CreateObject("Bat", weaponsObj);
         var model = world.CreateObject("Bat Model", bat);
-        // Held by the grip low in the corner and leaning back over the shoulder, so it does not fill the view.
+        // Held by the grip low in the corner, leaning away and to the right, so it does not fill the view.
         MissionModels.Bat(model, 0.8f);
         model.SetActive(false);
         bat.AddComponent(new Weapon
