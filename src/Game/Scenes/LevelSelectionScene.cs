@@ -27,7 +27,7 @@ public static class LevelSelectionScene
         var cameraAt = new Vector3(-29f, 2.7f, -14.6f);
         var lookAt = new Vector3(-31f, 4.3f, -2f);
         HouseStage(world, cameraAt, lookAt, new Color(70, 56, 120));
-        var (foot, yaw) = BesideView(cameraAt, lookAt, 4.9f, 7.2f, 35f);
+        var (foot, yaw) = BesideView(cameraAt, lookAt, 4.9f, 8.6f, 35f);
         var kid = world.CreateObject("KId");
         kid.Transform.Position = foot;
         kid.Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
