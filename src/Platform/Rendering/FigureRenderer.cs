@@ -324,13 +324,15 @@ public sealed class FigureRenderer : Component
         Put(ref n, Shape.Cylinder, new Vector3(0.1f, 0.12f, 0.1f), new Vector3(0f, 0.02f, 0f), neck, SkinColor);
         Put(ref n, Shape.Sphere, new Vector3(0.22f, 0.26f, 0.24f), new Vector3(0f, 0.16f, 0.01f), neck, SkinColor);
         Put(ref n, Shape.Sphere, new Vector3(0.235f, 0.2f, 0.25f), new Vector3(0f, 0.22f, -0.015f), neck, HairColor);
+        var pose = _shownPose ?? FigurePose.Idle;
+        Eyes(ref n, neck, pose);
         Put(ref n, Shape.Box, new Vector3(0.03f, 0.05f, 0.04f), new Vector3(0f, 0.14f, 0.125f), neck, Darker(SkinColor));
-        Face(ref n, neck, _shownPose ?? FigurePose.Idle);
 
         Arm(ref n, spine, -1f, j.ShoulderL, j.ArmOutL, j.ElbowL);
         Arm(ref n, spine, 1f, j.ShoulderR, j.ArmOutR, j.ElbowR);
         Leg(ref n, hips, -1f, j.HipL, j.KneeL);
         Leg(ref n, hips, 1f, j.HipR, j.KneeR);
+        Face(ref n, neck, pose);
         Extras(ref n, hips, neck, j);
         _partCount = n;
     }
@@ -352,14 +354,11 @@ public sealed class FigureRenderer : Component
         }
         if (Glasses)
         {
-            // Thin rims above and below each eye, so the eyes show through the lenses.
+            // A thin bar across the top of both lenses and a rim under each, so the eyes show through.
             var frame = new Color(25, 25, 30);
+            Put(ref n, Shape.Box, new Vector3(0.16f, 0.008f, 0.008f), new Vector3(0f, 0.202f, 0.134f), neck, frame);
             for (float side = -1f; side <= 1f; side += 2f)
-            {
-                Put(ref n, Shape.Box, new Vector3(0.066f, 0.008f, 0.008f), new Vector3(side * 0.047f, 0.202f, 0.134f), neck, frame);
                 Put(ref n, Shape.Box, new Vector3(0.058f, 0.006f, 0.008f), new Vector3(side * 0.047f, 0.16f, 0.134f), neck, frame);
-            }
-            Put(ref n, Shape.Box, new Vector3(0.03f, 0.008f, 0.008f), new Vector3(0f, 0.195f, 0.136f), neck, frame);
         }
     }
 
@@ -372,28 +371,35 @@ public sealed class FigureRenderer : Component
         _ => Expression,
     };
 
-    // Eyes (white with a dark iris), brows and mouth: a handful of small solids that read from across a room.
+    static float EyeHeight(FaceExpression face) => face switch { FaceExpression.Shocked => 0.044f, FaceExpression.Angry => 0.024f, _ => 0.034f };
+
+    // The whites of the eyes, or closed lids in sleep: where the plain eyes always were among the parts.
+    void Eyes(ref int n, Matrix4x4 neck, FigurePose pose)
+    {
+        float eyeHeight = EyeHeight(FaceFor(pose));
+        for (float side = -1f; side <= 1f; side += 2f)
+        {
+            if (pose == FigurePose.Sleeping) Put(ref n, Shape.Box, new Vector3(0.042f, 0.008f, 0.01f), new Vector3(side * 0.047f, 0.178f, 0.121f), neck, Darker(Darker(SkinColor)));
+            else Put(ref n, Shape.Sphere, new Vector3(0.046f, eyeHeight, 0.02f), new Vector3(side * 0.047f, 0.18f, 0.117f), neck, new Color(248, 246, 240));
+        }
+    }
+
+    // Irises, brows and mouth: a handful of small solids that read from across a room.
     void Face(ref int n, Matrix4x4 neck, FigurePose pose)
     {
         var face = FaceFor(pose);
         bool asleep = pose == FigurePose.Sleeping;
-        var white = new Color(248, 246, 240);
         var iris = new Color(45, 35, 30);
         var lip = new Color((byte)(SkinColor.R * 0.75f), (byte)(SkinColor.G * 0.45f), (byte)(SkinColor.B * 0.45f));
         var dark = new Color(70, 25, 25);
-        float eyeHeight = face switch { FaceExpression.Shocked => 0.044f, FaceExpression.Angry => 0.024f, _ => 0.034f };
+        float eyeHeight = EyeHeight(face);
         float browY = face switch { FaceExpression.Shocked => 0.23f, FaceExpression.Alert => 0.223f, FaceExpression.Angry => 0.204f, _ => 0.214f };
         // Degrees the inner end of each brow drops: a frown when angry, raised in the middle when crying.
         float browTilt = face switch { FaceExpression.Angry => 24f, FaceExpression.Crying => -20f, FaceExpression.Alert => -6f, _ => 0f };
         for (float side = -1f; side <= 1f; side += 2f)
         {
             float x = side * 0.047f;
-            if (asleep) Put(ref n, Shape.Box, new Vector3(0.042f, 0.008f, 0.01f), new Vector3(x, 0.178f, 0.121f), neck, Darker(Darker(SkinColor)));
-            else
-            {
-                Put(ref n, Shape.Sphere, new Vector3(0.046f, eyeHeight, 0.02f), new Vector3(x, 0.18f, 0.117f), neck, white);
-                Put(ref n, Shape.Sphere, new Vector3(0.022f, MathF.Min(0.024f, eyeHeight), 0.012f), new Vector3(x - side * 0.003f, 0.18f, 0.126f), neck, iris);
-            }
+            if (!asleep) Put(ref n, Shape.Sphere, new Vector3(0.022f, MathF.Min(0.024f, eyeHeight), 0.012f), new Vector3(x - side * 0.003f, 0.18f, 0.126f), neck, iris);
             PutTurned(ref n, new Vector3(0.05f, 0.011f, 0.014f), new Vector3(x, browY, 0.124f), side * browTilt, neck, Darker(HairColor));
             if (face == FaceExpression.Crying && !asleep)
                 Put(ref n, Shape.Capsule, new Vector3(0.011f, 0.05f, 0.008f), new Vector3(x + side * 0.012f, 0.145f, 0.121f), neck, new Color(150, 200, 245));
