@@ -37,7 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     // Joining and growing the boxes takes some milliseconds: it runs beside the game, hiding nothing meanwhile.
     Task<List<(Vector3 Min, Vector3 Max)>>? _preparing;
     int _groupsSeen = -1;
-    // At low quality, a soft dark disc under each figure, seen through like glass.
+    // Contact shadows: a soft dark disc under each figure, seen through like glass.
     readonly VertexBatch _shadows = new(256, dynamic: true);
     static readonly PrankHouse.Platform.Rendering.Color ShadowColor = new(0, 0, 0, 70);
     GraphicsQuality _mergedFor = GraphicsQuality.High;
@@ -209,8 +209,7 @@ internal sealed class SceneRenderer : IDisposable
         if (high) _sky.Draw(view.Position, far, lightDirection, look, world.Time.UnscaledTime);
         // Glass last and far to near, seen through, hiding nothing behind it.
         Rlgl.DisableDepthMask();
-        // High quality casts real shadows; low keeps a blob under each figure.
-        if (!high && _gather.Standing.Count > 0)
+        if (high && _gather.Standing.Count > 0)
         {
             _shadows.Clear();
             var disc = _gather.Shapes[(int)Shape.Cylinder];

@@ -5,31 +5,39 @@ using Raylib_cs;
 namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
-/// The shadows of high quality, from two depth maps around the camera: the sun's, over a wide square, which the lit
-/// shader tests a point against for direct light (beyond it the light baked into the statics serves); and one looking
-/// straight down from just under the ceiling of the storey the camera is on, over a small square, which darkens the
-/// ambient light of a point a little way under anything (a table's floor, a character's feet): soft contact shadows.
-/// Both follow the camera in steps, so their statics are drawn again only then or when the statics change.
+/// The shadows of high quality, from depth maps around the camera: the sun's, of the statics over a wide square and of
+/// the moving things over a small one, which the lit shader tests a point against for direct light (beyond them the
+/// light baked into the statics serves); and one looking straight down from just under the ceiling of the storey the
+/// camera is on, over a small square, which darkens the ambient light of a point a little way under furniture (the floor
+/// under a table or a bed): soft contact shadows; the figures keep their blobs, as drawing the moving things into a
+/// second map each frame costs more than a software renderer can spare. The maps follow the camera in steps, so their
+/// statics are drawn again only then or when the statics change.
 /// </summary>
 internal sealed class SceneShadows : IDisposable
 {
-    // 1024 texels over 40 m: about 4 cm each, enough for a chair leg's shadow, softened by the taps.
+    // 1024 texels over 40 m: about 4 cm each, enough for a chair leg's shadow.
     const int SunSize = 1024;
     const float SunArea = 40f;
     const float SunReach = 140f;
     const float SunNear = 0.5f;
-    // 512 texels over 16 m: 3 cm each; the depth reaches from the cut under the ceiling 4 m down.
-    const int ContactSize = 512;
+    // The moving things cast into a map of their own, redrawn each frame: 512 texels over 16 m, 3 cm each.
+    const int NearSize = 512;
+    const float NearArea = 16f;
+    // 128 texels over 16 m: 12.5 cm each, blended, for shadows as soft as a hand's width; the depth reaches from the
+    // cut under the ceiling 4 m down.
+    const int ContactSize = 128;
     const float ContactArea = 16f;
     const float ContactDepth = 4f;
     // Above the floor under the camera; lower where the ceiling is lower.
     const float CutHeight = 2.3f;
 
-    /// <summary>The shader's side: <c>sunReaching</c> for direct light, <c>contactLight</c> for the ambient.</summary>
+    /// <summary>The shader's side, put after the lit shader's uniforms (it reads lightDirection): <c>sunReaching</c> for direct light, <c>contactLight</c> for the ambient.</summary>
     const string ShaderTemplate = """
         uniform sampler2D shadowMap;
         uniform sampler2D contactMap;
+        uniform sampler2D nearMap;
         uniform mat4 shadowSpace;
+        uniform mat4 nearSpace;
         uniform mat4 contactSpace;
         uniform float shadowOn;
         // A point in a map's texture space, and how far toward its rim (0.5 at the rim).
@@ -41,63 +49,57 @@ internal sealed class SceneShadows : IDisposable
             rim = max(edge.x, edge.y);
             return q;
         }
-        // How much sun reaches a point facing along n: four gathers of four texels, each blended by where the point
-        // falls between them, for an edge a few texels soft. Toward the map's rim the bake takes over again.
+        // How much of a map's light reaches a point: one tap, the depths blended between texels, so a shadow's edge
+        // runs smooth across them.
+        float litIn(sampler2D map, vec3 q, float size)
+        {
+            return step(q.z - SUNBIAS, texture(map, q.xy).r);
+        }
+        // How much sun reaches a point facing along n: the statics' map (toward its rim, and beyond, the bake), then
+        // the moving things' map near the camera. Each is pushed off the surface along its normal, so a face does
+        // not shade itself.
         float sunReaching(vec3 position, vec3 n, float baked)
         {
-            if (shadowOn < 0.5) return baked;
+            // A face turned from the sun takes none whatever the maps say: no taps for it.
+            if (shadowOn < 0.5 || dot(n, lightDirection) >= 0.0) return baked;
             float rim;
-            // Pushed off the surface along its normal, so a face does not shade itself.
             vec3 q = inMap(shadowSpace, position + n * SUNTEXEL * 1.5, rim);
-            if (rim > 0.5 || q.z > 1.0) return baked;
-            vec2 texel = vec2(1.0 / SUNSIZE);
-            float depth = q.z - SUNBIAS;
-            vec2 at = q.xy * SUNSIZE - 0.5;
-            vec2 f = fract(at);
-            vec2 corner = (floor(at) + 1.0) * texel;
-            float lit = 0.0;
-            for (int i = 0; i < 4; i++)
-            {
-                vec2 o = vec2(float(i % 2) * 2.0 - 1.0, float(i / 2) * 2.0 - 1.0) * texel;
-                // Gathered in the order (0,1), (1,1), (1,0), (0,0).
-                vec4 d = step(vec4(depth), textureGather(shadowMap, corner + o));
-                lit += mix(mix(d.w, d.z, f.x), mix(d.x, d.y, f.x), f.y);
-            }
-            return mix(lit * 0.25, baked, smoothstep(0.42, 0.5, rim));
+            float lit = rim > 0.5 || q.z > 1.0 ? baked : mix(litIn(shadowMap, q, SUNSIZE), baked, smoothstep(0.42, 0.5, rim));
+            q = inMap(nearSpace, position + n * NEARTEXEL * 1.5, rim);
+            if (rim < 0.5 && q.z <= 1.0) lit = min(lit, mix(litIn(nearMap, q, NEARSIZE), 1.0, smoothstep(0.45, 0.5, rim)));
+            return lit;
         }
-        // The ambient share left to a point under something: the nearer above it, the darker, fading out by 1.6 m up;
-        // four gathers spread over a hand's width, for a soft shadow.
+        // The ambient share left to a point under something: the nearer above it, the darker, fading out by 1.6 m up.
+        // The map is coarse and read with its depths blended, so one tap gives a soft edge.
         float contactLight(vec3 position, vec3 n)
         {
-            if (shadowOn < 0.5) return 1.0;
+            // Floors and table tops only: a character's side or a sofa's front would darken under their own tops.
+            if (shadowOn < 0.5 || n.y < 0.3) return 1.0;
             float rim;
             vec3 q = inMap(contactSpace, position + n * 0.03, rim);
-            if (rim > 0.5 || q.z > 1.0 || q.z < 0.0) return 1.0;
-            float shade = 0.0;
-            for (int i = 0; i < 4; i++)
-            {
-                vec2 o = vec2(float(i % 2) * 2.0 - 1.0, float(i / 2) * 2.0 - 1.0) * (4.0 / CONTACTSIZE);
-                vec4 gap = (q.z - textureGather(contactMap, q.xy + o)) * CONTACTSPAN;
-                shade += dot(smoothstep(0.03, 0.12, gap) * (1.0 - smoothstep(0.3, 1.6, gap)), vec4(0.25));
-            }
-            return 1.0 - 0.6 * shade * 0.25 * (1.0 - smoothstep(0.4, 0.5, rim));
+            if (rim > 0.5 || q.z > 1.0) return 1.0;
+            float gap = (q.z - texture(contactMap, q.xy).r) * CONTACTSPAN;
+            float shade = smoothstep(0.03, 0.15, gap) * (1.0 - smoothstep(0.3, 1.6, gap));
+            return 1.0 - 0.6 * shade * smoothstep(0.3, 0.8, n.y) * (1.0 - smoothstep(0.4, 0.5, rim));
         }
         """;
 
-    readonly ShadowMap _sun = new(SunSize);
-    readonly ShadowMap _contact = new(ContactSize);
-    Vector3 _sunCentre, _light, _contactCentre;
+    readonly ShadowMap _sun = new(SunSize, ShadowMap.Casters.Statics, blended: true);
+    readonly ShadowMap _near = new(NearSize, ShadowMap.Casters.Moving, blended: true);
+    readonly ShadowMap _contact = new(ContactSize, ShadowMap.Casters.Statics, blended: true);
+    Vector3 _sunCentre, _light, _nearCentre, _contactCentre;
     bool _aimed;
     Shader _shader;
-    int _sunSpace, _contactSpace, _on;
+    int _sunSpace, _nearSpace, _contactSpace, _on;
 
     /// <summary>The shader's code, with the maps' sizes put in.</summary>
     public static string ShaderCode => ShaderTemplate
         .Replace("SUNSIZE", Number(SunSize))
         .Replace("SUNTEXEL", Number(SunArea / SunSize))
+        .Replace("NEARSIZE", Number(NearSize))
+        .Replace("NEARTEXEL", Number(NearArea / NearSize))
         // 5 cm along the sun, in the map's depth units (its reach).
         .Replace("SUNBIAS", Number(0.05f / (SunReach - SunNear)))
-        .Replace("CONTACTSIZE", Number(ContactSize))
         .Replace("CONTACTSPAN", Number(ContactDepth));
 
     static string Number(float value) => value.ToString("0.0########", CultureInfo.InvariantCulture);
@@ -110,11 +112,14 @@ internal sealed class SceneShadows : IDisposable
     {
         _shader = lit.Shader;
         _sunSpace = Raylib.GetShaderLocation(_shader, "shadowSpace");
+        _nearSpace = Raylib.GetShaderLocation(_shader, "nearSpace");
         _contactSpace = Raylib.GetShaderLocation(_shader, "contactSpace");
         _on = Raylib.GetShaderLocation(_shader, "shadowOn");
         _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(_shader, "shadowMap");
+        _shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(_shader, "nearMap");
         _shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(_shader, "contactMap");
         lit.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = _sun.Texture;
+        lit.Material.Maps[(int)MaterialMapIndex.Normal].Texture = _near.Texture;
         lit.Material.Maps[(int)MaterialMapIndex.Occlusion].Texture = _contact.Texture;
         Raylib.SetShaderValue(_shader, _on, 0f, ShaderUniformDataType.Float);
     }
@@ -127,7 +132,7 @@ internal sealed class SceneShadows : IDisposable
     public void Cast(Vector3 eye, Vector3 ahead, Vector3 lightDirection, int staticsVersion, List<StaticGroup> groups,
         VertexBatch moving, List<(Vector3 Min, Vector3 Max)> solids)
     {
-        if (!_sun.IsValid || !_contact.IsValid) return;
+        if (!_sun.IsValid || !_near.IsValid || !_contact.IsValid) return;
         var light = Vector3.Normalize(lightDirection);
         // The sun's square lies mostly ahead, where the view is.
         var focus = eye + ahead * (SunArea * 0.2f);
@@ -135,9 +140,14 @@ internal sealed class SceneShadows : IDisposable
         {
             _sunCentre = focus;
             _light = light;
-            var up = MathF.Abs(light.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-            _sun.Aim(Matrix4x4.CreateLookAt(focus - light * (SunReach * 0.5f), focus, up),
+            _sun.Aim(Matrix4x4.CreateLookAt(focus - light * (SunReach * 0.5f), focus, Up(light)),
                 Orthographic(SunArea, SunNear, SunReach));
+        }
+        var near = eye + ahead * (NearArea * 0.25f);
+        if (!_aimed || light != _light || Level(near - _nearCentre) > NearArea / 8f || MathF.Abs(near.Y - _nearCentre.Y) > NearArea / 8f)
+        {
+            _nearCentre = near;
+            _near.Aim(Matrix4x4.CreateLookAt(near - light * (SunReach * 0.5f), near, Up(light)), Orthographic(NearArea, SunNear, SunReach));
         }
         if (!_aimed || Level(eye - _contactCentre) > ContactArea / 6f || MathF.Abs(eye.Y - _contactCentre.Y) > 0.4f)
         {
@@ -148,6 +158,7 @@ internal sealed class SceneShadows : IDisposable
         }
         _aimed = true;
         _sun.Render(staticsVersion, groups, moving);
+        _near.Render(staticsVersion, groups, moving);
         _contact.Render(staticsVersion, groups, moving);
     }
 
@@ -159,6 +170,8 @@ internal sealed class SceneShadows : IDisposable
         m.M43 = m.M43 * 2f - 1f;
         return m;
     }
+
+    static Vector3 Up(Vector3 light) => MathF.Abs(light.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
 
     static float Level(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
@@ -181,13 +194,15 @@ internal sealed class SceneShadows : IDisposable
     public void SetUniforms(bool on)
     {
         Raylib.SetShaderValueMatrix(_shader, _sunSpace, _sun.ShaderSpace);
+        Raylib.SetShaderValueMatrix(_shader, _nearSpace, _near.ShaderSpace);
         Raylib.SetShaderValueMatrix(_shader, _contactSpace, _contact.ShaderSpace);
-        Raylib.SetShaderValue(_shader, _on, on && _sun.IsDrawn && _contact.IsDrawn ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _on, on && _sun.IsDrawn && _near.IsDrawn && _contact.IsDrawn ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Dispose()
     {
         _sun.Dispose();
+        _near.Dispose();
         _contact.Dispose();
     }
 }

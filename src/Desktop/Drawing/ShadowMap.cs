@@ -6,8 +6,9 @@ namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// Depth seen along one orthographic view, for the high-quality shader to find what lies between a point and the
-/// light. The statics are drawn into a buffer of their own only when they or the view change; each frame that depth
-/// is copied and the moving things are drawn over the copy, so a steady frame costs one copy and the moving shapes.
+/// light. The statics are drawn into a buffer of their own only when they or the view change; a map of both copies
+/// that depth each frame and draws the moving things over the copy. The copy costs by the texel, so a large map holds
+/// one kind of caster and the shader reads two.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -37,6 +38,7 @@ internal sealed class ShadowMap : IDisposable
         """;
 
     const int DepthBit = 0x100, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    const int MagFilter = 0x2800, MinFilter = 0x2801, Linear = 0x2601;
 
     readonly int _size;
     readonly uint _staticBuffer, _frameBuffer;
@@ -44,21 +46,36 @@ internal sealed class ShadowMap : IDisposable
     Matrix4x4 _view, _projection;
     int _staticsDrawn = -1;
 
-    public ShadowMap(int size)
+    /// <summary>Which casters a map holds.</summary>
+    [Flags]
+    public enum Casters { Statics = 1, Moving = 2, Both = Statics | Moving }
+
+    readonly Casters _casters;
+
+    /// <summary>A map of <paramref name="size"/> texels square; <paramref name="blended"/>, read with its depths blended between texels.</summary>
+    public ShadowMap(int size, Casters casters, bool blended = false)
     {
         _size = size;
-        (_staticBuffer, _) = DepthTarget(size);
-        (_frameBuffer, uint frameDepth) = DepthTarget(size);
+        _casters = casters;
+        // Statics alone are read from their own buffer; moving things alone are drawn afresh in theirs.
+        uint frameDepth = 0;
+        if (casters != Casters.Moving) (_staticBuffer, frameDepth) = DepthTarget(size);
+        if (casters != Casters.Statics) (_frameBuffer, frameDepth) = DepthTarget(size);
         _depth = Raylib.LoadMaterialDefault();
         _depth.Shader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        if (blended && frameDepth != 0)
+        {
+            Rlgl.TextureParameters(frameDepth, MinFilter, Linear);
+            Rlgl.TextureParameters(frameDepth, MagFilter, Linear);
+        }
         Texture = new Texture2D { Id = frameDepth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
-    /// <summary>The depth the shader samples: statics and this frame's moving things.</summary>
+    /// <summary>The depth the shader samples.</summary>
     public Texture2D Texture { get; }
 
     /// <summary>Whether the buffers could be made; without them the map is never drawn.</summary>
-    public bool IsValid => _staticBuffer != 0 && _frameBuffer != 0;
+    public bool IsValid => (_staticBuffer != 0 || _casters == Casters.Moving) && (_frameBuffer != 0 || _casters == Casters.Statics);
 
     /// <summary>Whether a frame has been drawn into the map since it was aimed.</summary>
     public bool IsDrawn { get; private set; }
@@ -90,7 +107,7 @@ internal sealed class ShadowMap : IDisposable
         IsDrawn = false;
     }
 
-    /// <summary>This frame's depth: the statics again when <paramref name="staticsVersion"/> changed, then the moving things.</summary>
+    /// <summary>This frame's depth: the statics again when <paramref name="staticsVersion"/> changed, then the moving things, as the map holds them.</summary>
     public void Render(int staticsVersion, List<StaticGroup> groups, VertexBatch moving)
     {
         if (!IsValid) return;
@@ -106,7 +123,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableDepthMask();
         // Both faces: thin boards and single planes cast as well as boxes do.
         Rlgl.DisableBackfaceCulling();
-        if (_staticsDrawn != staticsVersion)
+        if (_casters != Casters.Moving && _staticsDrawn != staticsVersion)
         {
             Rlgl.EnableFramebuffer(_staticBuffer);
             Rlgl.ClearScreenBuffers();
@@ -114,11 +131,18 @@ internal sealed class ShadowMap : IDisposable
                 for (int p = 0; p < group.PartCount; p++) group.Part(p).Draw(_depth);
             _staticsDrawn = staticsVersion;
         }
-        Rlgl.BindFramebuffer(ReadFramebuffer, _staticBuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _frameBuffer);
-        BlitFramebuffer(0, 0, _size, _size, 0, 0, _size, _size, DepthBit);
-        Rlgl.EnableFramebuffer(_frameBuffer);
-        moving.Draw(_depth);
+        if (_casters == Casters.Both)
+        {
+            Rlgl.BindFramebuffer(ReadFramebuffer, _staticBuffer);
+            Rlgl.BindFramebuffer(DrawFramebuffer, _frameBuffer);
+            BlitFramebuffer(0, 0, _size, _size, 0, 0, _size, _size, DepthBit);
+        }
+        if (_casters != Casters.Statics)
+        {
+            Rlgl.EnableFramebuffer(_frameBuffer);
+            if (_casters == Casters.Moving) Rlgl.ClearScreenBuffers();
+            moving.Draw(_depth);
+        }
 
         if (shown == 0) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(shown);
