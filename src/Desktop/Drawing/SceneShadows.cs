@@ -51,7 +51,7 @@ internal sealed class SceneShadows : IDisposable
         }
         // How much of a map's light reaches a point: one tap, the depths blended between texels, so a shadow's edge
         // runs smooth across them.
-        float litIn(sampler2D map, vec3 q, float size)
+        float litIn(sampler2D map, vec3 q)
         {
             return step(q.z - SUNBIAS, texture(map, q.xy).r);
         }
@@ -64,9 +64,9 @@ internal sealed class SceneShadows : IDisposable
             if (shadowOn < 0.5 || dot(n, lightDirection) >= 0.0) return baked;
             float rim;
             vec3 q = inMap(shadowSpace, position + n * SUNTEXEL * 1.5, rim);
-            float lit = rim > 0.5 || q.z > 1.0 ? baked : mix(litIn(shadowMap, q, SUNSIZE), baked, smoothstep(0.42, 0.5, rim));
+            float lit = rim > 0.5 || q.z > 1.0 ? baked : mix(litIn(shadowMap, q), baked, smoothstep(0.42, 0.5, rim));
             q = inMap(nearSpace, position + n * NEARTEXEL * 1.5, rim);
-            if (rim < 0.5 && q.z <= 1.0) lit = min(lit, mix(litIn(nearMap, q, NEARSIZE), 1.0, smoothstep(0.45, 0.5, rim)));
+            if (rim < 0.5 && q.z <= 1.0) lit = min(lit, mix(litIn(nearMap, q), 1.0, smoothstep(0.45, 0.5, rim)));
             return lit;
         }
         // The ambient share left to a point under something: the nearer above it, the darker, fading out by 1.6 m up.
@@ -94,9 +94,7 @@ internal sealed class SceneShadows : IDisposable
 
     /// <summary>The shader's code, with the maps' sizes put in.</summary>
     public static string ShaderCode => ShaderTemplate
-        .Replace("SUNSIZE", Number(SunSize))
         .Replace("SUNTEXEL", Number(SunArea / SunSize))
-        .Replace("NEARSIZE", Number(NearSize))
         .Replace("NEARTEXEL", Number(NearArea / NearSize))
         // 5 cm along the sun, in the map's depth units (its reach).
         .Replace("SUNBIAS", Number(0.05f / (SunReach - SunNear)))
@@ -134,17 +132,18 @@ internal sealed class SceneShadows : IDisposable
     {
         if (!_sun.IsValid || !_near.IsValid || !_contact.IsValid) return;
         var light = Vector3.Normalize(lightDirection);
+        bool turned = !_aimed || light != _light;
+        _light = light;
         // The sun's square lies mostly ahead, where the view is.
         var focus = eye + ahead * (SunArea * 0.2f);
-        if (!_aimed || light != _light || Level(focus - _sunCentre) > SunArea / 6f || MathF.Abs(focus.Y - _sunCentre.Y) > SunArea / 6f)
+        if (turned || Level(focus - _sunCentre) > SunArea / 6f || MathF.Abs(focus.Y - _sunCentre.Y) > SunArea / 6f)
         {
             _sunCentre = focus;
-            _light = light;
             _sun.Aim(Matrix4x4.CreateLookAt(focus - light * (SunReach * 0.5f), focus, Up(light)),
                 Orthographic(SunArea, SunNear, SunReach));
         }
         var near = eye + ahead * (NearArea * 0.25f);
-        if (!_aimed || light != _light || Level(near - _nearCentre) > NearArea / 8f || MathF.Abs(near.Y - _nearCentre.Y) > NearArea / 8f)
+        if (turned || Level(near - _nearCentre) > NearArea / 8f || MathF.Abs(near.Y - _nearCentre.Y) > NearArea / 8f)
         {
             _nearCentre = near;
             _near.Aim(Matrix4x4.CreateLookAt(near - light * (SunReach * 0.5f), near, Up(light)), Orthographic(NearArea, SunNear, SunReach));

@@ -1,14 +1,13 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PrankHouse.Desktop.Drawing;
 
 /// <summary>
 /// Depth seen along one orthographic view, for the high-quality shader to find what lies between a point and the
-/// light. The statics are drawn into a buffer of their own only when they or the view change; a map of both copies
-/// that depth each frame and draws the moving things over the copy. The copy costs by the texel, so a large map holds
-/// one kind of caster and the shader reads two.
+/// light. A map holds one kind of caster: the statics, drawn only when they or the view change, or the moving things,
+/// drawn afresh each frame. (Copying the statics' depth under the moving things each frame cost more, under a software
+/// renderer, than reading two maps.)
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -37,18 +36,16 @@ internal sealed class ShadowMap : IDisposable
         }
         """;
 
-    const int DepthBit = 0x100, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     const int MagFilter = 0x2800, MinFilter = 0x2801, Linear = 0x2601;
 
     readonly int _size;
-    readonly uint _staticBuffer, _frameBuffer;
+    readonly uint _buffer;
     readonly Material _depth;
     Matrix4x4 _view, _projection;
     int _staticsDrawn = -1;
 
     /// <summary>Which casters a map holds.</summary>
-    [Flags]
-    public enum Casters { Statics = 1, Moving = 2, Both = Statics | Moving }
+    public enum Casters { Statics, Moving }
 
     readonly Casters _casters;
 
@@ -57,10 +54,7 @@ internal sealed class ShadowMap : IDisposable
     {
         _size = size;
         _casters = casters;
-        // Statics alone are read from their own buffer; moving things alone are drawn afresh in theirs.
-        uint frameDepth = 0;
-        if (casters != Casters.Moving) (_staticBuffer, frameDepth) = DepthTarget(size);
-        if (casters != Casters.Statics) (_frameBuffer, frameDepth) = DepthTarget(size);
+        (_buffer, uint frameDepth) = DepthTarget(size);
         _depth = Raylib.LoadMaterialDefault();
         _depth.Shader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
         if (blended && frameDepth != 0)
@@ -74,8 +68,8 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The depth the shader samples.</summary>
     public Texture2D Texture { get; }
 
-    /// <summary>Whether the buffers could be made; without them the map is never drawn.</summary>
-    public bool IsValid => (_staticBuffer != 0 || _casters == Casters.Moving) && (_frameBuffer != 0 || _casters == Casters.Statics);
+    /// <summary>Whether the buffer could be made; without it the map is never drawn.</summary>
+    public bool IsValid => _buffer != 0;
 
     /// <summary>Whether a frame has been drawn into the map since it was aimed.</summary>
     public bool IsDrawn { get; private set; }
@@ -110,7 +104,7 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>This frame's depth: the statics again when <paramref name="staticsVersion"/> changed, then the moving things, as the map holds them.</summary>
     public void Render(int staticsVersion, List<StaticGroup> groups, VertexBatch moving)
     {
-        if (!IsValid) return;
+        if (!IsValid || _casters == Casters.Statics && _staticsDrawn == staticsVersion) return;
         Rlgl.DrawRenderBatchActive();
         uint shown = Rlgl.GetActiveFramebuffer();
         int width = Rlgl.GetFramebufferWidth(), height = Rlgl.GetFramebufferHeight();
@@ -123,27 +117,15 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableDepthMask();
         // Both faces: thin boards and single planes cast as well as boxes do.
         Rlgl.DisableBackfaceCulling();
-        if (_casters != Casters.Moving && _staticsDrawn != staticsVersion)
+        Rlgl.EnableFramebuffer(_buffer);
+        Rlgl.ClearScreenBuffers();
+        if (_casters == Casters.Moving) moving.Draw(_depth);
+        else
         {
-            Rlgl.EnableFramebuffer(_staticBuffer);
-            Rlgl.ClearScreenBuffers();
             foreach (var group in groups)
                 for (int p = 0; p < group.PartCount; p++) group.Part(p).Draw(_depth);
-            _staticsDrawn = staticsVersion;
         }
-        if (_casters == Casters.Both)
-        {
-            Rlgl.BindFramebuffer(ReadFramebuffer, _staticBuffer);
-            Rlgl.BindFramebuffer(DrawFramebuffer, _frameBuffer);
-            BlitFramebuffer(0, 0, _size, _size, 0, 0, _size, _size, DepthBit);
-        }
-        if (_casters != Casters.Statics)
-        {
-            Rlgl.EnableFramebuffer(_frameBuffer);
-            if (_casters == Casters.Moving) Rlgl.ClearScreenBuffers();
-            moving.Draw(_depth);
-        }
-
+        _staticsDrawn = staticsVersion;
         if (shown == 0) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(shown);
         Rlgl.Viewport(0, 0, width, height);
@@ -154,15 +136,10 @@ internal sealed class ShadowMap : IDisposable
         IsDrawn = true;
     }
 
-    // Raylib-cs 7.0.2 binds this one without its arguments.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
-
     public void Dispose()
     {
         Raylib.UnloadMaterial(_depth);
         // Unloading a frame buffer frees its depth texture too.
-        if (_staticBuffer != 0) Rlgl.UnloadFramebuffer(_staticBuffer);
-        if (_frameBuffer != 0) Rlgl.UnloadFramebuffer(_frameBuffer);
+        if (_buffer != 0) Rlgl.UnloadFramebuffer(_buffer);
     }
 }
