@@ -14,7 +14,10 @@ static class BadValues
     static readonly string[] BindingKeys = GameSettings.Bindings.Select(b => GameSettings.BindingKey(b.Action)).ToArray();
 
     static readonly string[] FlagKeys =
-        [GameSettings.InvertLookKey, GameSettings.FullscreenKey, GameSettings.CaptionsKey, GameSettings.GraphicsQualityKey, PrefKeys.GameMode];
+        [
+            GameSettings.InvertLookKey, GameSettings.FullscreenKey, GameSettings.CaptionsKey, GameSettings.GraphicsQualityKey,
+            GameSettings.TeacherReachKey, GameSettings.LongerCountdownKey, PrefKeys.GameMode,
+        ];
 
     // Each row: the keys it may write, and what it writes. Episodes 2 and 3 are in range but locked at a low frontier.
     static readonly (string[] Keys, int[] Values)[] Table =

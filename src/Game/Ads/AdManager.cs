@@ -10,8 +10,8 @@ namespace PrankHouse.Game.Ads;
 /// </summary>
 public sealed class AdManager : SceneScript
 {
-    /// <summary>What a finished rewarded video pays into "GameCoins".</summary>
-    const int RewardCoins = 500;
+    /// <summary>What a finished rewarded video pays, into the shown balance and into "GameCoins".</summary>
+    public const int RewardCoins = 500;
 
     /// <summary>The second network's rewarded placement.</summary>
     const string RewardedZone = "rewardedVideo";
@@ -148,30 +148,33 @@ public sealed class AdManager : SceneScript
 
     // ---- Sequences ----
 
-    public void ShowSequence(int sequenceId)
+    public void ShowSequence(int sequenceId) => TryShowSequence(sequenceId);
+
+    /// <summary>As <see cref="ShowSequence"/>; true when one of the sequence's networks showed something.</summary>
+    public bool TryShowSequence(int sequenceId)
     {
         var sequences = adSequences ?? [];
-        if (sequenceId > sequences.Length - 1) return;
+        if (sequenceId > sequences.Length - 1) return false;
         // A negative id or an empty list has no network to show: say so rather than index outside the list.
         if (sequenceId < 0)
         {
             World.Log.Error($"ShowSequence({sequenceId}): there is no ad sequence {sequenceId}");
-            return;
+            return false;
         }
         var s = sequences[sequenceId];
         if (s is null || s.adSequence is null || s.adSequence.Length == 0)
         {
             World.Log.Error($"ShowSequence({sequenceId}): ad sequence {sequenceId} has no networks");
-            return;
+            return false;
         }
         currentSeqNum = sequenceId;
         var network = s.adSequence[s.Count % s.adSequence.Length];
-        if (s.skipFirst && s.IsFirst()) return;
+        if (s.skipFirst && s.IsFirst()) return false;
         s.Count = (s.Count + 1) % s.adSequence.Length;
         World.Log.Write(s.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         World.Log.Write(network.ToString());
-        if (showAdNetwork(network)) return;
-        if (s.failOver != network) showAdNetwork(s.failOver);
+        if (showAdNetwork(network)) return true;
+        return s.failOver != network && showAdNetwork(s.failOver);
     }
 
     public bool showAdNetwork(AdNetwork currNetwork) => currNetwork switch
@@ -241,9 +244,11 @@ public sealed class AdManager : SceneScript
         {
             case OvixShowResult.Failed:
                 World.Log.Write("I swear this has never happened to me before");
+                NoReward();
                 break;
             case OvixShowResult.Skipped:
                 World.Log.Write("Ad skipped. Son, I am dissapointed in you");
+                NoReward();
                 break;
             case OvixShowResult.Finished:
                 RewardedAdReward();
@@ -254,10 +259,30 @@ public sealed class AdManager : SceneScript
 
     public void HandleRewardBasedVideoRewarded(object? sender, RewardEventArgs args) => RewardedAdReward();
 
-    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args) => RequestRewardBasedVideo();
+    // Closed comes after Rewarded when the video was earned: whatever the video was asked for is over either way.
+    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
+    {
+        RequestRewardBasedVideo();
+        NoReward();
+    }
 
-    public void RewardedAdReward() =>
-        World.Preferences.SetInt(PrefKeys.GameCoins, World.Preferences.GetInt(PrefKeys.GameCoins) + RewardCoins);
+    /// <summary>
+    /// Pays the 500 coins the video promised into the balance the player sees as well as into "GameCoins", and
+    /// grants the health reward when the video was asked for from the failure panel.
+    /// </summary>
+    public void RewardedAdReward()
+    {
+        var prefs = World.Preferences;
+        prefs.SetInt(PrefKeys.GameCoins, Progress.SaturatingAdd(prefs.GetInt(PrefKeys.GameCoins), RewardCoins));
+        prefs.SetInt(PrefKeys.GameCurrency, Progress.SaturatingAdd(prefs.GetInt(PrefKeys.GameCurrency), RewardCoins));
+        var game = GameManager.Instance;
+        if (!game.IsForHealth) return;
+        game.IsForHealth = false;
+        prefs.SetInt(PrefKeys.ForhealthFunc, 1);
+    }
+
+    // A video that ended unearned leaves no request behind for a later one to grant.
+    static void NoReward() => GameManager.Instance.IsForHealth = false;
 
     // ---- Banners ----
 

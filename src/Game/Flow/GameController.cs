@@ -3,6 +3,7 @@ using System.Globalization;
 using PrankHouse.Game.Ads;
 using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Levels;
+using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Kit;
@@ -61,9 +62,23 @@ public sealed class GameController : SceneScript
     /// <summary>While true the countdown does not run.</summary>
     public bool isFinishedLevel;
 
+    // The countdown holds until the player first has the controls: a level must not be lost while its intro
+    // and its film are still showing.
+    bool _handedOver;
+
     // The try's outcome is decided by the first success or failure: the teacher's catch fails the level on
     // every cycle, and a later call must neither fail it again nor pay for it.
     bool _outcomeDecided;
+
+    // The try ended in failure (the failure panel's video may then give it a second chance), and whether it has had one.
+    bool _failed;
+    bool _secondChanceGiven;
+
+    /// <summary>What the failure panel's video adds to a countdown that had run out.</summary>
+    public const float SecondChanceSeconds = 30f;
+
+    public const string WatchVideoLabel = "Watch a video: keep playing";
+    public const string NoVideoLabel = "No video available right now";
 
     float timer = 1000f;
     int min;
@@ -84,6 +99,12 @@ public sealed class GameController : SceneScript
     /// <summary>Remaining countdown in seconds.</summary>
     internal float Countdown { get => timer; set => timer = value; }
 
+    /// <summary>Whether the controls have been handed to the player, and the countdown runs.</summary>
+    internal bool HandedOver => _handedOver;
+
+    /// <summary>The intro's film has ended or been skipped: the player has the controls, and the countdown starts.</summary>
+    public void HandOver() => _handedOver = true;
+
     /// <summary>The part of the mission line typed so far.</summary>
     internal string TypedSoFar => str;
 
@@ -99,7 +120,7 @@ public sealed class GameController : SceneScript
 
         if (!LevelCatalogue.TryGet(level, out var definition)) return;
         Levels[level].SetActive(true);
-        timer = definition.Countdown;
+        timer = GameSettings.Countdown(World.Preferences, definition.Countdown);
         if (definition.Typed) StartSequence(AnimateText(definition.MissionLine));
         else MissionText.Value = definition.MissionLine;
     }
@@ -123,7 +144,8 @@ public sealed class GameController : SceneScript
         {
             if (timer > 0f)
             {
-                timer -= Time.DeltaTime;
+                // Until the hand-over the display shows the whole countdown.
+                if (_handedOver) timer -= Time.DeltaTime;
                 int t = (int)timer;
                 min = t / 60;
                 sec = t % 60;
@@ -148,7 +170,33 @@ public sealed class GameController : SceneScript
         {
             GiveReward();
             World.Preferences.SetInt(PrefKeys.ForhealthFunc, 0);
+            if (_failed && !_secondChanceGiven) SecondChance();
         }
+    }
+
+    /// <summary>
+    /// The failure panel's video was watched to the end: the level goes on from where it failed, with the teacher
+    /// back at the start of her round and, if the countdown had run out, 30 s more. A later catch fails it again.
+    /// </summary>
+    void SecondChance()
+    {
+        _secondChanceGiven = true;
+        _failed = false;
+        _outcomeDecided = false;
+        StopSequence(nameof(LevelFailed));
+        CancelCall(nameof(ShowAdWin));
+        LevelFail.SetActive(false);
+        failedCam.SetActive(false);
+        foreach (var character in Chars) character.SetActive(false);
+        FpsCam.SetActive(true);
+        MiniMap.SetActive(true);
+        CrosshairCanvs.SetActive(true);
+        if (timer <= 0f) timer = SecondChanceSeconds;
+        isFinishedLevel = false;
+        Time.TimeScale = 1f;
+        // A teacher who does not hunt (asleep, or a friend) keeps where she is.
+        var teacher = World.FindObjectOfType<AI>();
+        if (teacher is not null && teacher.factionNum != Factions.Peaceful) teacher.BackToRouteStart();
     }
 
     /// <summary>Success: pays the level and shows the success panel.</summary>
@@ -191,6 +239,7 @@ public sealed class GameController : SceneScript
     {
         isFinishedLevel = true;
         if (FailReason is not null) FailReason.Value = why;
+        _failed = true;
         MiniMap.SetActive(false);
         CrosshairCanvs.SetActive(false);
         yield return new WaitSeconds(3f);
@@ -363,8 +412,20 @@ public sealed class GameController : SceneScript
 
     public void ButtonMusic() => Click();
 
-    /// <summary>Records that the player asked for the health video; nothing shows a video yet.</summary>
-    public void ShowRewardedVideo() => GameManager.Instance.IsForHealth = true;
+    /// <summary>
+    /// The failure panel's video: a rewarded video (ad sequence 2) that, watched to the end, grants the health
+    /// reward and a second chance. With no video to show the button says so, and a later press asks again.
+    /// </summary>
+    public void ShowRewardedVideo()
+    {
+        var game = GameManager.Instance;
+        game.IsForHealth = true;
+        bool shown = AdManager.Instance?.TryShowSequence(2) == true;
+        if (!shown) game.IsForHealth = false;
+        WatchVideoText()?.Value = shown ? WatchVideoLabel : NoVideoLabel;
+    }
+
+    Text? WatchVideoText() => WatchVideoButton.GetComponentInChildren<Text>();
 
     // The button click: the sound manager's when there is one, else this object's own click source.
     void Click()

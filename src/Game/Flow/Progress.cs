@@ -61,6 +61,6 @@ public static class Progress
     /// <summary>The analytics progression name: "Episode_1Level_3" for episode 1, level 3.</summary>
     public static string ProgressionName(int episode, int level) => $"Episode_{episode}Level_{level}";
 
-    // A balance edited to the top of the range must not wrap round to a negative one.
-    static int SaturatingAdd(int value, int amount) => (int)Math.Min((long)value + amount, int.MaxValue);
+    /// <summary>A balance plus a payment; a balance edited to the top of the range must not wrap round to a negative one.</summary>
+    public static int SaturatingAdd(int value, int amount) => (int)Math.Min((long)value + amount, int.MaxValue);
 }

@@ -21,6 +21,19 @@ public static class GameSettings
     /// <summary>0 low, 1 high: how much the renderer draws.</summary>
     public const string GraphicsQualityKey = "GraphicsQuality";
 
+    /// <summary>1 shortens the teacher's reach (the "the teacher's reach" assist); off unless set.</summary>
+    public const string TeacherReachKey = "AssistTeacherReach";
+
+    /// <summary>1 lengthens every level's countdown (the "a longer countdown" assist); off unless set.</summary>
+    public const string LongerCountdownKey = "AssistLongerCountdown";
+
+    /// <summary>With the reach assist: how near she must be to catch, and how long she must have seen the player.</summary>
+    public const float AssistCatchDistance = 6f;
+    public const float AssistCatchDelay = 1f;
+
+    /// <summary>With the countdown assist, each countdown is this many times as long.</summary>
+    public const float LongerCountdownFactor = 1.5f;
+
     /// <summary>A binding is stored as the key's code under this prefix and the action's name.</summary>
     public const string KeyPrefix = "Key.";
 
@@ -72,6 +85,14 @@ public static class GameSettings
     /// <summary>On unless turned off.</summary>
     public static bool Captions(PreferenceStore p) => !p.HasKey(CaptionsKey) || p.GetInt(CaptionsKey) != 0;
 
+    public static bool TeacherReach(PreferenceStore p) => p.GetInt(TeacherReachKey) == 1;
+
+    public static bool LongerCountdown(PreferenceStore p) => p.GetInt(LongerCountdownKey) == 1;
+
+    /// <summary>A level's countdown as the player plays it: as the level gives it, or longer with the assist.</summary>
+    public static float Countdown(PreferenceStore p, float levelCountdown) =>
+        LongerCountdown(p) ? levelCountdown * LongerCountdownFactor : levelCountdown;
+
     /// <summary>High unless set low.</summary>
     public static bool HighGraphics(PreferenceStore p) => !p.HasKey(GraphicsQualityKey) || p.GetInt(GraphicsQualityKey) != 0;
 
@@ -106,8 +127,12 @@ public static class GameSettings
         if (Clamped(p, FieldOfViewKey, MinFieldOfView, MaxFieldOfView) is string fieldOfView) yield return fieldOfView;
         if (Clamped(p, MusicVolumeKey, 0, 100) is string music) yield return music;
         if (Clamped(p, EffectsVolumeKey, 0, 100) is string effects) yield return effects;
-        // Each switch as it is read: InvertLook and Fullscreen are on only at 1, Captions and graphics off only at 0.
-        foreach (var (key, on) in new[] { (InvertLookKey, InvertLook(p)), (FullscreenKey, Fullscreen(p)), (CaptionsKey, Captions(p)), (GraphicsQualityKey, HighGraphics(p)) })
+        // Each switch as it is read: InvertLook, Fullscreen and the assists are on only at 1, Captions and graphics off only at 0.
+        foreach (var (key, on) in new[]
+        {
+            (InvertLookKey, InvertLook(p)), (FullscreenKey, Fullscreen(p)), (CaptionsKey, Captions(p)), (GraphicsQualityKey, HighGraphics(p)),
+            (TeacherReachKey, TeacherReach(p)), (LongerCountdownKey, LongerCountdown(p)),
+        })
         {
             int stored = p.GetInt(key);
             if (stored is not (0 or 1)) yield return $"\"{key}\" {stored} is neither 0 nor 1; read as {(on ? 1 : 0)}";

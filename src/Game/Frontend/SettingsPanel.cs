@@ -24,6 +24,8 @@ public sealed class SettingsPanel : SceneScript
     public Text FullscreenText = null!;
     public Text CaptionsText = null!;
     public Text GraphicsText = null!;
+    public Text TeacherReachText = null!;
+    public Text LongerCountdownText = null!;
     public SceneObject ControlsPopUp = null!;
 
     /// <summary>One per bindable action, in the order of <see cref="GameSettings.Bindings"/>.</summary>
@@ -77,6 +79,8 @@ public sealed class SettingsPanel : SceneScript
         FullscreenText.Value = GameSettings.Fullscreen(p) ? "Fullscreen" : "Window";
         CaptionsText.Value = GameSettings.Captions(p) ? "On" : "Off";
         GraphicsText.Value = GameSettings.HighGraphics(p) ? "High" : "Low";
+        TeacherReachText.Value = GameSettings.TeacherReach(p) ? "6 m, 1 s" : "Off";
+        LongerCountdownText.Value = GameSettings.LongerCountdown(p) ? "+50%" : "Off";
 
         if (_binding is not null) TakeKey();
         var bindings = GameSettings.Bindings;
@@ -93,6 +97,10 @@ public sealed class SettingsPanel : SceneScript
     public void ToggleCaptions() => Toggle(GameSettings.CaptionsKey, !GameSettings.Captions(World.Preferences));
 
     public void ToggleGraphics() => Toggle(GameSettings.GraphicsQualityKey, !GameSettings.HighGraphics(World.Preferences));
+
+    public void ToggleTeacherReach() => Toggle(GameSettings.TeacherReachKey, !GameSettings.TeacherReach(World.Preferences));
+
+    public void ToggleLongerCountdown() => Toggle(GameSettings.LongerCountdownKey, !GameSettings.LongerCountdown(World.Preferences));
 
     public void ShowControls()
     {

@@ -72,6 +72,9 @@ public sealed partial class AI
             lastVisibleTargetPosition = pursueTarget && leanPoint is not null ? leanPoint.Position : AimPoint(target);
             CanSeeTarget();
 
+            if (!targetVisible) seenSince = float.NaN;
+            else if (float.IsNaN(seenSince)) seenSince = now;
+
             if (targetVisible)
             {
                 timeout = now + AlertWindow;
@@ -96,7 +99,7 @@ public sealed partial class AI
                 var toTarget = lastVisibleTargetPosition - EyePoint;
                 toTarget.Y = 0f;
                 float angle = MathUtil.Angle(toTarget, Transform.Forward);
-                if (dist < shootRange && angle < shootAngle)
+                if (dist < shootRange && angle < shootAngle && now - seenSince >= catchDelay)
                 {
                     if (attackFinished)
                     {

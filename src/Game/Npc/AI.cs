@@ -30,8 +30,11 @@ public sealed partial class AI : SceneScript, INpc
     /// <summary>How many times her attack range she searches within the alert window after being attacked.</summary>
     const float AttackedRangeFactor = 6f;
 
+    /// <summary>Seconds between two passes of the watch, patrol and chase loops.</summary>
+    internal const float CycleSeconds = 0.3f;
+
     // Waits of the cycles, made once: a sequence yields them every cycle and must not allocate to do it.
-    static readonly WaitSeconds CycleWait = new(0.3f);
+    static readonly WaitSeconds CycleWait = new(CycleSeconds);
     static readonly WaitSeconds SpawnWait = new(0.1f);
     static readonly WaitSeconds LevelStartWait = new(1f);
 
@@ -133,6 +136,9 @@ public sealed partial class AI : SceneScript, INpc
     public float sneakRangeMod = 0.4f;
     float shootAngle = 3f;
     public float delayShootTime = 0.35f;
+
+    /// <summary>Seconds she must have seen the player, without losing sight, before she may catch; 0 catches at once.</summary>
+    public float catchDelay;
     public float eyeHeight = 0.4f;
     public bool drawDebugGizmos;
     public Transform? target;
@@ -155,6 +161,10 @@ public sealed partial class AI : SceneScript, INpc
     public float attackTime = -16f;
     bool attackFinished = true;
     bool turning;
+    // When the sight she has of her target now began; NaN while she does not see it.
+    float seenSince = float.NaN;
+    // Where her watch or route begins, for a second chance to send her back to.
+    Vector3 routeStart;
 
     // ---- For the player's screen and the debug view; nothing the teacher does reads them ----
 
@@ -250,7 +260,7 @@ public sealed partial class AI : SceneScript, INpc
         if (!spawned)
         {
             StopAllSequences();
-            StartSequence(SpawnNPC());
+            StartSequence(asleep ? Sleep() : SpawnNPC());
         }
     }
 
@@ -331,13 +341,46 @@ public sealed partial class AI : SceneScript, INpc
             curWayPoint = first;
             speedAmt = runSpeed;
             startPosition = first.Position;
+            routeStart = first.Position;
             TravelToPoint(first.Position);
             StartSequence(Patrol());
             yield break;
         }
 
+        routeStart = startPosition;
         TravelToPoint(startPosition);
         StartSequence(StandWatch());
+    }
+
+    /// <summary>
+    /// The player's second chance: she forgets the player and the chase, stands at the start of her watch or route
+    /// and begins it again.
+    /// </summary>
+    public void BackToRouteStart()
+    {
+        if (State is TeacherState.Spawning or TeacherState.Stranded) return;
+        StopAllSequences();
+        target = null;
+        TargetAIComponent = null;
+        targetVisible = false;
+        seenSince = float.NaN;
+        heardPlayer = heardTarget = damaged = playerAttacked = false;
+        pursueTarget = false;
+        alertTaunt = false;
+        timeout = 0f;
+        attackTime = attackedTime = -16f;
+        attackFinished = true;
+        turning = cancelRotate = false;
+        attackRangeAmt = attackRange;
+        animator?.SetInteger(AnimStateParameter, 0);
+        startPosition = routeStart;
+        if (agent is not null)
+        {
+            agent.Warp(routeStart);
+            agent.IsStopped = false;
+        }
+        else Transform.Position = routeStart;
+        StartSequence(SpawnNPC());
     }
 
     /// <summary>The first call in the teacher's life sets <see cref="animInit"/>; every later one clears it.</summary>

@@ -94,12 +94,18 @@ public static class MainMenuScene
         (panel.EffectsSlider, panel.EffectsValue) = SliderRow(world, left, "Effects", 140);
         (panel.SensitivitySlider, panel.SensitivityValue) = SliderRow(world, left, "Mouse sensitivity", 210);
         (panel.FieldOfViewSlider, panel.FieldOfViewValue) = SliderRow(world, left, "Field of view", 280);
+        // The assists, one under each column, clear of the close button.
+        panel.TeacherReachText = ToggleRow(world, left, "The teacher's reach", 356, panel, nameof(SettingsPanel.ToggleTeacherReach), "TeacherReach");
 
         panel.InvertText = ToggleRow(world, right, "Invert look", 0, panel, nameof(SettingsPanel.ToggleInvert));
         panel.FullscreenText = ToggleRow(world, right, "Display", 70, panel, nameof(SettingsPanel.ToggleFullscreen));
         panel.CaptionsText = ToggleRow(world, right, "Captions", 140, panel, nameof(SettingsPanel.ToggleCaptions));
         panel.GraphicsText = ToggleRow(world, right, "Graphics", 210, panel, nameof(SettingsPanel.ToggleGraphics));
-        Button(world, right, "Controls", "Key bindings", UIAnchor.TopLeft, 0, 290, 440, 58, Blue, panel, nameof(SettingsPanel.ShowControls), 28);
+        // The keyboard's and the pad's bindings side by side.
+        Button(world, right, "Controls", "Key bindings", UIAnchor.TopLeft, 0, 290, 215, 58, Blue, panel, nameof(SettingsPanel.ShowControls), 26);
+        var pad = PadSettingsPopup.Build(world, root);
+        Button(world, right, "Controller", "Controller", UIAnchor.TopLeft, 225, 290, 215, 58, Blue, pad, nameof(PadSettingsPanel.Show), 26);
+        panel.LongerCountdownText = ToggleRow(world, right, "A longer countdown", 362, panel, nameof(SettingsPanel.ToggleLongerCountdown), "LongerCountdown");
 
         var close = Button(world, card, "Close", "Close", UIAnchor.Bottom, 0, -28, 260, 62, Orange, menu, nameof(MainMenuScript.Close));
         close.IsCancel = true;
@@ -107,7 +113,7 @@ public static class MainMenuScene
         return (root, soundOn, soundOff);
     }
 
-    static (Slider, Text) SliderRow(World world, SceneObject parent, string caption, float y)
+    internal static (Slider, Text) SliderRow(World world, SceneObject parent, string caption, float y)
     {
         Label(world, parent, caption.Replace(" ", "") + "Label", caption, UIAnchor.TopLeft, 0, y, 300, 30, 24, TextAlign.Left);
         var value = Label(world, parent, caption.Replace(" ", "") + "Value", "", UIAnchor.TopRight, 0, y, 120, 30, 24, TextAlign.Right, Gold);
@@ -119,28 +125,19 @@ public static class MainMenuScene
         return (slider, value);
     }
 
-    static Text ToggleRow(World world, SceneObject parent, string caption, float y, SettingsPanel panel, string operation)
+    static Text ToggleRow(World world, SceneObject parent, string caption, float y, SettingsPanel panel, string operation, string? name = null)
     {
-        Label(world, parent, caption.Replace(" ", "") + "Label", caption, UIAnchor.TopLeft, 0, y, 240, 56, 26, TextAlign.Left);
-        var button = Button(world, parent, caption.Replace(" ", ""), "", UIAnchor.TopRight, 0, y, 200, 56, new Color(70, 60, 120), panel, operation);
+        name ??= caption.Replace(" ", "");
+        Label(world, parent, name + "Label", caption, UIAnchor.TopLeft, 0, y, 240, 56, 26, TextAlign.Left);
+        var button = Button(world, parent, name, "", UIAnchor.TopRight, 0, y, 200, 56, new Color(70, 60, 120), panel, operation);
         return Label(world, button.SceneObject, "State", "", UIAnchor.Stretch, 0, 0, 0, 0, 26);
     }
 
     static (SceneObject, Text[]) ControlsPopup(World world, SettingsPanel panel)
     {
         var (root, card) = Popup(world, "ControlsPopUp", "Key bindings", 900, 640, sortOrder: 30);
-        var bindings = GameSettings.Bindings;
-        var texts = new Text[bindings.Count];
-        int half = (bindings.Count + 1) / 2;
-        for (int i = 0; i < bindings.Count; i++)
-        {
-            var (action, _) = bindings[i];
-            float x = i < half ? 50 : 470;
-            float y = 96 + (i % half) * 66;
-            Label(world, card, action + "Label", action, UIAnchor.TopLeft, x, y, 200, 56, 24, TextAlign.Left);
-            var button = Button(world, card, "Bind " + action, "", UIAnchor.TopLeft, x + 200, y, 180, 56, new Color(70, 60, 120), panel, nameof(SettingsPanel.BindKey), argument: action);
-            texts[i] = Label(world, button.SceneObject, "Key", "", UIAnchor.Stretch, 0, 0, 0, 0, 26);
-        }
+        var texts = BindingRows(world, card, [.. GameSettings.Bindings.Select(b => b.Action)], panel, nameof(SettingsPanel.BindKey), "Bind ",
+            top: 96, left: 50, columnStep: 420, rowStep: 66);
         Button(world, card, "ResetKeys", "Reset to defaults", UIAnchor.BottomLeft, 50, -28, 360, 62, Pink, panel, nameof(SettingsPanel.ResetKeys), 28);
         var back = Button(world, card, "Back", "Back", UIAnchor.BottomRight, -50, -28, 260, 62, Orange, panel, nameof(SettingsPanel.HideControls));
         back.IsCancel = true;

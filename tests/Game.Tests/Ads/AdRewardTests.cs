@@ -1,4 +1,5 @@
 using PrankHouse.Game.Ads;
+using PrankHouse.Game.Flow;
 
 namespace PrankHouse.Game.Tests.Ads;
 
@@ -16,11 +17,14 @@ public class AdRewardTests
     /// <summary>Sequence 2 of the deployment: the second network's rewarded placement, failing over to the first's.</summary>
     [Theory]
     [MemberData(nameof(Endings))]
-    public void A_rewarded_video_pays_exactly_500_coins_when_watched_to_the_end_and_nothing_otherwise(
+    public void A_rewarded_video_pays_exactly_500_coins_to_both_balances_when_watched_to_the_end_and_nothing_otherwise(
         bool ovix, string ending, int paid, string[] lines)
     {
         var rig = new AdRig();
         rig.World.Preferences.SetInt("GameCoins", 40);
+        rig.World.Preferences.SetInt("GameCurrency", 70);
+        // Asked for from the failure panel: the health reward follows the coins, or nothing does.
+        rig.World.SetInstance(new GameManager { IsForHealth = true });
         // Started, the second network fills its placement; not started, its placement is never ready.
         if (ovix) rig.Manager.initAdNetwork(AdNetwork.OVIXADSREWARDEDVIDEO);
         rig.Seconds(1.1f);
@@ -31,7 +35,9 @@ public class AdRewardTests
         if (ending != "failed") Assert.Equal(ovix ? "Ovix" : "AdMob", rig.Screen.Front!.Network);
         var after = rig.LogOf(rig.WaitForClearScreen);
 
-        Assert.Equal(40 + paid, rig.Coins);
+        Assert.Equal((40 + paid, 70 + paid), (rig.Coins, rig.World.Preferences.GetInt("GameCurrency")));
+        Assert.Equal(paid > 0 ? 1 : 0, rig.World.Preferences.GetInt("ForhealthFunc"));
+        Assert.False(rig.World.GetInstance<GameManager>()!.IsForHealth);
         Assert.Equal(lines, after);
         // The first network's video is asked for again as soon as one closes, rewarded or not.
         if (!ovix)
