@@ -23,21 +23,33 @@ internal readonly record struct PixelRect(int X0, int Y0, int X1, int Y1)
     public static PixelRect Of(Vector3 min, Vector3 max, in Matrix4x4 viewProjection, float near, int width, int height)
     {
         var full = new PixelRect(0, 0, width, height);
-        float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+        if (!Project(min, max, viewProjection, near, width, height, out var low, out var high, out _)) return full;
+        // Off the frame by far, a corner's pixel would overflow an int: the clamp comes first.
+        return new PixelRect(
+            (int)MathF.Floor(Math.Clamp(low.X, -1f, width + 1f)) - 1, (int)MathF.Floor(Math.Clamp(low.Y, -1f, height + 1f)) - 1,
+            (int)MathF.Ceiling(Math.Clamp(high.X, -1f, width + 1f)) + 1, (int)MathF.Ceiling(Math.Clamp(high.Y, -1f, height + 1f)) + 1).Intersect(full);
+    }
+
+    /// <summary>
+    /// The corners of a box (Raylib's space) on a picture of <paramref name="width"/> by <paramref name="height"/>
+    /// pixels, from the bottom left: the lowest and highest of them, and the depth of the nearest; false when a
+    /// corner reaches the near plane or lies behind the eye, where the box may fill the view.
+    /// </summary>
+    public static bool Project(Vector3 min, Vector3 max, in Matrix4x4 viewProjection, float near, float width, float height, out Vector2 low, out Vector2 high, out float nearest)
+    {
+        low = new Vector2(float.MaxValue);
+        high = new Vector2(float.MinValue);
+        nearest = float.MaxValue;
         for (int corner = 0; corner < 8; corner++)
         {
             var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
             var c = Vector4.Transform(new Vector4(p, 1f), viewProjection);
-            if (c.W < near) return full;
-            float x = (c.X / c.W * 0.5f + 0.5f) * width, y = (c.Y / c.W * 0.5f + 0.5f) * height;
-            x0 = MathF.Min(x0, x);
-            x1 = MathF.Max(x1, x);
-            y0 = MathF.Min(y0, y);
-            y1 = MathF.Max(y1, y);
+            if (c.W < near) return false;
+            var at = new Vector2((c.X / c.W * 0.5f + 0.5f) * width, (c.Y / c.W * 0.5f + 0.5f) * height);
+            low = Vector2.Min(low, at);
+            high = Vector2.Max(high, at);
+            nearest = MathF.Min(nearest, c.W);
         }
-        // Off the frame by far, a corner's pixel would overflow an int: the clamp comes first.
-        return new PixelRect(
-            (int)MathF.Floor(Math.Clamp(x0, -1f, width + 1f)) - 1, (int)MathF.Floor(Math.Clamp(y0, -1f, height + 1f)) - 1,
-            (int)MathF.Ceiling(Math.Clamp(x1, -1f, width + 1f)) + 1, (int)MathF.Ceiling(Math.Clamp(y1, -1f, height + 1f)) + 1).Intersect(full);
+        return true;
     }
 }
