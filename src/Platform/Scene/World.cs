@@ -1,3 +1,4 @@
+using System.Buffers;
 using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Input;
@@ -506,20 +507,33 @@ public sealed class World
     {
         if (obj.Transform.ColliderCount > 0) Physics.ObjectChanged(obj);
         if (_deferWake > 0) return;
-        foreach (var c in obj.Components.ToArray())
+        // A snapshot, as handlers may add or remove components; pooled, as showing and hiding is part of play.
+        var components = obj.Components;
+        int count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (c is not SceneScript s)
+            for (int i = 0; i < count; i++) snapshot[i] = components[i];
+            for (int i = 0; i < count; i++)
             {
-                c.SetActiveInHierarchy(active);
-                continue;
+                var c = snapshot[i];
+                if (c.IsDestroyed) continue;
+                if (c is not SceneScript s)
+                {
+                    c.SetActiveInHierarchy(active);
+                    continue;
+                }
+                if (active) Wake(s);
+                else
+                {
+                    if (s.IsActivated) Deactivate(s);
+                    s.StopAllSequences();
+                }
             }
-            if (active) Wake(s);
-            else
-            {
-                if (s.IsActivated) Deactivate(s);
-                s.StopAllSequences();
-            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
     }
 
