@@ -33,6 +33,15 @@ public sealed class PlayerBot
     readonly List<BotLevelResult> _results = new();
     readonly List<Vector3> _path = new();
     readonly List<SceneObject> _found = new();
+    readonly KeptLookup<GameController> _controller;
+    readonly KeptLookup<PlayerWalker> _walker;
+    readonly KeptLookup<MouseLook> _look;
+    readonly KeptLookup<PlayerState> _state;
+    readonly KeptLookup<IPlayerView> _view;
+    readonly KeptLookup<Platform.Rendering.Camera> _mainCamera;
+    readonly KeptLookup<PlayerWeapons> _weapons;
+    readonly KeptLookup<List<ExitCollider>> _exits;
+    readonly KeptLookup<List<Collider>> _televisions;
     readonly int _lastLevel;
     int _attempt = 1;
     float _countdownLeft;
@@ -49,6 +58,15 @@ public sealed class PlayerBot
         Runner = new InputScriptRunner(world, empty);
         _controls = new BotControls(world, Runner);
         _teacher = new TeacherWatch(world);
+        _controller = new(world, GameController.Of);
+        _walker = new(world, static w => w.FindObjectOfType<PlayerWalker>());
+        _look = new(world, static w => w.FindObjectOfType<MouseLook>());
+        _state = new(world, static w => w.FindObjectOfType<PlayerState>());
+        _view = new(world, static w => w.FindObjectOfType<IPlayerView>());
+        _mainCamera = new(world, Platform.Rendering.Camera.FindMain);
+        _weapons = new(world, static w => w.FindObjectOfType<PlayerWeapons>());
+        _exits = new(world, static w => Everywhere<ExitCollider>(w));
+        _televisions = new(world, static w => Everywhere<Collider>(w, static c => c.CompareTag(PlayerWeaponImpact.TvTag)));
         _lastLevel = allLevels ? Progress.LevelCount - 1 : -1;
         _routine.Push(allLevels ? AllLevels() : OneLevel());
     }
@@ -115,7 +133,7 @@ public sealed class PlayerBot
     // Where the player has been, a point each metre: the way back is a way known to be walkable.
     void NoteTrail()
     {
-        if (Walker is not { } walker || Controller is not { isFinishedLevel: false }) return;
+        if (Controller is not { isFinishedLevel: false } || Walker is not { } walker) return;
         var at = walker.Transform.Position;
         if (_trail.Count == 0 || Vector3.DistanceSquared(_trail[^1], at) > 1f) _trail.Add(at);
         if (_trail.Count > 400) _trail.RemoveAt(0);
@@ -185,7 +203,7 @@ public sealed class PlayerBot
         }
         _controls.Click("Replay");
         yield return null;
-        while (!(Controller is { isFinishedLevel: false } && _world.Find("MissionCanvas") is not null)) yield return null;
+        while (!(Controller is { isFinishedLevel: false } && Runner.Named.FindActive("MissionCanvas") is not null)) yield return null;
     }
 
     /// <summary>From wherever the game is, through the menus to the start of <paramref name="level"/>.</summary>
@@ -230,7 +248,7 @@ public sealed class PlayerBot
         string play = $"Play Level {level}";
         if (Runner.CanClick(play)) return play;
         // Another episode's view is open: back to the episodes first.
-        if (_world.Find($"Episode{episode}View") is null && Runner.CanClick("Close")) return "Close";
+        if (Runner.Named.FindActive($"Episode{episode}View") is null && Runner.CanClick("Close")) return "Close";
         return $"Episode{episode}";
     }
 
@@ -311,8 +329,8 @@ public sealed class PlayerBot
         while (Controller is { isFinishedLevel: false })
         {
             _controls.Rest();
-            bool introUp = _world.Find("MissionCanvas") is not null;
-            bool cutSceneUp = _world.Find("StartCutScene") is not null;
+            bool introUp = Runner.Named.FindActive("MissionCanvas") is not null;
+            bool cutSceneUp = Runner.Named.FindActive("StartCutScene") is not null;
             if (!introUp && !cutSceneUp) yield break;
             string? button = null;
             if (introUp) button = Runner.CanClick("NextButton") ? "NextButton" : Runner.CanClick("SkipButtonForMission") ? "SkipButtonForMission" : null;
@@ -330,8 +348,12 @@ public sealed class PlayerBot
     // ---- Reading the mission from the scene ----
 
     // The level's exit trigger, wherever the scene keeps it (the television's level opens one outside its group).
-    SceneObject? FindExit() =>
-        _world.FindFirstActive<ExitCollider>(static exit => exit.SceneObject.GetComponent<Collider>() is { Enabled: true })?.SceneObject;
+    SceneObject? FindExit()
+    {
+        foreach (var exit in _exits.Value!)
+            if (exit.SceneObject.ActiveInHierarchy && exit.GetComponent<Collider>() is { Enabled: true }) return exit.SceneObject;
+        return null;
+    }
 
     SceneObject? NextUsable(SceneObject group)
     {
@@ -342,12 +364,21 @@ public sealed class PlayerBot
 
     SceneObject? Television()
     {
-        foreach (var obj in _world.ActiveObjects())
-            if (obj.CompareTag(PlayerWeaponImpact.TvTag) && obj.GetComponent<Collider>() is { Enabled: true }) return obj;
+        foreach (var collider in _televisions.Value!)
+            if (collider.SceneObject.ActiveInHierarchy && collider.Enabled) return collider.SceneObject;
         return null;
     }
 
-    bool HoldingWeapon => _world.FindObjectOfType<PlayerWeapons>() is { CurrentWeapon: { } weapon } && weapon.Id != "" && weapon.Owned;
+    bool HoldingWeapon => _weapons.Value is { CurrentWeapon: { } weapon } && weapon.Id != "" && weapon.Owned;
+
+    // Every component of that type in the scene, on objects switched off too: a level switches its exit on later.
+    static List<T> Everywhere<T>(World world, Func<T, bool>? accept = null) where T : class
+    {
+        var all = new List<T>();
+        foreach (var obj in world.AllObjects()) obj.GetComponents(all);
+        if (accept is not null) all.RemoveAll(c => !accept(c));
+        return all;
+    }
 
     void Collect(Platform.Scene.Transform t, Func<SceneObject, bool> match)
     {
@@ -768,7 +799,7 @@ public sealed class PlayerBot
 
     // ---- What the bot looks at ----
 
-    GameController? Controller => GameController.Of(_world);
+    GameController? Controller => _controller.Value;
 
     bool LevelOver => Controller is not { isFinishedLevel: false };
 
@@ -776,13 +807,13 @@ public sealed class PlayerBot
 
     int Coins => _world.Preferences.GetInt(PrefKeys.GameCurrency);
 
-    PlayerWalker? Walker => _world.FindObjectOfType<PlayerWalker>();
+    PlayerWalker? Walker => _walker.Value;
 
-    MouseLook? Look => _world.FindObjectOfType<MouseLook>();
+    MouseLook? Look => _look.Value;
 
-    PlayerState? State => _world.FindObjectOfType<PlayerState>();
+    PlayerState? State => _state.Value;
 
-    Platform.Scene.Transform? EyeTransform => (_world.FindObjectOfType<IPlayerView>()?.MainCameraTransform) ?? Platform.Rendering.Camera.FindMain(_world)?.Transform;
+    Platform.Scene.Transform? EyeTransform => (_view.Value?.MainCameraTransform) ?? _mainCamera.Value?.Transform;
 
     float PlayerReach => State is { } s ? s.ReachDistance + s.HeightModifier : 2.2f;
 }
