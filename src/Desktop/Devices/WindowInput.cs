@@ -26,6 +26,7 @@ internal sealed class WindowInput
     readonly List<int> _pressedKeys = new();
     // Mouse presses since the last frame, which Raylib drops when the release comes in the same poll.
     readonly QuickClicks _clicks = new();
+    readonly PadInput _pad = new();
     bool _locked;
     bool _hidden;
     bool _focused = true;
@@ -79,6 +80,7 @@ internal sealed class WindowInput
             float dy = GameSettings.InvertLook(settings) ? -delta.Y : delta.Y;
             input.AddDelta(Controls.LookY, -dy * LookPerPixel);
             Recorder?.Look(delta.X, dy);
+            input.LastDevice = InputDevice.Keyboard;
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -86,6 +88,8 @@ internal sealed class WindowInput
             input.AddDelta(Controls.ScrollWheel, wheel * ScrollPerNotch);
             Recorder?.Scroll(wheel);
         }
+        if (input.KeyPressed != 0 || wheel != 0f || Raylib.IsMouseButtonPressed(MouseButton.Left)) input.LastDevice = InputDevice.Keyboard;
+        _pad.Feed(input, settings, MathF.Min(Raylib.GetFrameTime(), 0.1f));
     }
 
     static KeyboardKey Bound(PreferenceStore settings, string action) => (KeyboardKey)GameSettings.KeyFor(settings, action);

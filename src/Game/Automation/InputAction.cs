@@ -29,4 +29,7 @@ public enum InputAction
 
     /// <summary>The view turns so the crosshair points at a named object's collider.</summary>
     Aim,
+
+    /// <summary>A button of a stand-in pad, plugged in by the first such line, down this frame and up the next; or the pad pulled out.</summary>
+    Pad,
 }

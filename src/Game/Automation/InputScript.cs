@@ -178,8 +178,22 @@ public sealed class InputScript
                 var kind = action switch { "click" => InputAction.Click, "place" => InputAction.Place, _ => InputAction.Aim };
                 e = new InputEvent(number, frame, kind, Name: name);
                 return true;
+            case "pad":
+                if (!Arguments(words, 1, "pad BUTTON", out error)) return false;
+                if (words[2] == "unplug")
+                {
+                    e = new InputEvent(number, frame, InputAction.Pad, Name: "unplug");
+                    return true;
+                }
+                if (!words[2].All(char.IsLetter) || !Enum.TryParse<PadButton>(words[2], ignoreCase: true, out var padButton) || padButton == PadButton.None || !Enum.IsDefined(padButton))
+                {
+                    error = $"unknown pad button '{words[2]}'; buttons: {string.Join(" ", Enum.GetNames<PadButton>().Skip(1))}, or unplug";
+                    return false;
+                }
+                e = new InputEvent(number, frame, InputAction.Pad, Value: (int)padButton, Name: padButton.ToString());
+                return true;
             default:
-                error = $"unknown action '{action}'; actions: hold, tap, look, point, scroll, step, click, place, aim";
+                error = $"unknown action '{action}'; actions: hold, tap, look, point, scroll, step, click, place, aim, pad";
                 return false;
         }
     }

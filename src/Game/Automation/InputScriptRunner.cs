@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Game.House;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Input;
@@ -26,6 +27,11 @@ public sealed class InputScriptRunner
     readonly UIPointer _pointer = new();
     readonly List<(string Control, bool IsAxis)> _release = new();
     readonly List<InputEvent> _pushed = new();
+    // The stand-in pad of "pad" lines, fed as the window feeds a real one; null until the script first uses it.
+    Gamepad? _pad;
+    readonly GamepadMap _padMap = new();
+    readonly GamepadFeed _padFeed = new();
+    PadButton _padTapped;
     int _next;
     bool _pointerDown;
     bool _releasePointer;
@@ -62,6 +68,8 @@ public sealed class InputScriptRunner
             else input.SetButton(control, false);
         }
         _release.Clear();
+        if (_padTapped != PadButton.None) _pad?.SetButton(_padTapped, false);
+        _padTapped = PadButton.None;
         if (_releasePointer)
         {
             _releasePointer = false;
@@ -93,6 +101,11 @@ public sealed class InputScriptRunner
             }
         }
         _pushed.Clear();
+        if (_pad is not null)
+        {
+            PadSettings.Fill(_padMap, _world.Preferences);
+            _padFeed.Feed(_pad, _padMap, input, FrameSeconds);
+        }
 
         input.PointerPosition = PointerPosition;
         _pointer.Update(_world, PointerPosition, _pointerDown);
@@ -139,6 +152,13 @@ public sealed class InputScriptRunner
                 return TryClick(e.Name, out error);
             case InputAction.Place:
                 return TryPlace(e.Name, out error);
+            case InputAction.Pad:
+                _pad ??= new Gamepad { Name = "Stand-in pad" };
+                _pad.Connected = e.Name != "unplug";
+                if (!_pad.Connected) return true;
+                _padTapped = (PadButton)(int)e.Value;
+                _pad.SetButton(_padTapped, true);
+                return true;
             default:
                 return TryAim(e.Name, out error);
         }

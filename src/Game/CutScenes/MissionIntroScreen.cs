@@ -2,6 +2,7 @@ using System.Numerics;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Audio;
+using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
@@ -48,7 +49,9 @@ static class MissionIntroScreen
         var skip = UiKit.Button(world, canvas, "SkipButtonForMission", "Skip", UIAnchor.TopRight, -40, 40, 150, 54, new Color(60, 66, 80), UiKit.SkipKeys);
         skip.SceneObject.SetActive(false);
         // Esc skips only once the skip shows, so its key is named on the button rather than from the start.
-        UiKit.Label(world, skip.SceneObject, "Key", "Esc", UIAnchor.Bottom, 0, 20, 150, 18, 16, TextAlign.Center).Color = new Color(190, 190, 200);
+        var skipKey = UiKit.Label(world, skip.SceneObject, "Key", "Esc", UIAnchor.Bottom, 0, 20, 150, 18, 16, TextAlign.Center);
+        skipKey.Color = new Color(190, 190, 200);
+        skipKey.SceneObject.AddComponent(new ControlPrompt { Label = skipKey, Action = Controls.Pause });
         UiKit.Label(world, canvas, "KeysHint", "Space / Enter: go on", UIAnchor.BottomRight, -60, -22, 420, 30, 18, TextAlign.Right).Color = new Color(190, 190, 200);
         return new Parts(canvas, cam, next, skip.SceneObject, line, titles);
     }

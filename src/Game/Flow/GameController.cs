@@ -62,6 +62,10 @@ public sealed class GameController : SceneScript
     /// <summary>While true the countdown does not run.</summary>
     public bool isFinishedLevel;
 
+    // The countdown holds until the player first has the controls: a level must not be lost while its intro
+    // and its film are still showing.
+    bool _handedOver;
+
     // The try's outcome is decided by the first success or failure: the teacher's catch fails the level on
     // every cycle, and a later call must neither fail it again nor pay for it.
     bool _outcomeDecided;
@@ -94,6 +98,12 @@ public sealed class GameController : SceneScript
 
     /// <summary>Remaining countdown in seconds.</summary>
     internal float Countdown { get => timer; set => timer = value; }
+
+    /// <summary>Whether the controls have been handed to the player, and the countdown runs.</summary>
+    internal bool HandedOver => _handedOver;
+
+    /// <summary>The intro's film has ended or been skipped: the player has the controls, and the countdown starts.</summary>
+    public void HandOver() => _handedOver = true;
 
     /// <summary>The part of the mission line typed so far.</summary>
     internal string TypedSoFar => str;
@@ -134,7 +144,8 @@ public sealed class GameController : SceneScript
         {
             if (timer > 0f)
             {
-                timer -= Time.DeltaTime;
+                // Until the hand-over the display shows the whole countdown.
+                if (_handedOver) timer -= Time.DeltaTime;
                 int t = (int)timer;
                 min = t / 60;
                 sec = t % 60;

@@ -19,8 +19,14 @@ public sealed class InLevelInput : SceneScript
     // Whether the controls rest because of a panel; only then are they this script's to give back.
     bool _resting;
 
+    // A pad pulled out in play pauses the game: its player has just lost the controls.
+    bool _padWasConnected;
+
     protected override void OnFrame()
     {
+        bool padLost = _padWasConnected && !World.Input.PadConnected;
+        _padWasConnected = World.Input.PadConnected;
+        if (padLost && !controller.PauseScreen.ActiveSelf && !AnyPanelShows()) controller.PauseGame();
         if (World.Input.GetButtonDown(Controls.Pause))
         {
             if (controller.PauseScreen.ActiveSelf) controller.ResumeGame();

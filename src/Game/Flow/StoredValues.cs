@@ -24,5 +24,6 @@ public static class StoredValues
         int coming = p.GetInt(PrefKeys.ComingFromGamePlay);
         if (coming is not (0 or 1)) world.Log.Warning($"\"{PrefKeys.ComingFromGamePlay}\" {coming} is neither 0 nor 1; read as 0");
         foreach (var line in GameSettings.OutOfRange(p)) world.Log.Warning(line);
+        foreach (var line in PadSettings.OutOfRange(p)) world.Log.Warning(line);
     }
 }

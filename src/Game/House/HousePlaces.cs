@@ -84,11 +84,14 @@ public static class HousePlaces
     public static readonly HouseFixedPoint EatingJarLevel2 = new("Eating jar, level 2", "Upper kitchen", new(-12.38f, 4.469971f, 11.84f));
     public static readonly HouseFixedPoint ReactionLevel4 = new("Reaction, level 4", "Basement washroom", new(-14.65f, 1.010024f, 38.91f));
     public static readonly HouseFixedPoint ReactionLevel7 = new("Reaction, level 7", "Study", new(-16.42f, 4.522f, 23.33f));
-    public static readonly HouseFixedPoint ReactionLevel9 = new("Reaction, level 9", "TV lounge", new(-48.92f, 8.802f, 2.48f));
+    // Seated on the sofa itself, clear of the coffee table in front of it.
+    public static readonly HouseFixedPoint ReactionLevel9 = new("Reaction, level 9", "TV lounge", new(-49.05f, 8.802f, 2.48f));
     public static readonly HouseFixedPoint SittingSadLevel9 = new("Sitting sad, level 9", "TV lounge", new(-48.9f, 8.66f, 2.85f));
     public static readonly HouseFixedPoint ReactionLevel10 = new("Reaction, level 10", "Living room", new(-32.66f, 4.38f, 0.27f));
-    public static readonly HouseFixedPoint ReactionLevel11 = new("Reaction, level 11", "Dining room", new(-21.891f, 4.388f, 6.439f));
-    public static readonly HouseFixedPoint ReactionLevel12 = new("Reaction, level 12", "East balcony", new(-10.346f, 4.636f, 10.62f));
+    // Back from the dining chair her legs would pass through.
+    public static readonly HouseFixedPoint ReactionLevel11 = new("Reaction, level 11", "Dining room", new(-22.06f, 4.388f, 6.856f));
+    // Lying clear of the kitchen wall her head would pass through.
+    public static readonly HouseFixedPoint ReactionLevel12 = new("Reaction, level 12", "East balcony", new(-10.15f, 4.636f, 10.62f));
     public static readonly HouseFixedPoint TeacherStartSauna = new("Teacher start, levels 12 and 13", "Sauna", new(19.2f, -4.983704f, 6.5f));
 
     /// <summary>The positions the teacher's placements and reactions use, each in the room it belongs to.</summary>

@@ -14,6 +14,10 @@ namespace PrankHouse.Game.Levels;
 /// <summary>Level 8: she naps on her sofa, wakes to the skeleton and screams; the sleep effect lingers. Its end cut scene plays on <see cref="Level14CutScene"/>.</summary>
 static class Level08SkeletonOnSofa
 {
+    // Where she sleeps the level through; first, as the definition below reads it.
+    static readonly Vector3 SleepingAt = new(-29.6f, 9.24f, 27.3f);
+    const float SleepingYaw = 0f;
+
     public static readonly LevelDefinition Definition = new()
     {
         Countdown = 150f,
@@ -21,9 +25,10 @@ static class Level08SkeletonOnSofa
         IntroText = "A new friend for her nap. Fetch the skeleton from the store room and sit it on her sofa.",
         Intro = IntroKind.Grim,
         Items = Items,
-        // Asleep on her sofa: she goes there and stays.
-        Route = [new(-33f, HouseLayout.TopY, 26f)],
-        // Asleep, she heeds no one who leaves her be; awake, she would stand over the very spot the skeleton is sat at.
+        // Asleep on her sofa the whole level, as the end cut scene finds her.
+        Route = [],
+        Asleep = (SleepingAt, SleepingYaw),
+        // Asleep, she heeds no one; awake, she would stand over the very spot the skeleton is sat at.
         Faction = Factions.Peaceful,
         EndCutScene = EndCutScene,
     };
@@ -42,7 +47,7 @@ static class Level08SkeletonOnSofa
     static void EndCutScene(CutSceneKit kit, SceneObject scene)
     {
         Frame(kit, scene, new Vector3(-34.2f, 10.7f, 23.8f), new Vector3(-30.2f, 9.3f, 27f));
-        var sleeping = kit.Figure("Anim1", scene, new Vector3(-29.6f, 9.24f, 27.3f), 0f, "Sleeping");
+        var sleeping = kit.Figure("Anim1", scene, SleepingAt, SleepingYaw, "Sleeping");
         kit.Figure("Skeleton", scene, new Vector3(-30.7f, 8.8f, 28.4f), 120f, TeacherLook.Skeleton());
         var awake = kit.Figure("Anim2", scene, new Vector3(-31.2f, 8.8f, 26.1f), -125f, "StadingAAA", active: false);
         var sleep = kit.Effect("Sleepparticles", scene, ParticleKind.Sleep, new Vector3(-29.6f, 9.6f, 26.4f), 1f, active: false);

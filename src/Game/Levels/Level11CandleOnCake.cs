@@ -49,7 +49,7 @@ static class Level11CandleOnCake
     {
         Frame(kit, scene, new Vector3(-21f, 6f, 3.1f), new Vector3(-21.9f, 5f, 5.9f));
         var walk = Walker(kit, scene, new Vector3(-20f, 4.35f, 9f), new Vector3(-21.9f, 4.35f, 6.6f), 3f);
-        Stool(kit, scene, new Vector3(-21.85f, 4.35f, 6.5f), 0.5f);
+        Stool(kit, scene, new Vector3(-22.02f, 4.35f, 6.917f), 0.5f);
         var fire = kit.Group("FirePart", scene, active: false);
         kit.Effect("Bang", fire, ParticleKind.Sparkle, new Vector3(-22.2f, 5.35f, 5.2f), 1.3f);
         kit.Effect("Flame", fire, ParticleKind.Fire, new Vector3(-22.2f, 5.3f, 5.2f), 0.5f);

@@ -42,6 +42,12 @@ sealed record LevelDefinition
     /// <summary>The teacher's waypoints; empty leaves her watching from her post.</summary>
     public required IReadOnlyList<Vector3> Route { get; init; }
 
+    /// <summary>
+    /// Where she lies asleep from the hand-over to the end cut scene, harmless, and which way her body lies (the
+    /// sleeping pose's yaw); null where she is up and about.
+    /// </summary>
+    public (Vector3 Position, float Yaw)? Asleep { get; init; }
+
     /// <summary>The teacher's faction on this level (<see cref="Npc.Factions"/>).</summary>
     public int Faction { get; init; } = Npc.Factions.Hostile;
 

@@ -8,6 +8,9 @@ public sealed partial class AI
     /// <summary>A calm teacher ignores a player more than about 116.7 degrees off her facing.</summary>
     public const float BehindDot = -0.45f;
 
+    /// <summary>How many times she has started to see the player: each sighting counts once, however long it lasts.</summary>
+    public int Sightings { get; private set; }
+
     /// <summary>Six times the range for 6 s after a hit, else the base range.</summary>
     void UpdateWorkingRange() =>
         attackRangeAmt = Time.Time < attackedTime + AlertWindow ? attackRange * AttackedRangeFactor : attackRange;
@@ -73,6 +76,7 @@ public sealed partial class AI
                     if (!sightBlocked)
                     {
                         pursueTarget = target == leanPoint;
+                        if (!targetVisible && playerTarget) Sightings++;
                         targetVisible = true;
                         return;
                     }

@@ -260,7 +260,7 @@ public sealed partial class AI : SceneScript, INpc
         if (!spawned)
         {
             StopAllSequences();
-            StartSequence(SpawnNPC());
+            StartSequence(asleep ? Sleep() : SpawnNPC());
         }
     }
 

@@ -31,7 +31,11 @@ public static class TeacherSetup
         var manager = world.CreateObject(NpcRegistry.ObjectName);
         manager.AddComponent<NpcRegistry>();
         var ai = CreateTeacher(world, HousePlaces.TeacherPost);
-        if (LevelCatalogue.TryGet(world.Preferences.GetInt(PrefKeys.Level), out var playing)) ai.factionNum = playing.Faction;
+        if (LevelCatalogue.TryGet(world.Preferences.GetInt(PrefKeys.Level), out var playing))
+        {
+            ai.factionNum = playing.Faction;
+            if (playing.Asleep is { } bed) LieDown(world, ai, bed.Position, bed.Yaw);
+        }
         if (GameSettings.TeacherReach(world.Preferences))
         {
             ai.shootRange = GameSettings.AssistCatchDistance;
@@ -48,6 +52,22 @@ public static class TeacherSetup
         TeacherHudSetup.Build(world, hud, crosshair, ai);
         DressFailureView(world);
         return ai;
+    }
+
+    /// <summary>She sleeps the level through at <paramref name="at"/>, with the sleep effect over her head.</summary>
+    static void LieDown(World world, AI ai, Vector3 at, float yaw)
+    {
+        ai.asleep = true;
+        // Lying on a bed or a sofa, off the floor: no agent pulls her down to the mesh, and no body of hers stands in
+        // the way of the player's hand or sight.
+        ai.GetComponent<NavigationAgent>()!.Enabled = false;
+        foreach (var collider in ai.SceneObject.GetComponents<Collider>()) collider.Enabled = false;
+        ai.Transform.Position = at;
+        ai.Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
+        var sleep = world.CreateObject("Sleep", ai.SceneObject);
+        // Her head lies toward the figure's back in the sleeping pose.
+        sleep.Transform.LocalPosition = new Vector3(0f, 0.42f, -0.75f);
+        sleep.AddComponent(new ParticleEffect { Kind = ParticleKind.Sleep, Scale = 1f, PlayOnActivate = true });
     }
 
     /// <summary>

@@ -9,4 +9,7 @@ public enum TeacherState
     Patrolling,
     Chasing,
     Catching,
+
+    /// <summary>Asleep where she lies, harmless: the levels whose prank is played on her in her sleep.</summary>
+    Sleeping,
 }

@@ -28,6 +28,9 @@ public static class TeacherVoice
     public static readonly (string Clip, string Caption) Joke1 = ("teacher joke 1", "Stop poking me! Don't you have homework?");
     public static readonly (string Clip, string Caption) Joke2 = ("teacher joke 2", "Thirty-four times? That's detention!");
 
+    /// <summary>Her snore, asleep: a sound, not a line, with a caption all the same.</summary>
+    public static readonly (string Clip, string Caption) Snore = ("snore", "[the teacher snores]");
+
     static readonly Lazy<Dictionary<string, (AudioClip Clip, string Caption)>> Lines = new(Make);
 
     /// <summary>The caption of a line the teacher spoke; null for a clip that is not hers.</summary>
@@ -49,6 +52,7 @@ public static class TeacherVoice
         all.AddRange([Follow1, Follow2, Stay1, Stay2, Joke1, Joke2]);
         var lines = new Dictionary<string, (AudioClip, string)>(StringComparer.Ordinal);
         foreach (var (name, caption) in all) lines[name] = (VoiceSynthesizer.Speak(name, caption, PitchHz), caption);
+        lines[Snore.Clip] = (ClipSynthesizer.Make(Snore.Clip), Snore.Caption);
         return lines;
     }
 }

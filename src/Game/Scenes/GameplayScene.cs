@@ -74,6 +74,7 @@ public static class GameplayScene
         controller.Houseexit = houseExit;
         controller.helicopter2 = helicopter;
         screen.Wire(world, controller, rig, world.Preferences.GetInt(PrefKeys.Level));
+        RecordStrip.Add(world, screen, controller);
 
         MissionCatalogue.Build(world, levels, screen.MissionText, rig.FpsCam, new LevelProps(tv, tvParticles, missionTv, houseExit));
         TeacherHudSetup.Connect(world, MinimapSetup.Build(screen.MiniMap, rig), rig);

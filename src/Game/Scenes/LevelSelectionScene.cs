@@ -194,6 +194,14 @@ public static class LevelSelectionScene
             play.Bind(script, nameof(LevelSelectionScript.SelectedLevel), level);
             Label(world, face, "Number", (level + 1).ToString(), UIAnchor.Center, 0, -14, 160, 100, 84);
             Label(world, face, "Caption", "Level", UIAnchor.Bottom, 0, -18, 160, 36, 26);
+            var unseen = Box(world, face, "Unseen", UIAnchor.Bottom, 0, -58, 116, 28, Teal, radius: 14f, blocks: false);
+            Label(world, unseen, "Mark", "Unseen", UIAnchor.Stretch, 0, 0, 0, 0, 18);
+            face.AddComponent(new LevelCardRecord
+            {
+                Level = level,
+                BestTime = Label(world, face, "Best", "", UIAnchor.Top, 0, 10, 150, 26, 20),
+                UnseenMark = unseen,
+            });
             face.SetActive(false);
             var lockFace = Box(world, button, "Locked", UIAnchor.Stretch, 0, 0, 0, 0, new Color(52, 48, 70), radius: 24f, border: Grey);
             Label(world, lockFace, "Number", (level + 1).ToString(), UIAnchor.Bottom, 0, -16, 160, 40, 30, color: new Color(150, 146, 170));

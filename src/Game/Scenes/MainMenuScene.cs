@@ -101,7 +101,10 @@ public static class MainMenuScene
         panel.FullscreenText = ToggleRow(world, right, "Display", 70, panel, nameof(SettingsPanel.ToggleFullscreen));
         panel.CaptionsText = ToggleRow(world, right, "Captions", 140, panel, nameof(SettingsPanel.ToggleCaptions));
         panel.GraphicsText = ToggleRow(world, right, "Graphics", 210, panel, nameof(SettingsPanel.ToggleGraphics));
-        Button(world, right, "Controls", "Key bindings", UIAnchor.TopLeft, 0, 290, 440, 58, Blue, panel, nameof(SettingsPanel.ShowControls), 28);
+        // The keyboard's and the pad's bindings side by side.
+        Button(world, right, "Controls", "Key bindings", UIAnchor.TopLeft, 0, 290, 215, 58, Blue, panel, nameof(SettingsPanel.ShowControls), 26);
+        var pad = PadSettingsPopup.Build(world, root);
+        Button(world, right, "Controller", "Controller", UIAnchor.TopLeft, 225, 290, 215, 58, Blue, pad, nameof(PadSettingsPanel.Show), 26);
         panel.LongerCountdownText = ToggleRow(world, right, "A longer countdown", 362, panel, nameof(SettingsPanel.ToggleLongerCountdown), "LongerCountdown");
 
         var close = Button(world, card, "Close", "Close", UIAnchor.Bottom, 0, -28, 260, 62, Orange, menu, nameof(MainMenuScript.Close));
@@ -110,7 +113,7 @@ public static class MainMenuScene
         return (root, soundOn, soundOff);
     }
 
-    static (Slider, Text) SliderRow(World world, SceneObject parent, string caption, float y)
+    internal static (Slider, Text) SliderRow(World world, SceneObject parent, string caption, float y)
     {
         Label(world, parent, caption.Replace(" ", "") + "Label", caption, UIAnchor.TopLeft, 0, y, 300, 30, 24, TextAlign.Left);
         var value = Label(world, parent, caption.Replace(" ", "") + "Value", "", UIAnchor.TopRight, 0, y, 120, 30, 24, TextAlign.Right, Gold);
@@ -133,18 +136,8 @@ public static class MainMenuScene
     static (SceneObject, Text[]) ControlsPopup(World world, SettingsPanel panel)
     {
         var (root, card) = Popup(world, "ControlsPopUp", "Key bindings", 900, 640, sortOrder: 30);
-        var bindings = GameSettings.Bindings;
-        var texts = new Text[bindings.Count];
-        int half = (bindings.Count + 1) / 2;
-        for (int i = 0; i < bindings.Count; i++)
-        {
-            var (action, _) = bindings[i];
-            float x = i < half ? 50 : 470;
-            float y = 96 + (i % half) * 66;
-            Label(world, card, action + "Label", action, UIAnchor.TopLeft, x, y, 200, 56, 24, TextAlign.Left);
-            var button = Button(world, card, "Bind " + action, "", UIAnchor.TopLeft, x + 200, y, 180, 56, new Color(70, 60, 120), panel, nameof(SettingsPanel.BindKey), argument: action);
-            texts[i] = Label(world, button.SceneObject, "Key", "", UIAnchor.Stretch, 0, 0, 0, 0, 26);
-        }
+        var texts = BindingRows(world, card, [.. GameSettings.Bindings.Select(b => b.Action)], panel, nameof(SettingsPanel.BindKey), "Bind ",
+            top: 96, left: 50, columnStep: 420, rowStep: 66);
         Button(world, card, "ResetKeys", "Reset to defaults", UIAnchor.BottomLeft, 50, -28, 360, 62, Pink, panel, nameof(SettingsPanel.ResetKeys), 28);
         var back = Button(world, card, "Back", "Back", UIAnchor.BottomRight, -50, -28, 260, 62, Orange, panel, nameof(SettingsPanel.HideControls));
         back.IsCancel = true;

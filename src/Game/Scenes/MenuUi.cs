@@ -94,6 +94,27 @@ public static class MenuUi
         return (root, card);
     }
 
+    /// <summary>
+    /// A binding table in two columns: each action's name and a button that starts binding it (the action is the
+    /// button's argument, its object "PREFIX ACTION"); returns the buttons' texts, which show what is bound.
+    /// </summary>
+    public static Text[] BindingRows(World world, SceneObject card, IReadOnlyList<string> actions, SceneScript panel, string operation, string prefix,
+        float top, float left, float columnStep, float rowStep)
+    {
+        var texts = new Text[actions.Count];
+        int half = (actions.Count + 1) / 2;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            string action = actions[i];
+            float x = left + (i < half ? 0 : columnStep);
+            float y = top + (i % half) * rowStep;
+            Label(world, card, action + "Label", action, UIAnchor.TopLeft, x, y, 200, 56, 24, TextAlign.Left);
+            var button = Button(world, card, prefix + action, "", UIAnchor.TopLeft, x + 200, y, 180, 56, new Color(70, 60, 120), panel, operation, argument: action);
+            texts[i] = Label(world, button.SceneObject, "Key", "", UIAnchor.Stretch, 0, 0, 0, 0, 26);
+        }
+        return texts;
+    }
+
     /// <summary>A coin pill for the balance: returns its text.</summary>
     public static Text CoinPill(World world, SceneObject parent, UIAnchor anchor, float x, float y)
     {

@@ -9,7 +9,7 @@ public static class ClipSynthesizer
     public const int SampleRate = 22050;
 
     public static IReadOnlyList<string> Names { get; } =
-        ["click", "typing", "footstep", "door", "glass break", "crying", "yawn", "bell", "music"];
+        ["click", "typing", "footstep", "door", "glass break", "crying", "yawn", "snore", "bell", "music"];
 
     /// <summary>Adds every synthesised clip to the world's audio, by name.</summary>
     public static void RegisterAll(AudioSystem audio)
@@ -29,6 +29,7 @@ public static class ClipSynthesizer
         "glass break" => GlassBreak(),
         "crying" => Crying(),
         "yawn" => Yawn(),
+        "snore" => Snore(),
         "bell" => Bell(),
         "music" => Music(),
         _ => throw new ArgumentException($"no synthesised clip '{name}'", nameof(name)),
@@ -170,6 +171,25 @@ public static class ClipSynthesizer
             s[i] = env * (0.45f * voice * MathF.Min(1f, u * 4f) + 0.5f * breath);
         }
         return Finish(s, 0.7f);
+    }
+
+    static float[] Snore()
+    {
+        // A rattling breath in (the soft palate flutters some 30 times a second), a pause, a quiet breath out.
+        var s = Buffer(2.6f);
+        var noise = new Noise(11);
+        float breath = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            breath += (noise.Next() - breath) * 0.06f;
+            float flutter = 0.5f + 0.5f * MathF.Sin(MathF.Tau * 31f * t);
+            float rumble = MathF.Sin(MathF.Tau * 92f * t) + 0.5f * MathF.Sin(MathF.Tau * 184f * t);
+            float inhale = t < 1.2f ? MathF.Sin(MathF.PI * t / 1.2f) : 0f;
+            float exhale = t is > 1.5f and < 2.5f ? 0.35f * MathF.Sin(MathF.PI * (t - 1.5f)) : 0f;
+            s[i] = inhale * flutter * (0.6f * rumble + 0.8f * breath) + exhale * breath;
+        }
+        return Finish(s, 0.6f);
     }
 
     static float[] Bell()

@@ -14,6 +14,8 @@ public sealed class InputState
     sealed class Button
     {
         public bool Raw;
+        // Held by the pad, beside whatever the keyboard holds.
+        public bool Pad;
         public bool PressedSinceLatch;
         public bool Down;
         public bool WasDown;
@@ -22,6 +24,7 @@ public sealed class InputState
     sealed class Axis
     {
         public float Raw;
+        public float Pad;
         public float Accumulated;
         public bool Accumulates;
         public float Value;
@@ -46,6 +49,18 @@ public sealed class InputState
 
     /// <summary>Set by a script that reads keys itself this frame (a key being bound): menu navigation leaves them alone once.</summary>
     public bool NavigationHeld { get; set; }
+
+    /// <summary>Whether a pad is connected now; set by the pad feed.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>The connected pad's name, empty with none.</summary>
+    public string PadName { get; set; } = "";
+
+    /// <summary>A pad button pressed since the last frame, <see cref="PadButton.None"/> for none; for binding buttons.</summary>
+    public PadButton PadButtonPressed { get; set; }
+
+    /// <summary>The device the player used last: prompts name its buttons.</summary>
+    public InputDevice LastDevice { get; set; }
 
     // ---- Fed by the host ----
 
@@ -72,6 +87,17 @@ public sealed class InputState
         a.Accumulated += delta;
     }
 
+    /// <summary>Holds or lets go of a control from the pad; the control is down while the pad or the keyboard holds it.</summary>
+    public void SetPadButton(string control, bool down)
+    {
+        var b = ButtonOf(control);
+        if (down && !b.Pad && !b.Raw) b.PressedSinceLatch = true;
+        b.Pad = down;
+    }
+
+    /// <summary>Sets a held axis from a stick; of the stick and the keys, the one pushed further counts.</summary>
+    public void SetPadAxis(string control, float value) => AxisOf(control).Pad = value;
+
     /// <summary>Releases every control, as when the window loses focus.</summary>
     public void ReleaseAll()
     {
@@ -81,6 +107,14 @@ public sealed class InputState
             a.Raw = 0f;
             a.Accumulated = 0f;
         }
+        ReleasePad();
+    }
+
+    /// <summary>Releases what the pad holds, as when it is pulled out.</summary>
+    public void ReleasePad()
+    {
+        foreach (var b in _buttons.Values) b.Pad = false;
+        foreach (var a in _axes.Values) a.Pad = 0f;
     }
 
     internal void Latch()
@@ -89,7 +123,7 @@ public sealed class InputState
         {
             b.WasDown = b.Down;
             // A press and release between two frames still counts as a press, held for this one frame.
-            b.Down = b.Raw || b.PressedSinceLatch;
+            b.Down = b.Raw || b.Pad || b.PressedSinceLatch;
             b.PressedSinceLatch = false;
         }
         foreach (var a in _axes.Values)
@@ -99,7 +133,7 @@ public sealed class InputState
                 a.Value = a.Accumulated;
                 a.Accumulated = 0f;
             }
-            else a.Value = a.Raw;
+            else a.Value = MathF.Abs(a.Pad) > MathF.Abs(a.Raw) ? a.Pad : a.Raw;
         }
     }
 

@@ -42,7 +42,7 @@ public class InputScriptTests
     [InlineData("1.5 tap use", "line 1: the frame must be a whole number from 1, not '1.5'")]
     [InlineData("99999999999 tap use", "line 1: the frame must be a whole number from 1, not '99999999999'")]
     [InlineData("# ok\n7", "line 2: an action must follow the frame")]
-    [InlineData("1 jump", "line 1: unknown action 'jump'; actions: hold, tap, look, point, scroll, step, click, place, aim")]
+    [InlineData("1 jump", "line 1: unknown action 'jump'; actions: hold, tap, look, point, scroll, step, click, place, aim, pad")]
     [InlineData("1 hold fly 1", "line 1: unknown control 'fly'; controls: move-x move-y use fire jump crouch prone sprint lean-left lean-right camera pause zoom pointer ui-next ui-previous ui-up ui-down ui-left ui-right submit cancel")]
     [InlineData("1 hold use", "line 1: hold takes 2 arguments: hold CONTROL VALUE")]
     [InlineData("1 hold use 0.5", "line 1: a button takes 1 (down) or 0 (up), not 0.5")]
@@ -54,6 +54,8 @@ public class InputScriptTests
     [InlineData("1 look 3 up", "line 1: 'up' is not a number of pixels")]
     [InlineData("1 click   # nothing", "line 1: click needs a NAME")]
     [InlineData("1 tap use\n\n3 aim", "line 3: aim needs a NAME")]
+    [InlineData("1 pad", "line 1: pad takes 1 argument: pad BUTTON")]
+    [InlineData("1 pad 7", "line 1: unknown pad button '7'; buttons: DPadUp DPadRight DPadDown DPadLeft Y B A X LeftShoulder LeftTrigger RightShoulder RightTrigger Back Guide Start LeftStick RightStick, or unplug")]
     public void A_malformed_line_is_refused_with_its_number(string text, string expected)
     {
         Assert.False(InputScript.TryParse(text, out _, out string error));

@@ -92,7 +92,8 @@ public class ScriptedRunTests
         Assert.True(run.RunTo(402));
         Assert.Contains("401 sound GameController click", run.Lines);
         Assert.Contains("401 scene prankHouse", run.Lines);
-        Assert.Contains("402 text Canvas/TimerText: \"02 : 00\"", run.Lines);
+        // The new try's countdown is held, whole, under its mission intro.
+        Assert.Contains("402 text Canvas/TimerText: \"02 : 01\"", run.Lines);
         Assert.False(run.Controller.LevelFail.ActiveSelf);
         Assert.DoesNotContain(run.Lines, l => l.StartsWith("Error"));
     }

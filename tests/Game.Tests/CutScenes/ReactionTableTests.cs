@@ -23,10 +23,10 @@ public sealed partial class ReactionTableTests
         { 4, "local position (-14.65, 1.010024, 38.91); DummyCup yaw 0; MouseTrap on; child 0 off; child 1 off; child 2 off; GiftBox on; crying" },
         { 6, "world yaw -26.6; state StadingAAA; crying" },
         { 7, "local position (-16.42, 4.522, 23.33); local yaw -34.89; state SittingIch; crying" },
-        { 9, "local position (-48.92, 8.802, 2.48); world yaw -267.31; state SittingIch; crying" },
+        { 9, "local position (-49.05, 8.802, 2.48); world yaw -267.31; state SittingIch; crying" },
         { 10, "local position (-32.66, 4.38, 0.27); local yaw -90; state SittingIch; FirePart on; crying" },
-        { 11, "local position (-21.891, 4.388, 6.439); local yaw 157.96; state SittingIch; FirePart on; crying" },
-        { 12, "local position (-10.346, 4.636, 10.62); local yaw 117.43; MouseTrap on; child 0 off; child 1 off; crying" },
+        { 11, "local position (-22.06, 4.388, 6.856); local yaw 157.96; state SittingIch; FirePart on; crying" },
+        { 12, "local position (-10.15, 4.636, 10.62); local yaw 117.43; MouseTrap on; child 0 off; child 1 off; crying" },
         { 14, "local yaw -217.59; state StadingAAA; FirePart on; crying" },
     };
 

@@ -30,7 +30,8 @@ public class GameControllerTests
         Assert.Equal("F", game.Mission);
         Assert.Equal([Typing], game.MissionSounds());
         Assert.Equal(["Level 0"], game.ActiveLevels());
-        Assert.Equal(150f - TestClock.Frame, game.Controller.Countdown, 3);
+        // The countdown holds while the mission intro is up.
+        Assert.Equal(150f, game.Controller.Countdown);
         Assert.True(game.Controller.ControlCanvas.ActiveSelf);
 
         game.Step(5);
@@ -55,7 +56,7 @@ public class GameControllerTests
         game.Step(1);
         Assert.Equal("Find the Giftbox Near swings in a Play Ground", game.Mission);
         Assert.Equal(["Level 1"], game.ActiveLevels());
-        Assert.Equal(121f - TestClock.Frame, game.Controller.Countdown, 3);
+        Assert.Equal(121f, game.Controller.Countdown);
         game.Step(300);
         Assert.Empty(game.MissionSounds());
     }
@@ -69,7 +70,7 @@ public class GameControllerTests
         var game = Game(level);
         game.Step(200);
         Assert.Empty(game.ActiveLevels());
-        Assert.Equal(1000f - 200 * TestClock.Frame, game.Controller.Countdown, 2);
+        Assert.Equal(1000f, game.Controller.Countdown);
         Assert.Equal(GameplayScene.MissionEditorText, game.Mission);
         Assert.Contains($"Level No . : {level}", game.World.Log.Lines);
         Assert.True(game.Controller.ControlCanvas.ActiveSelf);
@@ -86,7 +87,7 @@ public class GameControllerTests
         var game = Game(level);
         game.Step(1 + 6 * line.Length);
         Assert.Equal(line, game.Mission);
-        Assert.Equal(countdown - (1 + 6 * line.Length) * TestClock.Frame, game.Controller.Countdown, 2);
+        Assert.Equal(countdown, game.Controller.Countdown);
         Assert.Equal([$"Level {level}"], game.ActiveLevels());
     }
 
@@ -96,7 +97,7 @@ public class GameControllerTests
         var game = Game(level: null);
         game.Step(1);
         Assert.Equal(["Level 0"], game.ActiveLevels());
-        Assert.Equal(150f - TestClock.Frame, game.Controller.Countdown, 3);
+        Assert.Equal(150f, game.Controller.Countdown);
         // The ad manager's set-up line is the ad layer's, not the level's.
         Assert.Equal(["Level No . : 0"], game.World.Log.Lines.Where(l => l != "initialize called..."));
     }

@@ -11,9 +11,9 @@ public class InLevelMenuTests
     [Fact]
     public void Pause_holds_the_countdown_and_the_typing_and_resume_brings_back_the_minimap_and_crosshair()
     {
-        var run = GameRun.Level(level: 0);
+        var run = GameRun.InPlay(level: 0);
         var c = run.Controller;
-        run.Step(13);
+        run.Step(11);
         c.MiniMap.SetActive(false);
         string typed = c.MissionText.Value;
         float left = c.Countdown;
@@ -127,7 +127,8 @@ public class InLevelMenuTests
         var again = run.Controller;
         Assert.NotSame(c, again);
         Assert.Equal(GameScenes.PrankHouse, run.World.ActiveSceneName);
-        Assert.Equal(130f - TestClock.Frame, again.Countdown, 3);
+        // Held again under the new try's mission intro.
+        Assert.Equal(130f, again.Countdown);
         Assert.Equal("F", again.MissionText.Value);
         Assert.False(again.LevelFail.ActiveSelf);
         Assert.Equal(500, run.Pref(PrefKeys.GameCurrency));
@@ -139,9 +140,8 @@ public class InLevelMenuTests
     [InlineData(4, false)]
     public void Accepting_the_information_panel_hides_it_and_lets_the_countdown_run(int level, bool helicopter)
     {
-        var run = GameRun.Level(level);
+        var run = GameRun.InPlay(level);
         var c = run.Controller;
-        run.Step(1);
         c.infoPanels[level].SetActive(true);
         c.isFinishedLevel = true;
         float left = c.Countdown;

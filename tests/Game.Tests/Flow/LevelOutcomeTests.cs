@@ -18,8 +18,7 @@ public class LevelOutcomeTests
     [Fact]
     public void The_countdown_shows_whole_minutes_and_seconds_and_turns_red_below_ten_for_good()
     {
-        var run = GameRun.Level(level: 0);
-        run.Step(1);
+        var run = GameRun.InPlay(level: 0);
         Assert.Equal("02 : 29", run.Controller.TimerText.Value);
         Assert.NotEqual(Color.Red, run.Controller.TimerText.Color);
 
@@ -44,9 +43,8 @@ public class LevelOutcomeTests
     [Fact]
     public void Expiry_shows_the_failure_panel_three_seconds_on_without_the_failure_view_or_the_fail_progression()
     {
-        var run = GameRun.Level(level: 4);
+        var run = GameRun.InPlay(level: 4);
         var c = run.Controller;
-        run.Step(1);
         c.Countdown = TestClock.Frame / 2f;
         run.Step(2);
         Assert.True(c.isFinishedLevel);

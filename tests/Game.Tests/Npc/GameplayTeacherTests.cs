@@ -192,7 +192,7 @@ public sealed class GameplayTeacherTests
         Assert.DoesNotContain(AI.NoNavMeshLine, game.World.Log.Lines);
         for (int k = 0; k < route.Count; k++)
             Assert.True(nearest[k] < ai.pickNextDestDist, $"level {level}: waypoint {k + 1} at {route[k]} came no nearer than {nearest[k]:F1} m; she is at {ai.Transform.Position}, {ai.State}");
-        if (route.Count == 0) Assert.Equal(TeacherState.Watching, ai.State);
+        if (route.Count == 0) Assert.Equal(LevelCatalogue.All[level].Asleep is null ? TeacherState.Watching : TeacherState.Sleeping, ai.State);
     }
 }
 

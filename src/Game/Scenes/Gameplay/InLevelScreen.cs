@@ -2,6 +2,7 @@ using PrankHouse.Game.Flow;
 using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Levels;
 using PrankHouse.Platform.Audio;
+using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
@@ -63,7 +64,9 @@ public sealed class InLevelScreen
         var timerText = Label(world, hud, "TimerText", "00 : 00", UIAnchor.TopRight, -20, 16, 170, 56, 34, TextAlign.Center);
         timerText.Color = Color.White;
         var pauseButton = ButtonWith(world, hud, "PauseButton", "II", UIAnchor.TopRight, -20, 84, 64, 56, Shade, 30, bindings, nameof(GameController.PauseGame));
-        Label(world, pauseButton, "Key", "Esc", UIAnchor.Bottom, 0, 18, 64, 18, 14, TextAlign.Center).Color = new Color(200, 200, 200);
+        var pauseKey = Label(world, pauseButton, "Key", "Esc", UIAnchor.Bottom, 0, 18, 64, 18, 14, TextAlign.Center);
+        pauseKey.Color = new Color(200, 200, 200);
+        pauseKey.SceneObject.AddComponent(new ControlPrompt { Label = pauseKey, Action = Controls.Pause });
 
         Backdrop(world, hud, "CoinBackdrop", UIAnchor.TopLeft, 20, 16, 180, 56);
         Element(world, hud, "CoinIcon", UIAnchor.TopLeft, 34, 30, 28, 28).AddComponent(new Panel { Color = Gold, CornerRadius = 14, BorderColor = new Color(180, 130, 20), BorderWidth = 3 });
@@ -81,7 +84,8 @@ public sealed class InLevelScreen
         Label(world, crosshair, "Crosshair", "+", UIAnchor.Center, 0, 0, 40, 40, 30, TextAlign.Center);
         var prompt = Element(world, crosshair, "UsePrompt", UIAnchor.Center, 0, 130, 150, 40);
         prompt.AddComponent(new Panel { Color = Shade, CornerRadius = 10, BlocksPointer = false });
-        Label(world, prompt, "Label", "E   Use", UIAnchor.Stretch, 0, 0, 0, 0, 24, TextAlign.Center);
+        var useLabel = Label(world, prompt, "Label", "E  Use", UIAnchor.Stretch, 0, 0, 0, 0, 24, TextAlign.Center);
+        prompt.AddComponent(new ControlPrompt { Label = useLabel, Action = Controls.Use, Caption = "Use" });
         prompt.SetActive(false);
 
         // The pause panel, with the look sensitivity the level controller applies every frame.
