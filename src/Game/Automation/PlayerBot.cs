@@ -4,6 +4,7 @@ using PrankHouse.Game.Flow;
 using PrankHouse.Game.Missions;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Scene;
 
@@ -41,7 +42,7 @@ public sealed class PlayerBot
     readonly KeptLookup<Platform.Rendering.Camera> _mainCamera;
     readonly KeptLookup<PlayerWeapons> _weapons;
     readonly KeptLookup<List<ExitCollider>> _exits;
-    readonly KeptLookup<List<Collider>> _televisions;
+    readonly KeptLookup<List<SceneObject>> _televisions;
     readonly int _lastLevel;
     int _attempt = 1;
     float _countdownLeft;
@@ -66,7 +67,7 @@ public sealed class PlayerBot
         _mainCamera = new(world, Platform.Rendering.Camera.FindMain);
         _weapons = new(world, static w => w.FindObjectOfType<PlayerWeapons>());
         _exits = new(world, static w => Everywhere<ExitCollider>(w));
-        _televisions = new(world, static w => Everywhere<Collider>(w, static c => c.CompareTag(PlayerWeaponImpact.TvTag)));
+        _televisions = new(world, static w => w.AllObjects().Where(static o => o.CompareTag(PlayerWeaponImpact.TvTag)).ToList());
         _lastLevel = allLevels ? Progress.LevelCount - 1 : -1;
         _routine.Push(allLevels ? AllLevels() : OneLevel());
     }
@@ -147,7 +148,7 @@ public sealed class PlayerBot
     /// She is a short walk away and walking this way: round the next corner she would see the player. On her patrol
     /// her walk is foreseen instead (<see cref="SeenSoon"/>).
     /// </summary>
-    bool TeacherClosingIn => _herWalk < Caution.ClosingWalk && _herComing && !(Caution.Foresee && _teacher.Future.Count > 1);
+    bool TeacherClosingIn => _herWalk < Caution.ClosingWalk && _herComing && !(Caution.Foresee && _teacher.Future.Count > 1) && !_teacher.Holding;
 
     // ---- The whole game, through the menus ----
 
@@ -362,21 +363,33 @@ public sealed class PlayerBot
         return _found.Count > 0 ? _found[0] : null;
     }
 
+    // The television the mission marks on the map, the one to strike nearest the mark: the house has others, and
+    // the blows are heard far off.
     SceneObject? Television()
     {
-        foreach (var collider in _televisions.Value!)
-            if (collider.SceneObject.ActiveInHierarchy && collider.Enabled) return collider.SceneObject;
-        return null;
+        var televisions = _televisions.Value!;
+        SceneObject? marked = null;
+        foreach (var tv in televisions)
+            if (tv.GetComponent<MinimapMarker>() is { Shown: true }) marked = tv;
+        if (marked is null) return null;
+        SceneObject? nearest = null;
+        float best = float.MaxValue;
+        foreach (var tv in televisions)
+        {
+            if (!tv.ActiveInHierarchy || tv.GetComponent<Collider>() is not { Enabled: true }) continue;
+            float d = Vector3.DistanceSquared(tv.Transform.Position, marked.Transform.Position);
+            if (d < best) (best, nearest) = (d, tv);
+        }
+        return nearest;
     }
 
     bool HoldingWeapon => _weapons.Value is { CurrentWeapon: { } weapon } && weapon.Id != "" && weapon.Owned;
 
     // Every component of that type in the scene, on objects switched off too: a level switches its exit on later.
-    static List<T> Everywhere<T>(World world, Func<T, bool>? accept = null) where T : class
+    static List<T> Everywhere<T>(World world) where T : class
     {
         var all = new List<T>();
         foreach (var obj in world.AllObjects()) obj.GetComponents(all);
-        if (accept is not null) all.RemoveAll(c => !accept(c));
         return all;
     }
 
@@ -604,7 +617,8 @@ public sealed class PlayerBot
         var at = from;
         float left = metres;
         int sample = 0;
-        bool foreseen = Caution.Foresee && _teacher.Future.Count > 1;
+        // Her patrol foreseen, or her keeping to one spot, tells where she will be better than her walking distance.
+        bool foreseen = Caution.Foresee && _teacher.Future.Count > 1 || _teacher.Holding;
         for (int i = 1; i < corners.Length && left > 0f; i++)
         {
             var to = corners[i];
@@ -718,15 +732,18 @@ public sealed class PlayerBot
         if (best is { } hideAt) yield return WalkTo(hideAt, 0.35f, stealthy: false);
         else
         {
-            // Nowhere near to hide: away from her, as fast as the legs go.
+            // Nowhere near to hide: away from her. Running is heard and seen even behind her back, so only once she is
+            // after the player anyway; else low and quiet.
             var away = Flat(position - her);
             float yaw = MathF.Atan2(away.X, away.Y) * MathUtil.Rad2Deg;
+            bool run = _teacher.Alerted;
             for (int i = 0; i < 30 && !LevelOver; i++)
             {
                 _controls.Rest();
                 _controls.Turn(MathUtil.DeltaAngle(Look?.Yaw ?? 0f, yaw));
                 _controls.Walk(1f);
-                _controls.Sprint(true);
+                _controls.Sprint(run);
+                _controls.Crouch(!run);
                 yield return null;
             }
         }
