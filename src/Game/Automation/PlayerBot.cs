@@ -721,6 +721,8 @@ public sealed class PlayerBot
             if (walksChecked++ > 40) break;
             float herWalk = _teacher.WalkingDistance(spot);
             if (herWalk < MathF.Max(Caution.ClosingWalk + 3f, herWalkNow + 4f)) continue;
+            // A way that passes nearer her than the player stands now is no way to hide.
+            if (NearestTo(_path, her) < MathF.Min(Vector3.Distance(position, her) - 0.5f, Caution.CloseRadius)) continue;
             float score = length + ExposedMetres(_path) * 4f + MathF.Max(0f, Vector2.Dot(Flat(spot - her), heading)) * 0.5f
                 + (_teacher.OnHerBeat(spot) ? 8f : 0f);
             if (score < bestScore)
@@ -754,6 +756,18 @@ public sealed class PlayerBot
             yield return null;
         }
         Doing = before;
+    }
+
+    static float NearestTo(List<Vector3> path, Vector3 point)
+    {
+        float nearest = float.MaxValue;
+        for (int i = 1; i < path.Count; i++)
+        {
+            float length = Vector3.Distance(path[i - 1], path[i]);
+            for (float d = 0f; d <= length; d += 0.5f)
+                nearest = MathF.Min(nearest, Vector3.Distance(Vector3.Lerp(path[i - 1], path[i], d / MathF.Max(length, 1e-3f)), point));
+        }
+        return nearest;
     }
 
     /// <summary>How many metres of the path, sampled each metre, lie where the teacher could soon see them.</summary>
