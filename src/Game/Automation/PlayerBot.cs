@@ -692,6 +692,7 @@ public sealed class PlayerBot
         var position = walker.Transform.Position;
         var her = _teacher.Position;
         var heading = _teacher.Heading;
+        var herVelocity = _teacher.Velocity;
         float herWalkNow = MathF.Min(_herWalk, Vector3.Distance(position, her));
 
         // The way back first, then the rooms round about.
@@ -721,8 +722,8 @@ public sealed class PlayerBot
             if (walksChecked++ > 40) break;
             float herWalk = _teacher.WalkingDistance(spot);
             if (herWalk < MathF.Max(Caution.ClosingWalk + 3f, herWalkNow + 4f)) continue;
-            // A way that passes nearer her than the player stands now is no way to hide.
-            if (NearestTo(_path, her) < MathF.Min(Vector3.Distance(position, her) - 0.5f, Caution.CloseRadius)) continue;
+            // A way that passes nearer her, where she walks meanwhile, than the player stands now is no way to hide.
+            if (NearestTo(_path, her, herVelocity) < MathF.Min(Vector3.Distance(position, her) - 0.5f, Caution.CloseRadius)) continue;
             float score = length + ExposedMetres(_path) * 4f + MathF.Max(0f, Vector2.Dot(Flat(spot - her), heading)) * 0.5f
                 + (_teacher.OnHerBeat(spot) ? 8f : 0f);
             if (score < bestScore)
@@ -758,14 +759,19 @@ public sealed class PlayerBot
         Doing = before;
     }
 
-    static float NearestTo(List<Vector3> path, Vector3 point)
+    // How near the path comes to her, walking on as she walks now (a few seconds of it) while the player crouches along it.
+    static float NearestTo(List<Vector3> path, Vector3 her, Vector3 velocity)
     {
-        float nearest = float.MaxValue;
+        float nearest = float.MaxValue, along = 0f;
         for (int i = 1; i < path.Count; i++)
         {
             float length = Vector3.Distance(path[i - 1], path[i]);
             for (float d = 0f; d <= length; d += 0.5f)
-                nearest = MathF.Min(nearest, Vector3.Distance(Vector3.Lerp(path[i - 1], path[i], d / MathF.Max(length, 1e-3f)), point));
+            {
+                var herThen = her + velocity * MathF.Min((along + d) / CrouchPace, 4f);
+                nearest = MathF.Min(nearest, Vector3.Distance(Vector3.Lerp(path[i - 1], path[i], d / MathF.Max(length, 1e-3f)), herThen));
+            }
+            along += length;
         }
         return nearest;
     }

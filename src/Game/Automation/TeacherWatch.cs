@@ -235,6 +235,8 @@ sealed class TeacherWatch(World world)
 
     public Vector3 Position => Teacher?.Transform.Position ?? new Vector3(float.MaxValue);
 
+    public Vector3 Velocity => Teacher?.agent?.Velocity ?? Vector3.Zero;
+
     /// <summary>Which way she walks (or faces, standing), flat on the floor.</summary>
     public Vector2 Heading
     {
