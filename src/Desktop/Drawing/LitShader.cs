@@ -130,10 +130,15 @@ internal sealed class LitShader : IDisposable
             float facing = 1.0 - abs(dot(n, eyeDir));
             if (s == Glass)
             {
-                // Clear at a glance, more of the sky mirrored at a slant.
-                float fresnel = 0.12 + 0.6 * pow(facing, 3.0);
-                color = mix(base * 0.35, skyAmbient * 1.3, fresnel) + lightColor * pow(max(dot(n, h), 0.0), 80.0) * sun;
-                alpha = 0.28 + 0.5 * fresnel;
+                // Clear at a glance; at a slant it mirrors what the reflected ray would meet (the sky above the
+                // horizon, the ground below), with a soft diagonal streak, so a pane looked up at from the garden
+                // reads as glass rather than a grey panel.
+                vec3 r = reflect(-eyeDir, n);
+                vec3 mirrored = mix(groundAmbient * 0.8, skyAmbient * 1.5, smoothstep(-0.1, 0.5, r.y));
+                float streak = smoothstep(0.35, 0.5, fract((fragPosition.x + fragPosition.y + fragPosition.z) * 0.45)) * 0.12;
+                float fresnel = 0.16 + streak + 0.6 * pow(facing, 2.0) + 0.3 * smoothstep(0.1, 0.6, r.y);
+                color = mix(base * 0.35, mirrored, fresnel) + lightColor * pow(max(dot(n, h), 0.0), 80.0) * sun;
+                alpha = 0.3 + 0.5 * fresnel;
             }
             else if (s == Screen)
             {

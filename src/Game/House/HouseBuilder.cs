@@ -15,6 +15,9 @@ public sealed class HouseBuilder(World world)
 {
     public World World { get; } = world;
 
+    /// <summary>Solids are drawn only, with no collider and no part in a bake: the house as a view (the menus).</summary>
+    public bool Scenery { get; init; }
+
     public SceneObject Group(string name, SceneObject parent) => World.CreateObject(name, parent);
 
     public SceneObject Box(string name, SceneObject parent, Vector3 centre, Vector3 size, Color colour,
@@ -61,6 +64,7 @@ public sealed class HouseBuilder(World world)
     {
         var obj = World.CreateObject(name, parent);
         obj.Transform.Position = (min + max) / 2f;
+        if (Scenery) return obj;
         obj.AddComponent(new BoxCollider { Size = max - min });
         obj.AddComponent(new NavigationStatic { Role = NavigationRole.Obstacle });
         return obj;
@@ -95,9 +99,10 @@ public sealed class HouseBuilder(World world)
         return obj;
     }
 
-    static void Dress(SceneObject obj, Shape shape, Vector3 offset, Vector3 size, Color colour, NavigationRole? role)
+    void Dress(SceneObject obj, Shape shape, Vector3 offset, Vector3 size, Color colour, NavigationRole? role)
     {
         obj.AddComponent(new ShapeRenderer { Shape = shape, Color = colour, Size = size, Center = offset, IsStatic = true, Surface = HouseSurfaces.For(colour, size) });
+        if (Scenery) return;
         obj.AddComponent(new BoxCollider { Size = size, Center = offset });
         if (role is { } r) obj.AddComponent(new NavigationStatic { Role = r });
     }

@@ -103,8 +103,24 @@ public static class HouseShell
         {
             var min = line == HouseWallLine.AlongX ? new Vector3(w.From, floor + w.Sill, near) : new Vector3(near, floor + w.Sill, w.From);
             var max = line == HouseWallLine.AlongX ? new Vector3(w.To, floor + w.Head, far) : new Vector3(far, floor + w.Head, w.To);
-            b.Span("Window", g, min, max, HouseColors.Glass);
+            Bars(b, b.Span("Window", g, min, max, HouseColors.Glass), line, min, max);
         }
+    }
+
+    /// <summary>
+    /// White glazing bars across the pane, proud of it on both sides and drawn only: from the garden they make a
+    /// window read as a window rather than a grey panel.
+    /// </summary>
+    static void Bars(HouseBuilder b, SceneObject glass, HouseWallLine line, Vector3 min, Vector3 max)
+    {
+        const float bar = 0.05f, proud = 0.01f;
+        var centre = (min + max) / 2f;
+        var size = max - min;
+        bool alongX = line == HouseWallLine.AlongX;
+        float width = alongX ? size.X : size.Z, depth = (alongX ? size.Z : size.X) + 2f * proud;
+        float across = centre.Y + size.Y * 0.15f;
+        b.Trim("Window bar", glass, centre with { Y = across }, alongX ? new Vector3(width, bar, depth) : new Vector3(depth, bar, width), HouseColors.White);
+        if (width > 0.9f) b.Trim("Window bar", glass, centre, alongX ? new Vector3(bar, size.Y, depth) : new Vector3(depth, size.Y, bar), HouseColors.White);
     }
 
     /// <summary>

@@ -120,10 +120,13 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
         disc.AddComponent(new ScaleTo { ScaleUp = 1.4f, ScaleDown = 0.8f, Speed = 0.01f });
         var sparkle = World.CreateObject("Sparkle", glow);
         sparkle.Transform.Position = floor + new Vector3(0f, 0.6f, 0f);
-        sparkle.AddComponent(new ParticleEffect { Kind = ParticleKind.Sparkle, Scale = 1.4f });
+        sparkle.AddComponent(new ParticleEffect { Kind = ParticleKind.Motes, Tint = Brighter(colour) });
         glow.SetActive(on);
         return glow;
     }
+
+    // Motes a little lighter than their glow, so they stand out against it.
+    static Color Brighter(Color c) => new((byte)(c.R + (255 - c.R) / 3), (byte)(c.G + (255 - c.G) / 3), (byte)(c.B + (255 - c.B) / 3));
 
     /// <summary>A trigger the player walks into to leave, marked by a green glow.</summary>
     SceneObject ExitTrigger(SceneObject parent, string name, Vector3 floor)

@@ -131,7 +131,7 @@ public static class TeacherSetup
         animator.AddTransition("*", AI.AttackTrigger, "Catch");
         animator.SetStateLength("Catch", 1.2f);
         // A teacher at a glance, the same in the house as in the cut scenes.
-        model.AddComponent(TeacherLook.Figure());
+        var figure = model.AddComponent(TeacherLook.Figure());
 
         var ai = teacher.AddComponent(new AI
         {
@@ -145,6 +145,7 @@ public static class TeacherSetup
             footStepVol = 0.6f,
             vocalVol = 0.9f,
         });
+        model.AddComponent(new TeacherFace { Ai = ai, Figure = figure });
         var footstep = world.Audio.Clip("footstep");
         ai.footSteps.Add(footstep);
         foreach (var (clip, _) in TeacherVoice.Alerts) ai.alertSnds.Add(world.Audio.Clip(clip));

@@ -23,10 +23,14 @@ public static class LevelSelectionScene
 
     public static void Build(World world)
     {
-        Stage(world, new Vector3(0f, 1.6f, -6f), new Vector3(0f, 1.4f, 0f), new Color(70, 56, 120));
+        // The house from inside the gate, where the levels will be played.
+        var cameraAt = new Vector3(-29f, 2.7f, -14.6f);
+        var lookAt = new Vector3(-31f, 4.3f, -2f);
+        HouseStage(world, cameraAt, lookAt, new Color(70, 56, 120));
+        var (foot, yaw) = BesideView(cameraAt, lookAt, 4.9f, 8.6f, 35f);
         var kid = world.CreateObject("KId");
-        kid.Transform.Position = new Vector3(4.9f, 0f, 1.2f);
-        kid.Transform.Rotation = Euler.ToQuaternion(0f, 215f, 0f);
+        kid.Transform.Position = foot;
+        kid.Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
         kid.AddComponent(Pranksters.Chosen(world));
         // At the right edge, clear of the cards and the level row whatever the window's shape.
         kid.AddComponent(new KeepInView { ScreenX = 0.94f });
@@ -83,6 +87,7 @@ public static class LevelSelectionScene
         loading.SetActive(false);
         script.Loading = loading;
         script.KId = kid;
+        HouseView(world);
     }
 
     static SceneObject Glow(World world, SceneObject parent, string name, UIAnchor anchor, float y, float width, float height, Color color)

@@ -8,22 +8,25 @@ using static PrankHouse.Game.Scenes.MenuUi;
 namespace PrankHouse.Game.Scenes;
 
 /// <summary>
-/// The main menu: the house at dusk with the prankster waving in front, the title, the coin and level pills,
+/// The main menu: the real house at dusk with the prankster waving in front, the title, the coin and level pills,
 /// the ways on down the right, the links along the bottom, and the settings and exit pop-ups.
 /// </summary>
 public static class MainMenuScene
 {
     public static void Build(World world)
     {
-        Stage(world, new Vector3(0.6f, 1.7f, -6.2f), new Vector3(0.6f, 1.3f, 0f), new Color(92, 70, 140));
-        HouseBackdrop(world);
+        // The real house at dusk, seen across its front garden.
+        var cameraAt = new Vector3(-15f, 2.8f, -14.6f);
+        var lookAt = new Vector3(-25f, 4.3f, -2f);
+        HouseStage(world, cameraAt, lookAt, new Color(92, 70, 140));
+        var (foot, yaw) = BesideView(cameraAt, lookAt, 1.9f, 6.5f, 20f);
         var character = world.CreateObject("AnimatedChar");
-        character.Transform.Position = new Vector3(2.3f, 0f, -0.8f);
+        character.Transform.Position = foot;
         var figure = character.AddComponent(Pranksters.Chosen(world));
         // Standing about, then a cheer: the prankster can hardly wait.
         character.AddComponent(new PoseCycle { Figure = figure, Poses = [FigurePose.Idle, FigurePose.Idle, FigurePose.HoldingUp], SecondsEach = 1.5f });
         character.AddComponent(new Turntable { DegreesPerSecond = 0f, Bob = 0.04f });
-        character.Transform.Rotation = Euler.ToQuaternion(0f, 200f, 0f);
+        character.Transform.Rotation = Euler.ToQuaternion(0f, yaw, 0f);
 
         var menu = world.CreateObject("MainMenu").AddComponent<MainMenuScript>();
         var screen = Canvas(world, "Canvas", 0, keepsClearOfBanners: true);
@@ -55,28 +58,7 @@ public static class MainMenuScene
         menu.AnimatedChar = character;
         (menu.SettingsPopUp, menu.SoundOn, menu.SoundOff) = SettingsPopup(world, menu);
         menu.ExitopopUp = ExitPopup(world, menu);
-    }
-
-    static void HouseBackdrop(World world)
-    {
-        var house = world.CreateObject("HouseBackdrop");
-        house.Transform.Position = new Vector3(5.5f, 0f, 10f);
-        Solid(world, "Walls", Shape.Box, new Vector3(0, 2.2f, 0), new Vector3(9, 4.4f, 6), new Color(190, 170, 150), house);
-        Solid(world, "Roof", Shape.Box, new Vector3(0, 4.9f, 0), new Vector3(9.8f, 1.0f, 6.8f), new Color(120, 60, 60), house);
-        Solid(world, "Door", Shape.Box, new Vector3(0, 1.1f, -3.02f), new Vector3(1.2f, 2.2f, 0.1f), new Color(100, 64, 40), house);
-        for (int i = -1; i <= 1; i += 2)
-        {
-            Solid(world, "WindowLow", Shape.Box, new Vector3(i * 2.8f, 1.6f, -3.02f), new Vector3(1.4f, 1.1f, 0.1f), new Color(255, 220, 130), house);
-            Solid(world, "WindowHigh", Shape.Box, new Vector3(i * 2.8f, 3.4f, -3.02f), new Vector3(1.4f, 1.0f, 0.1f), new Color(255, 210, 120), house);
-        }
-        Solid(world, "Path", Shape.Box, new Vector3(0, 0.01f, -6f), new Vector3(1.4f, 0.02f, 6f), new Color(170, 160, 140), house);
-        for (int i = 0; i < 4; i++)
-        {
-            var tree = world.CreateObject("Tree", house);
-            tree.Transform.LocalPosition = new Vector3(i < 2 ? -7.5f - i * 2f : 7f + (i - 2) * 2.2f, 0, -1f + i);
-            Solid(world, "Trunk", Shape.Cylinder, new Vector3(0, 1f, 0), new Vector3(0.4f, 2f, 0.4f), new Color(90, 60, 40), tree);
-            Solid(world, "Crown", Shape.Sphere, new Vector3(0, 2.8f, 0), new Vector3(2.4f, 2.6f, 2.4f), new Color(50, 110, 60), tree);
-        }
+        HouseView(world);
     }
 
     static (SceneObject Root, SceneObject SoundOn, SceneObject SoundOff) SettingsPopup(World world, MainMenuScript menu)

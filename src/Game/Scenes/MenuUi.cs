@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.House;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
@@ -139,7 +140,35 @@ public static class MenuUi
     /// The sound and ad managers, a dusk sky, a lawn, and a camera looking at the middle of it: the stage the menus
     /// stand on. The sound manager starts with the splash, so it is there before the main menu turns the music up.
     /// </summary>
-    public static void Stage(World world, Vector3 cameraAt, Vector3 lookAt, Color sky, Color? lawn = null, float fogEnd = 60f)
+    /// <summary>
+    /// The stage in the front garden of the real house: the camera at <paramref name="cameraAt"/> looking at
+    /// <paramref name="lookAt"/>, the fog pushed back so the house stands clear. Call <see cref="HouseView"/> once
+    /// the menu is built.
+    /// </summary>
+    public static void HouseStage(World world, Vector3 cameraAt, Vector3 lookAt, Color sky) =>
+        Stage(world, cameraAt, lookAt, sky, fogEnd: 160f, fogStart: 45f);
+
+    /// <summary>
+    /// The house as scenery, built after the menu so that a search by name (a click on "Back") finds the menu's
+    /// own object before a piece of furniture of the same name.
+    /// </summary>
+    public static void HouseView(World world) => HouseModel.Build(world, scenery: true);
+
+    /// <summary>
+    /// A point on the garden's ground <paramref name="across"/> metres right of the camera's line of sight and
+    /// <paramref name="ahead"/> metres along it, with the yaw that turns a figure there back toward the camera,
+    /// <paramref name="turn"/> degrees off.
+    /// </summary>
+    public static (Vector3 Foot, float Yaw) BesideView(Vector3 cameraAt, Vector3 lookAt, float across, float ahead, float turn)
+    {
+        var flat = Vector3.Normalize((lookAt - cameraAt) with { Y = 0f });
+        var right = new Vector3(flat.Z, 0f, -flat.X);
+        var foot = (cameraAt + right * across + flat * ahead) with { Y = HouseLayout.GroundY };
+        float yaw = MathF.Atan2(flat.X, flat.Z) * MathUtil.Rad2Deg + 180f + turn;
+        return (foot, yaw);
+    }
+
+    public static void Stage(World world, Vector3 cameraAt, Vector3 lookAt, Color sky, Color? lawn = null, float fogEnd = 60f, float fogStart = 14f)
     {
         SoundManagerObject.Add(world);
         AdManagerObject.Add(world);
@@ -148,7 +177,7 @@ public static class MenuUi
         {
             SkyColor = sky,
             FogColor = sky,
-            FogStart = 14f,
+            FogStart = fogStart,
             FogEnd = fogEnd,
             LightColor = new Color(255, 226, 200),
             SkyAmbient = new Color(130, 120, 170),

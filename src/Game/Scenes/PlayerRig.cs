@@ -112,8 +112,18 @@ public sealed class PlayerRig
 
         var bat = world.CreateObject("Bat", weaponsObj);
         var model = world.CreateObject("Bat Model", bat);
-        model.AddComponent(new ShapeRenderer { Shape = Shape.Cylinder, Color = new Color(150, 100, 55), Size = new Vector3(0.06f, 0.75f, 0.06f), Center = new Vector3(0f, 0.3f, 0f) });
+        // Held by the grip low in the corner, leaning away and to the right, so it does not fill the view.
+        MissionModels.Bat(model, 0.8f);
         model.SetActive(false);
-        bat.AddComponent(new Weapon { Id = "Bat", Model = model, MeleeSwingDelay = 0.18f, Range = 2.2f, SwingTime = 0.6f });
+        bat.AddComponent(new Weapon
+        {
+            Id = "Bat",
+            Model = model,
+            MeleeSwingDelay = 0.18f,
+            Range = 2.2f,
+            SwingTime = 0.6f,
+            RestPosition = new Vector3(0.3f, -0.38f, 0.5f),
+            RestAngles = new Vector3(20f, 10f, -20f),
+        });
     }
 }

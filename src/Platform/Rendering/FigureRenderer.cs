@@ -14,7 +14,7 @@ public sealed class FigureRenderer : Component
 {
     public const string AnimStateParameter = "AnimState";
 
-    const int PartCount = 28;
+    const int PartCount = 44;
     const float Deg = MathF.PI / 180f;
     readonly FigurePart[] _parts = new FigurePart[PartCount];
     int _partCount;
@@ -47,6 +47,9 @@ public sealed class FigureRenderer : Component
     public bool HairBun { get; set; }
 
     public bool Glasses { get; set; }
+
+    /// <summary>The face when the pose does not set one of its own (crying, screaming, shouting do).</summary>
+    public FaceExpression Expression { get; set; }
 
     /// <summary>Seconds over which a change of pose blends from the old one to the new; 0 snaps.</summary>
     public float BlendTime { get; set; } = 0.25f;
@@ -321,14 +324,15 @@ public sealed class FigureRenderer : Component
         Put(ref n, Shape.Cylinder, new Vector3(0.1f, 0.12f, 0.1f), new Vector3(0f, 0.02f, 0f), neck, SkinColor);
         Put(ref n, Shape.Sphere, new Vector3(0.22f, 0.26f, 0.24f), new Vector3(0f, 0.16f, 0.01f), neck, SkinColor);
         Put(ref n, Shape.Sphere, new Vector3(0.235f, 0.2f, 0.25f), new Vector3(0f, 0.22f, -0.015f), neck, HairColor);
-        Put(ref n, Shape.Sphere, new Vector3(0.035f, 0.035f, 0.02f), new Vector3(-0.045f, 0.18f, 0.115f), neck, new Color(30, 25, 25));
-        Put(ref n, Shape.Sphere, new Vector3(0.035f, 0.035f, 0.02f), new Vector3(0.045f, 0.18f, 0.115f), neck, new Color(30, 25, 25));
+        var pose = _shownPose ?? FigurePose.Idle;
+        Eyes(ref n, neck, pose);
         Put(ref n, Shape.Box, new Vector3(0.03f, 0.05f, 0.04f), new Vector3(0f, 0.14f, 0.125f), neck, Darker(SkinColor));
 
         Arm(ref n, spine, -1f, j.ShoulderL, j.ArmOutL, j.ElbowL);
         Arm(ref n, spine, 1f, j.ShoulderR, j.ArmOutR, j.ElbowR);
         Leg(ref n, hips, -1f, j.HipL, j.KneeL);
         Leg(ref n, hips, 1f, j.HipR, j.KneeR);
+        Face(ref n, neck, pose);
         Extras(ref n, hips, neck, j);
         _partCount = n;
     }
@@ -350,12 +354,81 @@ public sealed class FigureRenderer : Component
         }
         if (Glasses)
         {
+            // A thin bar across the top of both lenses and a rim under each, so the eyes show through.
             var frame = new Color(25, 25, 30);
-            Put(ref n, Shape.Box, new Vector3(0.07f, 0.045f, 0.012f), new Vector3(-0.045f, 0.18f, 0.128f), neck, frame);
-            Put(ref n, Shape.Box, new Vector3(0.07f, 0.045f, 0.012f), new Vector3(0.045f, 0.18f, 0.128f), neck, frame);
-            Put(ref n, Shape.Box, new Vector3(0.03f, 0.01f, 0.01f), new Vector3(0f, 0.19f, 0.128f), neck, frame);
+            Put(ref n, Shape.Box, new Vector3(0.16f, 0.008f, 0.008f), new Vector3(0f, 0.202f, 0.134f), neck, frame);
+            for (float side = -1f; side <= 1f; side += 2f)
+                Put(ref n, Shape.Box, new Vector3(0.058f, 0.006f, 0.008f), new Vector3(side * 0.047f, 0.16f, 0.134f), neck, frame);
         }
     }
+
+    /// <summary>The face a pose shows: reactions carry their own, otherwise <see cref="Expression"/>.</summary>
+    public FaceExpression FaceFor(FigurePose pose) => pose switch
+    {
+        FigurePose.Crying or FigurePose.SittingInPain => FaceExpression.Crying,
+        FigurePose.Screaming => FaceExpression.Shocked,
+        FigurePose.Shouting or FigurePose.ShakingFist => FaceExpression.Angry,
+        _ => Expression,
+    };
+
+    static float EyeHeight(FaceExpression face) => face switch { FaceExpression.Shocked => 0.044f, FaceExpression.Angry => 0.024f, _ => 0.034f };
+
+    // The whites of the eyes, or closed lids in sleep: where the plain eyes always were among the parts.
+    void Eyes(ref int n, Matrix4x4 neck, FigurePose pose)
+    {
+        float eyeHeight = EyeHeight(FaceFor(pose));
+        for (float side = -1f; side <= 1f; side += 2f)
+        {
+            if (pose == FigurePose.Sleeping) Put(ref n, Shape.Box, new Vector3(0.042f, 0.008f, 0.01f), new Vector3(side * 0.047f, 0.178f, 0.121f), neck, Darker(Darker(SkinColor)));
+            else Put(ref n, Shape.Sphere, new Vector3(0.046f, eyeHeight, 0.02f), new Vector3(side * 0.047f, 0.18f, 0.117f), neck, new Color(248, 246, 240));
+        }
+    }
+
+    // Irises, brows and mouth: a handful of small solids that read from across a room.
+    void Face(ref int n, Matrix4x4 neck, FigurePose pose)
+    {
+        var face = FaceFor(pose);
+        bool asleep = pose == FigurePose.Sleeping;
+        var iris = new Color(45, 35, 30);
+        var lip = new Color((byte)(SkinColor.R * 0.75f), (byte)(SkinColor.G * 0.45f), (byte)(SkinColor.B * 0.45f));
+        var dark = new Color(70, 25, 25);
+        float eyeHeight = EyeHeight(face);
+        float browY = face switch { FaceExpression.Shocked => 0.23f, FaceExpression.Alert => 0.223f, FaceExpression.Angry => 0.204f, _ => 0.214f };
+        // Degrees the inner end of each brow drops: a frown when angry, raised in the middle when crying.
+        float browTilt = face switch { FaceExpression.Angry => 24f, FaceExpression.Crying => -20f, FaceExpression.Alert => -6f, _ => 0f };
+        for (float side = -1f; side <= 1f; side += 2f)
+        {
+            float x = side * 0.047f;
+            if (!asleep) Put(ref n, Shape.Sphere, new Vector3(0.022f, MathF.Min(0.024f, eyeHeight), 0.012f), new Vector3(x - side * 0.003f, 0.18f, 0.126f), neck, iris);
+            PutTurned(ref n, new Vector3(0.05f, 0.011f, 0.014f), new Vector3(x, browY, 0.124f), side * browTilt, neck, Darker(HairColor));
+            if (face == FaceExpression.Crying && !asleep)
+                Put(ref n, Shape.Capsule, new Vector3(0.011f, 0.05f, 0.008f), new Vector3(x + side * 0.012f, 0.145f, 0.121f), neck, new Color(150, 200, 245));
+        }
+        switch (face)
+        {
+            case FaceExpression.Shocked:
+                Put(ref n, Shape.Sphere, new Vector3(0.04f, 0.05f, 0.016f), new Vector3(0f, 0.098f, 0.114f), neck, dark);
+                break;
+            case FaceExpression.Angry:
+                Put(ref n, Shape.Box, new Vector3(0.07f, 0.02f, 0.012f), new Vector3(0f, 0.1f, 0.117f), neck, dark);
+                break;
+            case FaceExpression.Alert:
+                Put(ref n, Shape.Sphere, new Vector3(0.026f, 0.026f, 0.012f), new Vector3(0f, 0.102f, 0.118f), neck, dark);
+                break;
+            case FaceExpression.Crying:
+                // A mouth turned down at both corners.
+                for (float side = -1f; side <= 1f; side += 2f)
+                    PutTurned(ref n, new Vector3(0.036f, 0.012f, 0.012f), new Vector3(side * 0.017f, 0.098f, 0.117f), -side * 25f, neck, dark);
+                break;
+            default:
+                Put(ref n, Shape.Box, new Vector3(0.056f, 0.012f, 0.012f), new Vector3(0f, 0.102f, 0.117f), neck, lip);
+                break;
+        }
+    }
+
+    // A small box turned about the face's forward axis, for brows and the corners of the mouth.
+    void PutTurned(ref int n, Vector3 size, Vector3 center, float degrees, Matrix4x4 joint, Color color) =>
+        _parts[n++] = new FigurePart { Shape = Shape.Box, Size = size, Placement = RotZ(degrees) * Matrix4x4.CreateTranslation(center) * joint, Color = color };
 
     void Arm(ref int n, Matrix4x4 spine, float side, float forward, float outward, float elbow)
     {

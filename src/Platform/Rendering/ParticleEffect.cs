@@ -26,6 +26,9 @@ public sealed class ParticleEffect : Component
 
     public float Duration { get; set; } = 2f;
 
+    /// <summary>The colour of motes; the other kinds have their own.</summary>
+    public Color Tint { get; set; } = Color.White;
+
     public bool IsPlaying
     {
         get
@@ -42,6 +45,7 @@ public sealed class ParticleEffect : Component
         ParticleKind.Smoke => 28,
         ParticleKind.Fire => 40,
         ParticleKind.Sparkle => 24,
+        ParticleKind.Motes => 12,
         _ => 3,
     };
 
@@ -51,6 +55,7 @@ public sealed class ParticleEffect : Component
         ParticleKind.Smoke => 3.2f,
         ParticleKind.Fire => 0.9f,
         ParticleKind.Sparkle => 1.3f,
+        ParticleKind.Motes => 2.4f,
         _ => 3f,
     };
 
@@ -114,6 +119,13 @@ public sealed class ParticleEffect : Component
                 p.Color = new Color(255, 245, (byte)(150 + 100 * r2), Fade(age, 0.1f, 255));
                 break;
             }
+            case ParticleKind.Motes:
+                // Close about the column, from the floor up past head height, drawn blended so they keep their
+                // colour on a pale floor instead of washing out to white specks.
+                p.Position = side * (0.08f + 0.14f * r2) + new Vector3(0f, -0.55f + 2f * age * (0.8f + 0.4f * r3), 0f);
+                p.Size = 0.07f + 0.04f * r3;
+                p.Color = Tint with { A = Fade(age, 0.15f, 230) };
+                break;
             default:
                 p.Position = new Vector3(0.12f * MathF.Sin(age * 5f + r1), 0.15f + 0.7f * age, 0f);
                 p.Size = 0.12f + 0.16f * age;

@@ -6,6 +6,9 @@ public enum ParticleKind
     Fire,
     Sparkle,
 
+    /// <summary>Motes of the effect's tint rising through a marker's column of light.</summary>
+    Motes,
+
     /// <summary>Letters Z drifting up from a sleeper.</summary>
     Sleep,
 }

@@ -38,6 +38,35 @@ public sealed class FigureRendererTests
         Assert.Equal(FigurePose.Sleeping, _figure.CurrentPose);
     }
 
+    [Theory]
+    [InlineData(FigurePose.Crying, FaceExpression.Calm, FaceExpression.Crying)]
+    [InlineData(FigurePose.SittingInPain, FaceExpression.Alert, FaceExpression.Crying)]
+    [InlineData(FigurePose.Screaming, FaceExpression.Calm, FaceExpression.Shocked)]
+    [InlineData(FigurePose.Shouting, FaceExpression.Calm, FaceExpression.Angry)]
+    [InlineData(FigurePose.ShakingFist, FaceExpression.Alert, FaceExpression.Angry)]
+    [InlineData(FigurePose.Walk, FaceExpression.Alert, FaceExpression.Alert)]
+    [InlineData(FigurePose.Run, FaceExpression.Angry, FaceExpression.Angry)]
+    [InlineData(FigurePose.Idle, FaceExpression.Calm, FaceExpression.Calm)]
+    public void A_reaction_pose_brings_its_own_face_and_any_other_shows_the_expression_set(FigurePose pose, FaceExpression set, FaceExpression shown)
+    {
+        _figure.Expression = set;
+        Assert.Equal(shown, _figure.FaceFor(pose));
+    }
+
+    [Fact]
+    public void Every_pose_and_face_fits_the_figure_with_all_its_extras()
+    {
+        _figure.Skirt = _figure.HairBun = _figure.Glasses = true;
+        foreach (var pose in Enum.GetValues<FigurePose>())
+            foreach (var face in Enum.GetValues<FaceExpression>())
+            {
+                _figure.Pose = pose;
+                _figure.Expression = face;
+                _world.Step(0.3f);
+                Assert.True(_figure.BuildParts().Length > 20, $"{pose} {face}");
+            }
+    }
+
     static (float Low, float High) Extent(ReadOnlySpan<FigurePart> parts, Func<Vector3, float> axis)
     {
         float low = float.MaxValue, high = float.MinValue;
