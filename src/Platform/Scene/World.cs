@@ -94,7 +94,7 @@ public sealed class World
     /// Counts changes to the tree (objects made, moved or destroyed, components added or removed), not to what is
     /// active: whoever keeps a list found by walking the tree knows from it when to walk again.
     /// </summary>
-    internal int StructureVersion { get; private set; }
+    public int StructureVersion { get; private set; }
 
     internal void StructureChanged() => StructureVersion++;
 
