@@ -60,7 +60,8 @@ static class Level13StinkBombInSauna
         kit.Figure("Teacher", scene, new Vector3(19.2f, -5f, 8.15f), 180f, "Sitting");
         var smoke = kit.Group("SmokeParticles", scene);
         smoke.Transform.Position = new Vector3(17.6f, -4.2f, 5.9f);
-        smoke.AddComponent(new ParticleEffect { Kind = ParticleKind.Smoke, Scale = 2.4f, PlayOnActivate = false });
+        // The stink bomb's cloud: a sickly green, not the grey of fire smoke.
+        smoke.AddComponent(new ParticleEffect { Kind = ParticleKind.Smoke, Scale = 2.4f, PlayOnActivate = false, Tint = new Color(130, 170, 70, 220) });
         scene.AddComponent(new SaunaMission { SmokeParticles = smoke });
     }
 }

@@ -26,6 +26,9 @@ public sealed class ParticleEffect : Component
 
     public float Duration { get; set; } = 2f;
 
+    /// <summary>A colour in place of the kind's own, its alpha still fading with each particle's life.</summary>
+    public Color? Tint { get; set; }
+
     public bool IsPlaying
     {
         get
@@ -42,6 +45,7 @@ public sealed class ParticleEffect : Component
         ParticleKind.Smoke => 28,
         ParticleKind.Fire => 40,
         ParticleKind.Sparkle => 24,
+        ParticleKind.Spray => 30,
         _ => 3,
     };
 
@@ -51,6 +55,7 @@ public sealed class ParticleEffect : Component
         ParticleKind.Smoke => 3.2f,
         ParticleKind.Fire => 0.9f,
         ParticleKind.Sparkle => 1.3f,
+        ParticleKind.Spray => 0.7f,
         _ => 3f,
     };
 
@@ -83,6 +88,9 @@ public sealed class ParticleEffect : Component
         float age = (float)((sinceStart - cycle * life) / life);
         uint seed = (uint)index * 9781u + (uint)cycle * 6271u + 17u;
         Sample(age, seed, ref particle);
+        // A spray leaves along the object's facing; the other kinds rise the same whichever way it is turned.
+        if (Kind == ParticleKind.Spray) particle.Position = Vector3.Transform(particle.Position, Transform.Rotation);
+        if (Tint is { } tint) particle.Color = tint with { A = (byte)(particle.Color.A * tint.A / 255) };
         particle.Position = Transform.Position + particle.Position * Scale;
         particle.Size *= Scale;
         return true;
@@ -112,6 +120,16 @@ public sealed class ParticleEffect : Component
                 p.Position = dir * (0.1f + 0.45f * MathF.Sqrt(age));
                 p.Size = 0.09f * MathF.Abs(MathF.Sin(age * 9f + r1 * 5f)) + 0.02f;
                 p.Color = new Color(255, 245, (byte)(150 + 100 * r2), Fade(age, 0.1f, 255));
+                break;
+            }
+            case ParticleKind.Spray:
+            {
+                // Out at up to 2.5 m/s in a cone about forward, then down under gravity.
+                float flight = age * Lifetime;
+                var velocity = new Vector3((r1 - 0.5f) * 0.9f, (r2 - 0.35f) * 0.8f, 1.5f + r3);
+                p.Position = velocity * flight + new Vector3(0f, -4.9f * flight * flight, 0f);
+                p.Size = 0.035f + 0.03f * r2;
+                p.Color = new Color(200, 215, 230, Fade(age, 0.02f, 235));
                 break;
             }
             default:

@@ -6,6 +6,9 @@ public enum ParticleKind
     Fire,
     Sparkle,
 
+    /// <summary>Drops thrown forward along the object's facing, falling as they fly: spat tea, splashed paint.</summary>
+    Spray,
+
     /// <summary>Letters Z drifting up from a sleeper.</summary>
     Sleep,
 }
