@@ -46,7 +46,8 @@ static class Level06PaintOnDress
     // Level 6: she opens the wardrobe on her painted dress; the paint is the mission's own.
     static void EndCutScene(CutSceneKit kit, SceneObject scene)
     {
-        Frame(kit, scene, new Vector3(-37.2f, 10.1f, 27.4f), new Vector3(-38.3f, 9.6f, 24.6f));
+        // From the room's middle, so the painted dress in the wardrobe shows beside her.
+        Frame(kit, scene, new Vector3(-35.2f, 10.4f, 24.6f), new Vector3(-38.8f, 9.7f, 26f));
         var walk = Walker(kit, scene, new Vector3(-35f, 8.8f, 22.6f), new Vector3(-38.1f, 8.8f, 24.1f), 3f);
         // As she screams the wet paint still runs off the dress's hem.
         var drip = kit.Group("Paint drip", scene);

@@ -80,7 +80,9 @@ public sealed class ParticleEffect : Component
         if (double.IsNaN(start) || !IsActiveAndEnabled || (uint)index >= (uint)MaxParticles) return false;
         float life = Lifetime;
         double emitEnd = Math.Min(_stoppedAt, Loop ? double.PositiveInfinity : start + Duration);
-        double sinceStart = World.Time.TimeExact - start - index * (double)life / MaxParticles;
+        // A burst shorter than a particle's life lets all of its particles out within its own time, so it is thick.
+        double spread = Loop ? life : Math.Min(life, Duration);
+        double sinceStart = World.Time.TimeExact - start - index * spread / MaxParticles;
         if (sinceStart < 0) return false;
         double cycle = Math.Floor(sinceStart / life);
         double bornAt = World.Time.TimeExact - (sinceStart - cycle * life);
