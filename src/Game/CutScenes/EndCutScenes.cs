@@ -89,7 +89,7 @@ static class EndCutScenes
     public static void Snap(CutSceneKit kit, SceneObject holder, SceneObject trap, SceneObject figure, float delay)
     {
         var t = trap.Transform;
-        var flash = kit.Burst("Snap", trap, ParticleKind.Sparkle, t.TransformPoint(new Vector3(0f, 0.04f, 0.06f)), 0.25f, 0.3f);
+        var flash = kit.Burst("Snap", trap, ParticleKind.Sparkle, t.TransformPoint(new Vector3(0f, 0.04f, 0.06f)), 0.45f, 0.3f);
         holder.AddComponent(new LandingBeat
         {
             Delay = delay,

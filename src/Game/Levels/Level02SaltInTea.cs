@@ -68,7 +68,7 @@ static class Level02SaltInTea
         var stance = Euler.ToQuaternion(0f, 86.69f, 0f);
         var mouth = HousePlaces.EatingJarLevel2.Position + Vector3.Transform(new Vector3(0f, 1.47f, 0.36f), stance);
         var spit = kit.Group("Spit", scene);
-        var spray = kit.Burst("Tea spray", spit, ParticleKind.Spray, mouth, 1f, 0.45f, new Color(170, 110, 50));
+        var spray = kit.Burst("Tea spray", spit, ParticleKind.Spray, mouth, 1.4f, 0.45f, new Color(170, 110, 50));
         spray.Transform.Rotation = Euler.ToQuaternion(12f, 86.69f, 0f);
         spray.SetActive(false);
         spit.AddComponent(new LandingBeat { When = walk.GetComponent<Animator>(), State = "Third", Show = [spray] });

@@ -42,6 +42,29 @@ public sealed class PrankLandingTests
         Assert.True(effect.IsPlaying, $"level {level}: {effectName} does not play at its moment");
     }
 
+    public static TheoryData<int, double, string> Shown() => new()
+    {
+        // The trap comes up on her hand as she jerks it away, a fifth of a second after the bite.
+        { 0, 1.1, "Trap on her hand" },
+        { 1, 1.1, "Trap on her hand" },
+        { 8, 8, "Skeleton on the sofa" },
+        { 9, 0, "Pins in the seat" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shown))]
+    public void What_the_prank_left_shows_at_its_moment(int level, double at, string name)
+    {
+        var run = new CutSceneRun(level);
+        var shown = Named(run.CutScene, name);
+        double due = (level == 8 ? 0 : run.Walker!.TimeForMove) + at;
+        run.Start();
+        run.Until(due - 0.05);
+        Assert.False(shown.ActiveInHierarchy, $"level {level}: {name} shows before its moment");
+        run.Until(due + 2 * Frame);
+        Assert.True(shown.ActiveInHierarchy, $"level {level}: {name} does not show at its moment");
+    }
+
     [Fact]
     public void The_trap_bar_comes_down_as_it_bites_and_her_pick_up_shows_the_snapped_pose()
     {
@@ -62,6 +85,17 @@ public sealed class PrankLandingTests
         run.Until(run.Walker.TimeForMove + 1.1 + 2 * Frame);
         Assert.False(trap.SceneObject.ActiveSelf);
         Assert.True(onHand.ActiveInHierarchy);
+    }
+
+    static SceneObject Named(SceneObject scene, string name) => Assert.Single(Below(scene.Transform), o => o.Name == name);
+
+    static IEnumerable<SceneObject> Below(Transform t)
+    {
+        foreach (var child in t.Children)
+        {
+            yield return child.SceneObject;
+            foreach (var below in Below(child)) yield return below;
+        }
     }
 
     static ParticleEffect Effect(SceneObject scene, string name)
