@@ -5,7 +5,7 @@ namespace PrankHouse.Game.Tests.CutScenes;
 
 /// <summary>
 /// Each end cut scene shows what its prank did at the moment its reaction lands, not before: the effect named in
-/// a row starts playing then, counted from the end of the walk (or from the cut scene's start where nobody walks).
+/// a row starts playing then, or the prop it names shows, counted from the end of the walk (or from the cut scene's start where nobody walks).
 /// </summary>
 public sealed class PrankLandingTests
 {
@@ -13,14 +13,18 @@ public sealed class PrankLandingTests
 
     public static TheoryData<int, double, string> Landings() => new()
     {
-        // The trap bites at the bottom of her reach, 0.9 s into the 2 s bend.
+        // The trap bites at the bottom of her reach, 0.9 s into the 2 s bend, and comes up on her hand as she jerks it away.
         { 0, 0.9, "Snap" },
+        { 0, 1.1, "Trap on her hand" },
         { 1, 0.9, "Snap" },
+        { 1, 1.1, "Trap on her hand" },
         // The tea sprays with her shout.
         { 2, 2.56, "Tea spray" },
         { 4, 0, "Flash" },
         { 6, 0, "Splash" },
+        { 8, 8, "Skeleton on the sofa" },
         { 9, 0, "Prick" },
+        { 9, 0, "Pins in the seat" },
         { 10, 0, "Flare" },
         { 11, 0, "Cream" },
         { 12, 0, "Dust" },
@@ -28,41 +32,21 @@ public sealed class PrankLandingTests
         { 14, 0, "Puff" },
     };
 
+    /// <summary>An effect lands when it starts playing, a prop when it shows.</summary>
     [Theory]
     [MemberData(nameof(Landings))]
-    public void The_prank_lands_with_its_reaction(int level, double at, string effectName)
+    public void The_prank_lands_with_its_reaction(int level, double at, string name)
     {
         var run = new CutSceneRun(level);
-        var effect = Effect(run.CutScene, effectName);
-        double due = (level == 13 ? 0 : run.Walker!.TimeForMove) + at;
+        var landed = Named(run.CutScene, name);
+        var effect = landed.GetComponent<ParticleEffect>();
+        bool Shows() => effect?.IsPlaying ?? landed.ActiveInHierarchy;
+        double due = (level is 8 or 13 ? 0 : run.Walker!.TimeForMove) + at;
         run.Start();
         run.Until(due - 0.05);
-        Assert.False(effect.IsPlaying, $"level {level}: {effectName} plays before its moment");
+        Assert.False(Shows(), $"level {level}: {name} lands before its moment");
         run.Until(due + 2 * Frame);
-        Assert.True(effect.IsPlaying, $"level {level}: {effectName} does not play at its moment");
-    }
-
-    public static TheoryData<int, double, string> Shown() => new()
-    {
-        // The trap comes up on her hand as she jerks it away, a fifth of a second after the bite.
-        { 0, 1.1, "Trap on her hand" },
-        { 1, 1.1, "Trap on her hand" },
-        { 8, 8, "Skeleton on the sofa" },
-        { 9, 0, "Pins in the seat" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Shown))]
-    public void What_the_prank_left_shows_at_its_moment(int level, double at, string name)
-    {
-        var run = new CutSceneRun(level);
-        var shown = Named(run.CutScene, name);
-        double due = (level == 8 ? 0 : run.Walker!.TimeForMove) + at;
-        run.Start();
-        run.Until(due - 0.05);
-        Assert.False(shown.ActiveInHierarchy, $"level {level}: {name} shows before its moment");
-        run.Until(due + 2 * Frame);
-        Assert.True(shown.ActiveInHierarchy, $"level {level}: {name} does not show at its moment");
+        Assert.True(Shows(), $"level {level}: {name} does not land at its moment");
     }
 
     [Fact]
@@ -79,12 +63,9 @@ public sealed class PrankLandingTests
         run.Until(run.Walker.TimeForMove + 0.9 + 2 * Frame);
         Assert.False(trap.Find("Bar")!.SceneObject.ActiveSelf);
         Assert.True(trap.Find("Shut bar")!.SceneObject.ActiveSelf);
-        // As she jerks her hand up the trap comes with it.
-        var onHand = run.Teacher.Transform.Find("Body")!.Find("Trap on her hand")!.SceneObject;
-        Assert.False(onHand.ActiveInHierarchy);
+        // Her jerk takes it off the table.
         run.Until(run.Walker.TimeForMove + 1.1 + 2 * Frame);
         Assert.False(trap.SceneObject.ActiveSelf);
-        Assert.True(onHand.ActiveInHierarchy);
     }
 
     static SceneObject Named(SceneObject scene, string name) => Assert.Single(Below(scene.Transform), o => o.Name == name);
@@ -96,12 +77,5 @@ public sealed class PrankLandingTests
             yield return child.SceneObject;
             foreach (var below in Below(child)) yield return below;
         }
-    }
-
-    static ParticleEffect Effect(SceneObject scene, string name)
-    {
-        var effects = new List<ParticleEffect>();
-        scene.GetComponentsInChildren(effects, includeInactive: true);
-        return Assert.Single(effects, e => e.SceneObject.Name == name);
     }
 }
