@@ -13,8 +13,8 @@ using Raylib_cs;
 namespace PrankHouse.Benchmarks;
 
 /// <summary>
-/// The real house in the window at 1280x720, run under xvfb-run: time from process start to the first frame
-/// of the house, then frames per second at the approach and at eight named places inside and out, at each
+/// The real house in the window at 1280x720 (or "--size WxH"), run under xvfb-run: time from process start to the
+/// first frame of the house, then frames per second at the approach and at eight named places inside and out, at each
 /// graphics quality, in alternating rounds so both qualities see the same machine load: the median round, with the
 /// slowest and the fastest.
 /// Pass place names after the benchmark's name to measure only those, and "--shots FOLDER" to save a picture of
@@ -34,6 +34,9 @@ public sealed class HouseRenderBenchmark : IBenchmark
 
     // The level whose objects and teacher stand in the house (level 0: she stays out of the front view); "--level N" picks another.
     int _level;
+
+    // The window's size; "--size WxH" picks another (the screen of xvfb-run must be at least as large).
+    int _width = 1280, _height = 720;
 
     public string Name => "house";
 
@@ -62,6 +65,17 @@ public sealed class HouseRenderBenchmark : IBenchmark
             }
             args = [.. args[..levelAt], .. args[(levelAt + 2)..]];
         }
+        int sizeAt = Array.IndexOf(args, "--size");
+        if (sizeAt >= 0)
+        {
+            var size = sizeAt + 1 < args.Length ? args[sizeAt + 1].Split('x') : [];
+            if (size.Length != 2 || !int.TryParse(size[0], out _width) || !int.TryParse(size[1], out _height) || _width < 64 || _height < 64)
+            {
+                Console.WriteLine("house: --size needs WIDTHxHEIGHT, e.g. 1920x1080");
+                return;
+            }
+            args = [.. args[..sizeAt], .. args[(sizeAt + 2)..]];
+        }
         var places = args.Length > 0 ? args : DefaultPlaces;
         foreach (var place in places)
         {
@@ -75,7 +89,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
         // Opened as the game opens its window, the house built beside the window's opening, and as a player's first
         // start: no settings written yet (level 0, high quality).
         var start = new GameOptions { Scene = "prankHouse", PreferencesPath = prefs };
-        var first = WindowStart.Open(1280, 720, _ => { }, audio => GameHost.CreateWorld(start, audio, TextWriter.Null), out var opened, out string reason);
+        var first = WindowStart.Open(_width, _height, _ => { }, audio => GameHost.CreateWorld(start, audio, TextWriter.Null), out var opened, out string reason);
         if (first is null)
         {
             opened?.Dispose();

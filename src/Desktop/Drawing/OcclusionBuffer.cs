@@ -307,21 +307,9 @@ internal sealed class OcclusionBuffer
     /// </summary>
     public bool IsHidden(Vector3 min, Vector3 max)
     {
-        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
-        float nearest = float.MaxValue;
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
-            var c = Vector4.Transform(new Vector4(p, 1f), _viewProjection);
-            // Reaching the near plane or behind the eye: it may fill the view.
-            if (c.W < _near) return false;
-            float x = (c.X / c.W * 0.5f + 0.5f) * Width, y = (c.Y / c.W * 0.5f + 0.5f) * Height;
-            minX = MathF.Min(minX, x);
-            maxX = MathF.Max(maxX, x);
-            minY = MathF.Min(minY, y);
-            maxY = MathF.Max(maxY, y);
-            nearest = MathF.Min(nearest, c.W);
-        }
+        // Reaching the near plane or behind the eye: it may fill the view.
+        if (!PixelRect.Project(min, max, _viewProjection, _near, Width, Height, out var low, out var high, out float nearest)) return false;
+        float minX = low.X, maxX = high.X, minY = low.Y, maxY = high.Y;
         // Every pixel the bounds touch, and one more each way against the GPU's rounding.
         int x0 = (int)MathF.Max(0f, MathF.Floor(minX) - 1f), x1 = (int)MathF.Min(Width - 1, MathF.Floor(maxX) + 1f);
         int y0 = (int)MathF.Max(0f, MathF.Floor(minY) - 1f), y1 = (int)MathF.Min(Height - 1, MathF.Floor(maxY) + 1f);

@@ -10,9 +10,9 @@ namespace PrankHouse.Desktop.Drawing;
 /// <summary>
 /// Draws the 3D scene from the main camera: the sky, every active and enabled shape and figure, lit by the
 /// scene's light, then the particles. Static shapes are merged into one mesh per group (a room) when that group
-/// changes, and groups out of view are skipped; everything else goes into one batch rebuilt each frame. At high
-/// quality surfaces wear their textures, light baked at start shades the statics and the sky has a sun and
-/// clouds; low quality draws flat colours as the game first did. Nothing here allocates in a steady frame.
+/// changes, and groups out of view are skipped, as is a room's inside beyond the openings it is seen through;
+/// everything else goes into one batch rebuilt each frame. At high quality surfaces wear their textures, light baked
+/// at start shades the statics and the sky has a sun and clouds; low quality draws flat colours as the game first did. Nothing here allocates in a steady frame.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -28,7 +28,8 @@ internal sealed class SceneRenderer : IDisposable
     // The look of a scene that sets no lighting of its own.
     readonly SceneLighting _defaults = new();
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
-    readonly List<(float GroupDistance, float GroupSize, float Distance, VertexBatch Batch)> _drawn = new();
+    // Each with the pixels it may show in: a room's inside only where its openings are.
+    readonly List<(float GroupDistance, float GroupSize, float Distance, VertexBatch Batch, PixelRect Seen)> _drawn = new();
     readonly List<StaticGroup> _merging = new();
     // Walls, floors and ceilings in view hide the groups behind them; the set is taken again when statics change.
     readonly OcclusionBuffer _occlusion = new();
@@ -180,12 +181,26 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         int calls = 0, triangles = 0;
         // Near to far, so the nearer walls hide what is behind them before it is shaded.
-        foreach (var (_, _, _, batch) in _drawn)
+        var frame = new PixelRect(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var cut = frame;
+        foreach (var (_, _, _, batch, seen) in _drawn)
         {
+            if (seen != cut)
+            {
+                // Outside its openings a room's inside lies behind its walls: not drawing it there spares the shading.
+                if (seen == frame) Rlgl.DisableScissorTest();
+                else
+                {
+                    Rlgl.EnableScissorTest();
+                    Rlgl.Scissor(seen.X0, seen.Y0, seen.X1 - seen.X0, seen.Y1 - seen.Y0);
+                }
+                cut = seen;
+            }
             batch.Draw(shader.Material);
             calls++;
             triangles += batch.VertexCount / 3;
         }
+        if (cut != frame) Rlgl.DisableScissorTest();
         if (MovingVertices > 0)
         {
             _gather.Moving.Draw(shader.Material);
@@ -315,6 +330,8 @@ internal sealed class SceneRenderer : IDisposable
         bool occlude = _occlusion.Occluders.Count > 0 && (_visible.Count > 1 || _visible.Count == 1 && _visible[0].Group.PartCount > 1);
         if (occlude) _occlusion.Render(viewProjection, eye, near);
         int hidden = 0, hiddenParts = 0;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var frame = new PixelRect(0, 0, width, height);
         _drawn.Clear();
         for (int i = _visible.Count - 1; i >= 0; i--)
         {
@@ -325,18 +342,21 @@ internal sealed class SceneRenderer : IDisposable
                 hidden++;
                 continue;
             }
+            var openings = OpeningsSeen(group, frustum, viewProjection, eye, near, occlude, frame);
             for (int p = 0; p < group.PartCount; p++)
             {
                 var part = group.Part(p);
                 if (part.VertexCount == 0) continue;
                 var (min, max) = group.PartBounds(p);
-                if (group.PartCount > 1 && (!frustum.Intersects(min, max) || occlude && _occlusion.IsHidden(min, max)))
+                var seen = frame;
+                if (group.PartInside(p) && openings != frame) seen = PixelRect.Of(min, max, viewProjection, near, width, height).Intersect(openings);
+                if (seen.IsEmpty || group.PartCount > 1 && (!frustum.Intersects(min, max) || occlude && _occlusion.IsHidden(min, max)))
                 {
                     hiddenParts++;
                     continue;
                 }
                 var nearest = Vector3.Clamp(eye, min, max);
-                _drawn.Add((groupDistance, Vector3.DistanceSquared(group.Min, group.Max), Vector3.DistanceSquared(nearest, eye), part));
+                _drawn.Add((groupDistance, Vector3.DistanceSquared(group.Min, group.Max), Vector3.DistanceSquared(nearest, eye), part, seen));
             }
         }
         _visible.Sort(NearFirst);
@@ -346,6 +366,22 @@ internal sealed class SceneRenderer : IDisposable
         OcclusionMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
+    /// <summary>
+    /// The pixels through which the inside of a group's room may be seen: the whole frame from inside it or for a group
+    /// that is no room, else the openings in view and not hidden behind nearer walls (none: nothing).
+    /// </summary>
+    PixelRect OpeningsSeen(StaticGroup group, in Frustum frustum, in Matrix4x4 viewProjection, Vector3 eye, float near, bool occlude, PixelRect frame)
+    {
+        if (group.Cell is not var (cellMin, cellMax) || Vector3.Clamp(eye, cellMin, cellMax) == eye) return frame;
+        var seen = PixelRect.None;
+        foreach (var (min, max) in group.Openings)
+        {
+            if (!frustum.Intersects(min, max) || occlude && _occlusion.IsHidden(min, max)) continue;
+            seen = seen.Union(PixelRect.Of(min, max, viewProjection, near, frame.X1, frame.Y1));
+        }
+        return seen;
+    }
+
     // Apart from MergeChangedGroups, so the lambda's capture is allocated only when the statics change.
     static Task<List<(Vector3 Min, Vector3 Max)>> PrepareOccluders((Vector3 Min, Vector3 Max)[] solids) =>
         Task.Run(() => OcclusionBuffer.Prepare(solids));
@@ -353,7 +389,7 @@ internal sealed class SceneRenderer : IDisposable
     // Group by group, near to far, and among groups as near (the eye inside several bounds: the room and the whole
     // garden round it) the smaller first, so the room's walls hide the garden before it is shaded; a group's own parts
     // near to far. Comparisons as delegates made once: sorting with a comparer object makes a delegate each time.
-    static readonly Comparison<(float GroupDistance, float GroupSize, float Distance, VertexBatch Batch)> NearFirstBatch = static (a, b) =>
+    static readonly Comparison<(float GroupDistance, float GroupSize, float Distance, VertexBatch Batch, PixelRect Seen)> NearFirstBatch = static (a, b) =>
     {
         int c = a.GroupDistance.CompareTo(b.GroupDistance);
         if (c == 0) c = a.GroupSize.CompareTo(b.GroupSize);

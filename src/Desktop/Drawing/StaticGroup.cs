@@ -31,6 +31,7 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
     VertexBatch[]? _parts;
     (Vector3 Min, Vector3 Max)[] _partBounds = [];
     int[][] _partItems = [];
+    bool[] _partInside = [];
 
     /// <summary>Whether the group has been merged (its meshes built, if not yet on the GPU).</summary>
     public bool IsMerged => _parts is not null;
@@ -41,6 +42,15 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
     public VertexBatch Part(int index) => _parts![index];
 
     public (Vector3 Min, Vector3 Max) PartBounds(int index) => _partBounds[index];
+
+    /// <summary>Whether a part lies wholly inside the group's <see cref="Cell"/>: seen from outside only through its openings.</summary>
+    public bool PartInside(int index) => _partInside[index];
+
+    /// <summary>The closed room the group's object is (a <see cref="ViewCell"/>), in Raylib's space, as last merged; null when none.</summary>
+    public (Vector3 Min, Vector3 Max)? Cell { get; private set; }
+
+    /// <summary>The cell's openings, in Raylib's space.</summary>
+    public (Vector3 Min, Vector3 Max)[] Openings { get; private set; } = [];
 
     /// <summary>Vertices in the solid meshes.</summary>
     public int SolidVertices
@@ -120,16 +130,22 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
     public void Merge(UnitShape[] shapes, LightBake? bake = null, bool lit = true, float cell = 3f)
     {
         int clear = 0;
+        TakeCell();
+        // The shapes inside a room's cell go into parts of their own, which may then be left out where no opening shows.
         var solids = new List<(Vector3 Centre, int Vertices, int Item)>();
+        var inside = new List<(Vector3 Centre, int Vertices, int Item)>();
         for (int i = 0; i < _items.Count; i++)
         {
             var (r, world) = _items[i];
             int count = shapes[(int)r.Shape].VertexCount;
             if (IsSeeThrough(r)) clear += count;
-            else solids.Add((Vector3.Transform(r.Center, world), count, i));
+            else (IsInCell(r, world) ? inside : solids).Add((Vector3.Transform(r.Center, world), count, i));
         }
         Dispose();
-        _partItems = Partition(solids);
+        var outsideParts = Partition(solids);
+        _partItems = [.. outsideParts, .. Partition(inside)];
+        _partInside = new bool[_partItems.Length];
+        for (int p = outsideParts.Length; p < _partItems.Length; p++) _partInside[p] = true;
         _parts = new VertexBatch[_partItems.Length];
         // A hidden face that reaches a visible one edge-on fights it for depth from afar and shows through in specks.
         var buried = lit ? null : bake;
@@ -164,6 +180,38 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
             var capacities = _parts.Select(p => p.VertexCount).ToArray();
             _lit = Task.Run(() => BuildLit(items, shapes, bake, cell, capacities));
         }
+    }
+
+    void TakeCell()
+    {
+        if (Owner.GetComponent<ViewCell>() is not { Enabled: true } cell)
+        {
+            Cell = null;
+            Openings = [];
+            return;
+        }
+        Cell = InRaylibSpace(cell.Min, cell.Max);
+        Openings = cell.Openings.Select(o => InRaylibSpace(o.Min, o.Max)).ToArray();
+    }
+
+    static (Vector3 Min, Vector3 Max) InRaylibSpace(Vector3 a, Vector3 b)
+    {
+        Vector3 p = RaylibSpace.Point(a), q = RaylibSpace.Point(b);
+        return (Vector3.Min(p, q), Vector3.Max(p, q));
+    }
+
+    bool IsInCell(ShapeRenderer r, in Matrix4x4 world)
+    {
+        if (Cell is not var (cellMin, cellMax)) return false;
+        const float tolerance = 1e-3f;
+        var m = RaylibSpace.Placement(Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Center) * world);
+        Vector3 low = cellMin - new Vector3(tolerance), high = cellMax + new Vector3(tolerance);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = Vector3.Transform(new Vector3((corner & 1) - 0.5f, (corner >> 1 & 1) - 0.5f, (corner >> 2 & 1) - 0.5f), m);
+            if (p.X < low.X || p.Y < low.Y || p.Z < low.Z || p.X > high.X || p.Y > high.Y || p.Z > high.Z) return false;
+        }
+        return true;
     }
 
     /// <summary>

@@ -142,8 +142,19 @@ internal sealed class UiRenderer : IDisposable
         var d = new Vector2(MathF.Sin(arrow.Angle), -MathF.Cos(arrow.Angle));
         var tip = OnRect(inner, inner.Center, arrow.Angle);
         float rim = MathF.Max(2f, 3f * scale);
-        Arrowhead(tip + d * rim * 1.5f, d, length + rim * 2.5f, new Raylib_cs.Color(0, 0, 0, 170));
-        Arrowhead(tip, d, length, RaylibSpace.Color(arrow.Color));
+        var shadow = new Raylib_cs.Color(0, 0, 0, 170);
+        var color = RaylibSpace.Color(arrow.Color);
+        Arrowhead(tip + d * rim * 1.5f, d, length + rim * 2.5f, shadow);
+        Arrowhead(tip, d, length, color);
+        // A warning badge behind the head, so the arrow reads as "she is there", not as a stray mouse pointer.
+        float radius = length * 0.34f;
+        var badge = tip - d * (length * 0.62f + radius * 1.1f);
+        Raylib.DrawCircleV(badge, radius + rim, shadow);
+        Raylib.DrawCircleV(badge, radius, color);
+        float bar = MathF.Max(2f, radius * 0.28f);
+        var ink = new Raylib_cs.Color(20, 20, 24, 255);
+        Raylib.DrawRectangleRec(new Rectangle(badge.X - bar / 2f, badge.Y - radius * 0.62f, bar, radius * 0.8f), ink);
+        Raylib.DrawCircleV(new Vector2(badge.X, badge.Y + radius * 0.45f), bar * 0.6f, ink);
     }
 
     static void Arrowhead(Vector2 tip, Vector2 d, float length, Raylib_cs.Color color)

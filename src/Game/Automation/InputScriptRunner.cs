@@ -40,7 +40,11 @@ public sealed class InputScriptRunner
     {
         _world = world;
         _script = script;
+        Named = new NamedObjects(world, Names);
     }
+
+    /// <summary>The scene's objects by name (or path), kept between frames: the buttons waited for are asked after each frame.</summary>
+    internal NamedObjects Named { get; }
 
     public InputScript Script => _script;
 
@@ -180,11 +184,9 @@ public sealed class InputScriptRunner
         error = "";
         centre = default;
         Button? button = null;
-        foreach (var obj in _world.ActiveObjects())
+        foreach (var obj in Named.All(name))
         {
-            if (!Names(obj, name)) continue;
-            var b = obj.GetComponent<Button>();
-            if (b is { Enabled: true, Interactable: true })
+            if (obj.ActiveInHierarchy && obj.GetComponent<Button>() is { Enabled: true, Interactable: true } b)
             {
                 button = b;
                 break;

@@ -4,6 +4,7 @@ using PrankHouse.Game.Flow;
 using PrankHouse.Game.Missions;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Platform.Kit;
+using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Scene;
 
@@ -33,6 +34,15 @@ public sealed class PlayerBot
     readonly List<BotLevelResult> _results = new();
     readonly List<Vector3> _path = new();
     readonly List<SceneObject> _found = new();
+    readonly KeptLookup<GameController> _controller;
+    readonly KeptLookup<PlayerWalker> _walker;
+    readonly KeptLookup<MouseLook> _look;
+    readonly KeptLookup<PlayerState> _state;
+    readonly KeptLookup<IPlayerView> _view;
+    readonly KeptLookup<Platform.Rendering.Camera> _mainCamera;
+    readonly KeptLookup<PlayerWeapons> _weapons;
+    readonly KeptLookup<List<ExitCollider>> _exits;
+    readonly KeptLookup<List<SceneObject>> _televisions;
     readonly int _lastLevel;
     int _attempt = 1;
     float _countdownLeft;
@@ -49,6 +59,15 @@ public sealed class PlayerBot
         Runner = new InputScriptRunner(world, empty);
         _controls = new BotControls(world, Runner);
         _teacher = new TeacherWatch(world);
+        _controller = new(world, GameController.Of);
+        _walker = new(world, static w => w.FindObjectOfType<PlayerWalker>());
+        _look = new(world, static w => w.FindObjectOfType<MouseLook>());
+        _state = new(world, static w => w.FindObjectOfType<PlayerState>());
+        _view = new(world, static w => w.FindObjectOfType<IPlayerView>());
+        _mainCamera = new(world, Platform.Rendering.Camera.FindMain);
+        _weapons = new(world, static w => w.FindObjectOfType<PlayerWeapons>());
+        _exits = new(world, static w => Everywhere<ExitCollider>(w));
+        _televisions = new(world, static w => w.AllObjects().Where(static o => o.CompareTag(PlayerWeaponImpact.TvTag)).ToList());
         _lastLevel = allLevels ? Progress.LevelCount - 1 : -1;
         _routine.Push(allLevels ? AllLevels() : OneLevel());
     }
@@ -115,7 +134,7 @@ public sealed class PlayerBot
     // Where the player has been, a point each metre: the way back is a way known to be walkable.
     void NoteTrail()
     {
-        if (Walker is not { } walker || Controller is not { isFinishedLevel: false }) return;
+        if (Controller is not { isFinishedLevel: false } || Walker is not { } walker) return;
         var at = walker.Transform.Position;
         if (_trail.Count == 0 || Vector3.DistanceSquared(_trail[^1], at) > 1f) _trail.Add(at);
         if (_trail.Count > 400) _trail.RemoveAt(0);
@@ -129,7 +148,7 @@ public sealed class PlayerBot
     /// She is a short walk away and walking this way: round the next corner she would see the player. On her patrol
     /// her walk is foreseen instead (<see cref="SeenSoon"/>).
     /// </summary>
-    bool TeacherClosingIn => _herWalk < Caution.ClosingWalk && _herComing && !(Caution.Foresee && _teacher.Future.Count > 1);
+    bool TeacherClosingIn => _herWalk < Caution.ClosingWalk && _herComing && !(Caution.Foresee && _teacher.Future.Count > 1) && !_teacher.Holding;
 
     // ---- The whole game, through the menus ----
 
@@ -185,7 +204,7 @@ public sealed class PlayerBot
         }
         _controls.Click("Replay");
         yield return null;
-        while (!(Controller is { isFinishedLevel: false } && _world.Find("MissionCanvas") is not null)) yield return null;
+        while (!(Controller is { isFinishedLevel: false } && Runner.Named.FindActive("MissionCanvas") is not null)) yield return null;
     }
 
     /// <summary>From wherever the game is, through the menus to the start of <paramref name="level"/>.</summary>
@@ -230,7 +249,7 @@ public sealed class PlayerBot
         string play = $"Play Level {level}";
         if (Runner.CanClick(play)) return play;
         // Another episode's view is open: back to the episodes first.
-        if (_world.Find($"Episode{episode}View") is null && Runner.CanClick("Close")) return "Close";
+        if (Runner.Named.FindActive($"Episode{episode}View") is null && Runner.CanClick("Close")) return "Close";
         return $"Episode{episode}";
     }
 
@@ -311,8 +330,8 @@ public sealed class PlayerBot
         while (Controller is { isFinishedLevel: false })
         {
             _controls.Rest();
-            bool introUp = _world.Find("MissionCanvas") is not null;
-            bool cutSceneUp = _world.Find("StartCutScene") is not null;
+            bool introUp = Runner.Named.FindActive("MissionCanvas") is not null;
+            bool cutSceneUp = Runner.Named.FindActive("StartCutScene") is not null;
             if (!introUp && !cutSceneUp) yield break;
             string? button = null;
             if (introUp) button = Runner.CanClick("NextButton") ? "NextButton" : Runner.CanClick("SkipButtonForMission") ? "SkipButtonForMission" : null;
@@ -330,8 +349,12 @@ public sealed class PlayerBot
     // ---- Reading the mission from the scene ----
 
     // The level's exit trigger, wherever the scene keeps it (the television's level opens one outside its group).
-    SceneObject? FindExit() =>
-        _world.FindFirstActive<ExitCollider>(static exit => exit.SceneObject.GetComponent<Collider>() is { Enabled: true })?.SceneObject;
+    SceneObject? FindExit()
+    {
+        foreach (var exit in _exits.Value!)
+            if (exit.SceneObject.ActiveInHierarchy && exit.GetComponent<Collider>() is { Enabled: true }) return exit.SceneObject;
+        return null;
+    }
 
     SceneObject? NextUsable(SceneObject group)
     {
@@ -340,14 +363,35 @@ public sealed class PlayerBot
         return _found.Count > 0 ? _found[0] : null;
     }
 
+    // The television the mission marks on the map, the one to strike nearest the mark: the house has others, and
+    // the blows are heard far off.
     SceneObject? Television()
     {
-        foreach (var obj in _world.ActiveObjects())
-            if (obj.CompareTag(PlayerWeaponImpact.TvTag) && obj.GetComponent<Collider>() is { Enabled: true }) return obj;
-        return null;
+        var televisions = _televisions.Value!;
+        SceneObject? marked = null;
+        foreach (var tv in televisions)
+            if (tv.GetComponent<MinimapMarker>() is { Shown: true }) marked = tv;
+        if (marked is null) return null;
+        SceneObject? nearest = null;
+        float best = float.MaxValue;
+        foreach (var tv in televisions)
+        {
+            if (!tv.ActiveInHierarchy || tv.GetComponent<Collider>() is not { Enabled: true }) continue;
+            float d = Vector3.DistanceSquared(tv.Transform.Position, marked.Transform.Position);
+            if (d < best) (best, nearest) = (d, tv);
+        }
+        return nearest;
     }
 
-    bool HoldingWeapon => _world.FindObjectOfType<PlayerWeapons>() is { CurrentWeapon: { } weapon } && weapon.Id != "" && weapon.Owned;
+    bool HoldingWeapon => _weapons.Value is { CurrentWeapon: { } weapon } && weapon.Id != "" && weapon.Owned;
+
+    // Every component of that type in the scene, on objects switched off too: a level switches its exit on later.
+    static List<T> Everywhere<T>(World world) where T : class
+    {
+        var all = new List<T>();
+        foreach (var obj in world.AllObjects()) obj.GetComponents(all);
+        return all;
+    }
 
     void Collect(Platform.Scene.Transform t, Func<SceneObject, bool> match)
     {
@@ -573,7 +617,8 @@ public sealed class PlayerBot
         var at = from;
         float left = metres;
         int sample = 0;
-        bool foreseen = Caution.Foresee && _teacher.Future.Count > 1;
+        // Her patrol foreseen, or her keeping to one spot, tells where she will be better than her walking distance.
+        bool foreseen = Caution.Foresee && _teacher.Future.Count > 1 || _teacher.Holding;
         for (int i = 1; i < corners.Length && left > 0f; i++)
         {
             var to = corners[i];
@@ -647,6 +692,7 @@ public sealed class PlayerBot
         var position = walker.Transform.Position;
         var her = _teacher.Position;
         var heading = _teacher.Heading;
+        var herVelocity = _teacher.Velocity;
         float herWalkNow = MathF.Min(_herWalk, Vector3.Distance(position, her));
 
         // The way back first, then the rooms round about.
@@ -676,6 +722,8 @@ public sealed class PlayerBot
             if (walksChecked++ > 40) break;
             float herWalk = _teacher.WalkingDistance(spot);
             if (herWalk < MathF.Max(Caution.ClosingWalk + 3f, herWalkNow + 4f)) continue;
+            // A way that passes nearer her, where she walks meanwhile, than the player stands now is no way to hide.
+            if (NearestTo(_path, her, herVelocity) < MathF.Min(Vector3.Distance(position, her) - 0.5f, Caution.CloseRadius)) continue;
             float score = length + ExposedMetres(_path) * 4f + MathF.Max(0f, Vector2.Dot(Flat(spot - her), heading)) * 0.5f
                 + (_teacher.OnHerBeat(spot) ? 8f : 0f);
             if (score < bestScore)
@@ -687,15 +735,18 @@ public sealed class PlayerBot
         if (best is { } hideAt) yield return WalkTo(hideAt, 0.35f, stealthy: false);
         else
         {
-            // Nowhere near to hide: away from her, as fast as the legs go.
+            // Nowhere near to hide: away from her. Running is heard and seen even behind her back, so only once she is
+            // after the player anyway; else low and quiet.
             var away = Flat(position - her);
             float yaw = MathF.Atan2(away.X, away.Y) * MathUtil.Rad2Deg;
+            bool run = _teacher.Alerted;
             for (int i = 0; i < 30 && !LevelOver; i++)
             {
                 _controls.Rest();
                 _controls.Turn(MathUtil.DeltaAngle(Look?.Yaw ?? 0f, yaw));
                 _controls.Walk(1f);
-                _controls.Sprint(true);
+                _controls.Sprint(run);
+                _controls.Crouch(!run);
                 yield return null;
             }
         }
@@ -706,6 +757,23 @@ public sealed class PlayerBot
             yield return null;
         }
         Doing = before;
+    }
+
+    // How near the path comes to her, walking on as she walks now (a few seconds of it) while the player crouches along it.
+    static float NearestTo(List<Vector3> path, Vector3 her, Vector3 velocity)
+    {
+        float nearest = float.MaxValue, along = 0f;
+        for (int i = 1; i < path.Count; i++)
+        {
+            float length = Vector3.Distance(path[i - 1], path[i]);
+            for (float d = 0f; d <= length; d += 0.5f)
+            {
+                var herThen = her + velocity * MathF.Min((along + d) / CrouchPace, 4f);
+                nearest = MathF.Min(nearest, Vector3.Distance(Vector3.Lerp(path[i - 1], path[i], d / MathF.Max(length, 1e-3f)), herThen));
+            }
+            along += length;
+        }
+        return nearest;
     }
 
     /// <summary>How many metres of the path, sampled each metre, lie where the teacher could soon see them.</summary>
@@ -768,7 +836,7 @@ public sealed class PlayerBot
 
     // ---- What the bot looks at ----
 
-    GameController? Controller => GameController.Of(_world);
+    GameController? Controller => _controller.Value;
 
     bool LevelOver => Controller is not { isFinishedLevel: false };
 
@@ -776,13 +844,13 @@ public sealed class PlayerBot
 
     int Coins => _world.Preferences.GetInt(PrefKeys.GameCurrency);
 
-    PlayerWalker? Walker => _world.FindObjectOfType<PlayerWalker>();
+    PlayerWalker? Walker => _walker.Value;
 
-    MouseLook? Look => _world.FindObjectOfType<MouseLook>();
+    MouseLook? Look => _look.Value;
 
-    PlayerState? State => _world.FindObjectOfType<PlayerState>();
+    PlayerState? State => _state.Value;
 
-    Platform.Scene.Transform? EyeTransform => (_world.FindObjectOfType<IPlayerView>()?.MainCameraTransform) ?? Platform.Rendering.Camera.FindMain(_world)?.Transform;
+    Platform.Scene.Transform? EyeTransform => (_view.Value?.MainCameraTransform) ?? _mainCamera.Value?.Transform;
 
     float PlayerReach => State is { } s ? s.ReachDistance + s.HeightModifier : 2.2f;
 }

@@ -35,6 +35,31 @@ sealed class TeacherWatch(World world)
     public AI? Teacher { get; private set; }
 
     readonly List<Vector3> _beat = new();
+
+    // Where she was at each of the last notes, half a second apart: whether she keeps to one spot.
+    readonly Queue<Vector3> _recent = new();
+    const int HoldingNotes = 20;
+    const float HoldingRadius = 3f;
+
+    /// <summary>
+    /// She has kept within a few metres for the last ten seconds, pacing or standing: she is not on her way
+    /// anywhere, so only what she can see from there counts, whichever way she faces.
+    /// </summary>
+    public bool Holding => _holding && Teacher is { State: TeacherState.Patrolling };
+
+    bool _holding;
+
+    // Reckoned at each note, not at each of the many questions a frame asks.
+    bool KeptToOneSpot()
+    {
+        if (_recent.Count < HoldingNotes) return false;
+        var mean = Vector3.Zero;
+        foreach (var p in _recent) mean += p;
+        mean /= _recent.Count;
+        foreach (var p in _recent)
+            if (Vector3.DistanceSquared(p, mean) > HoldingRadius * HoldingRadius) return false;
+        return true;
+    }
     float _lastNoted = float.NegativeInfinity;
 
     /// <summary>Finds her again (she is looked up at each use, as the scene's scripts do), and forgets her walk so far.</summary>
@@ -42,19 +67,34 @@ sealed class TeacherWatch(World world)
     {
         Teacher = world.FindObjectOfType<AI>();
         _beat.Clear();
+        _recent.Clear();
+        _holding = false;
         _lastNoted = float.NegativeInfinity;
         _future.Clear();
         _reckonedAt = float.NegativeInfinity;
+        _noticed = false;
     }
+
+    // She picks the player out by distance alone, through walls (a crouching player only nearer), and once she has,
+    // crouching no longer shortens her sight: the bot keeps in mind that she has been that close.
+    bool _noticed;
 
     /// <summary>Notes where she is, a few times a second: the rooms she walks through are where she comes back to.</summary>
     public void Watch()
     {
         if (Teacher is not { } ai || !Present(ai)) return;
+        if (!_noticed && ai.playerTransform is { } player && ai.walker is { } walker)
+        {
+            float pickRange = walker.Crouched || walker.Prone ? ai.attackRangeAmt * ai.sneakRangeMod : ai.attackRangeAmt;
+            _noticed = Vector3.Distance(ai.Transform.Position, player.Position) < pickRange;
+        }
         float now = world.Time.Time;
         if (now < _lastNoted + 0.5f) return;
         _lastNoted = now;
         var at = ai.Transform.Position;
+        _recent.Enqueue(at);
+        if (_recent.Count > HoldingNotes) _recent.Dequeue();
+        _holding = KeptToOneSpot();
         if (_beat.Count == 0 || Vector3.DistanceSquared(_beat[^1], at) > 1f) _beat.Add(at);
     }
 
@@ -195,6 +235,8 @@ sealed class TeacherWatch(World world)
 
     public Vector3 Position => Teacher?.Transform.Position ?? new Vector3(float.MaxValue);
 
+    public Vector3 Velocity => Teacher?.agent?.Velocity ?? Vector3.Zero;
+
     /// <summary>Which way she walks (or faces, standing), flat on the floor.</summary>
     public Vector2 Heading
     {
@@ -221,6 +263,8 @@ sealed class TeacherWatch(World world)
         if (Teacher is not { } ai || !Present(ai)) return false;
         var eye = ai.EyePoint;
         var forward = ai.Transform.Forward;
+        // Keeping to one spot, she turns every way there, but goes nowhere.
+        if (Holding) return CouldSeeFrom(eye, forward, spot, crouched, 0f, false, float.PositiveInfinity);
         // Near her on her own storey a corner is no cover for long: she walks round it.
         if (CouldSeeFrom(eye, forward, spot, crouched, 0f, false, Caution.CloseRadius)) return true;
         var velocity = ai.agent?.Velocity ?? Vector3.Zero;
@@ -264,8 +308,8 @@ sealed class TeacherWatch(World world)
         var aim = spot + Vector3.UnitY * capsule * 0.25f;
         var to = aim - eye;
         float distance = to.Length();
-        // A crouching player she has not heard is seen only within her shrunken range.
-        bool low = crouched && !ai.heardPlayer;
+        // A crouching player she has neither heard nor picked out is seen only within her shrunken range.
+        bool low = crouched && !ai.heardPlayer && !_noticed;
         float range = low ? ai.attackRangeAmt * ai.sneakRangeMod + (Caution.Foresee ? CrouchMargin : RangeMargin) : ai.attackRangeAmt + RangeMargin;
         if (distance > range + extraRange) return false;
         if (distance < 1e-3f) return true;

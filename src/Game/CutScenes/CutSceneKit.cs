@@ -105,6 +105,17 @@ sealed class CutSceneKit(World world, Canvas[] hud)
         return obj;
     }
 
+    /// <summary>An effect that plays once, for <paramref name="seconds"/>, when it is played: a flash, a splash, a puff.</summary>
+    public SceneObject Burst(string name, SceneObject parent, ParticleKind kind, Vector3 at, float scale, float seconds, Color? tint = null)
+    {
+        var obj = Effect(name, parent, kind, at, scale, playOnActivate: false);
+        var effect = obj.GetComponent<ParticleEffect>()!;
+        effect.Loop = false;
+        effect.Duration = seconds;
+        effect.Tint = tint;
+        return obj;
+    }
+
     /// <summary>A camera that frames <paramref name="lookAt"/>, turning after <paramref name="follow"/> when given.</summary>
     public SceneObject Camera(string name, SceneObject parent, Vector3 at, Vector3 lookAt, SceneObject? follow = null, float fov = 55f)
     {

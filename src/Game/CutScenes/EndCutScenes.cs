@@ -66,13 +66,47 @@ static class EndCutScenes
         return stool;
     }
 
-    /// <summary>A mouse trap: a wooden board with a steel bar, its animator switched off until it snaps.</summary>
+    /// <summary>
+    /// A mouse trap, set: a wooden board with its bar pulled back and the bait on the trigger, its animator switched
+    /// off. <see cref="Snap"/> brings the bar down.
+    /// </summary>
     public static SceneObject MouseTrap(CutSceneKit kit, SceneObject parent, Vector3 at, float yaw, bool active)
     {
         var trap = kit.Prop("MouseTrap", parent, Shape.Box, at + new Vector3(0f, 0.01f, 0f), new Vector3(0.1f, 0.02f, 0.22f), Wood, yaw, active);
-        kit.Piece("Bar", trap, Shape.Box, new Vector3(0f, 0.015f, -0.04f), new Vector3(0.1f, 0.012f, 0.012f), Steel);
+        kit.Piece("Bar", trap, Shape.Box, new Vector3(0f, 0.015f, -0.09f), new Vector3(0.1f, 0.012f, 0.012f), Steel);
+        kit.Piece("Shut bar", trap, Shape.Box, new Vector3(0f, 0.02f, 0.07f), new Vector3(0.1f, 0.012f, 0.012f), Steel).SetActive(false);
         kit.Piece("Spring", trap, Shape.Cylinder, new Vector3(0f, 0.02f, 0.02f), new Vector3(0.04f, 0.02f, 0.04f), Steel, roll: 90f);
+        kit.Piece("Bait", trap, Shape.Box, new Vector3(0f, 0.025f, 0.07f), new Vector3(0.04f, 0.03f, 0.04f), new Color(250, 205, 60));
         trap.AddComponent(new Animator { Enabled = false });
         return trap;
     }
+
+    /// <summary>
+    /// The trap snaps <paramref name="delay"/> seconds after <paramref name="holder"/> shows, at the bottom of the
+    /// snapped pose's reach: its bar slams down over the bait with a flash. A fifth of a second later, as her jerk
+    /// brings the hand up, the trap hangs from the fingers of <paramref name="figure"/> instead.
+    /// </summary>
+    public static void Snap(CutSceneKit kit, SceneObject holder, SceneObject trap, SceneObject figure, float delay)
+    {
+        var t = trap.Transform;
+        var flash = kit.Burst("Snap", trap, ParticleKind.Sparkle, t.TransformPoint(new Vector3(0f, 0.04f, 0.06f)), 0.45f, 0.3f);
+        holder.AddComponent(new LandingBeat
+        {
+            Delay = delay,
+            Hide = [t.Find("Bar")!.SceneObject],
+            Show = [t.Find("Shut bar")!.SceneObject, flash],
+        });
+        var onHand = MouseTrap(kit, figure, Vector3.Zero, 0f, active: false);
+        onHand.Name = "Trap on her hand";
+        // Where the snapped pose holds her right hand up, shaking it, and the trap hangs off the fingertips.
+        onHand.Transform.LocalPosition = new Vector3(0.38f, 1.38f, 0.47f);
+        onHand.Transform.LocalRotation = Euler.ToQuaternion(-60f, 0f, 0f);
+        onHand.Transform.Find("Bar")!.SceneObject.SetActive(false);
+        onHand.Transform.Find("Shut bar")!.SceneObject.SetActive(true);
+        holder.AddComponent(new LandingBeat { Delay = delay + 0.2f, Hide = [trap], Show = [onHand] });
+    }
+
+    /// <summary>Shows <paramref name="state"/> on the figure at or under <paramref name="obj"/> in <paramref name="pose"/>.</summary>
+    public static void PoseFor(SceneObject obj, string state, FigurePose pose) =>
+        obj.GetComponentInChildren<FigureRenderer>(includeInactive: true)!.PoseByState[state] = pose;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using static PrankHouse.Game.House.HouseLayout;
 
@@ -73,12 +74,47 @@ public static class HouseShell
                 b.WallAlongZ("Facade east", g, r.Z0, r.Z1, r.X1, r.X1 + OuterSkin, floor, skinTop, east, facade);
                 Glaze(b, g, openings, HouseWallLine.AlongZ, r.X1, -1f, r.Z0, r.Z1, floor);
             }
+            g.AddComponent(Cell(room, openings, floor, ceiling, thickness));
         }
 
         int n = 0;
         foreach (var door in openings.Where(o => !o.IsWindow && o.HasLeaf))
             Leaf(b, groups, storey, door, ++n, floor);
         return groups;
+    }
+
+    /// <summary>
+    /// The room's air, from its floor to its ceiling, and what it is seen through: its doorways and windows, the
+    /// hole in its floor and those in the ceiling over it.
+    /// </summary>
+    static ViewCell Cell(HouseRoom room, List<HouseOpening> openings, float floor, float ceiling, float thickness)
+    {
+        // Through the wall's whole thickness, inner skin and facade, and a little more.
+        const float across = OuterSkin + 0.05f;
+        const float margin = 0.05f;
+        var r = room.Rect;
+        // A slab between storeys is seen only from the rooms it lies between; the ground's meets the hill outside.
+        float bottom = room.Storey == HouseStorey.Ground ? floor : floor - thickness;
+        var cell = new ViewCell { Min = new Vector3(r.X0, bottom, r.Z0), Max = new Vector3(r.X1, ceiling, r.Z1) };
+        foreach (var o in openings)
+        {
+            bool alongX = o.Line == HouseWallLine.AlongX;
+            bool onEdge = alongX ? (o.At == r.Z0 || o.At == r.Z1) && o.To > r.X0 && o.From < r.X1
+                                 : (o.At == r.X0 || o.At == r.X1) && o.To > r.Z0 && o.From < r.Z1;
+            if (!onEdge) continue;
+            float sill = floor + o.Sill - margin, head = floor + o.Head + margin;
+            cell.Openings.Add(alongX
+                ? (new Vector3(o.From - margin, sill, o.At - across), new Vector3(o.To + margin, head, o.At + across))
+                : (new Vector3(o.At - across, sill, o.From - margin), new Vector3(o.At + across, head, o.To + margin)));
+        }
+        foreach (var hole in room.Holes)
+            cell.Openings.Add((new Vector3(hole.X0 - margin, floor - thickness - margin, hole.Z0 - margin), new Vector3(hole.X1 + margin, floor + margin, hole.Z1 + margin)));
+        foreach (var hole in HolesAbove(room.Storey))
+        {
+            if (!hole.Overlaps(r)) continue;
+            cell.Openings.Add((new Vector3(hole.X0 - margin, ceiling - margin, hole.Z0 - margin), new Vector3(hole.X1 + margin, FloorY(room.Storey + 1) + margin, hole.Z1 + margin)));
+        }
+        return cell;
     }
 
     static IEnumerable<HouseRect> HolesAbove(HouseStorey storey) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.House;
 using PrankHouse.Game.Missions;
+using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using static PrankHouse.Game.CutScenes.EndCutScenes;
 using static PrankHouse.Game.Missions.MissionModels;
@@ -47,5 +48,8 @@ static class Level00MouseTrap
         Frame(kit, scene, new Vector3(-22.6f, 6.2f, 14.8f), new Vector3(-25.9f, 5.0f, 11.3f));
         var walk = Walker(kit, scene, new Vector3(-21.2f, 4.35f, 10.8f), new Vector3(-26.6f, 4.35f, 10.9f), 4.5f);
         walk.MouseTrap = MouseTrap(kit, scene, new Vector3(-25.55f, 4.87f, 11.5f), 80f, active: false);
+        // She reaches for the magazines and the trap bites at the bottom of the reach, 0.9 s into her 2 s bend.
+        PoseFor(walk.SceneObject, "PickingUp", FigurePose.Snapped);
+        Snap(kit, walk.MouseTrap, walk.MouseTrap, walk.Transform.Find("Body")!.SceneObject, 0.9f);
     }
 }

@@ -60,9 +60,25 @@ static class Level01GiftBox
         var walk = Walker(kit, scene, new Vector3(-24f, 1f, 2.2f), new Vector3(-24f, 1f, -2.2f), 3.5f);
         // The gift the player left at the door; a box of the cut scene's own where the level has none.
         walk.GiftBox = OfLevel(kit, 1, "Gift at the door") ?? GiftBox(kit, scene);
-        // Under the box lies the trap; with the box gone it shows, shut on her fingers.
-        walk.MouseTrap = MouseTrap(kit, scene, new Vector3(-24.05f, 1.02f, -2.6f), 15f, active: true);
-        walk.DummyCup = kit.Figure("Hurt teacher", scene, new Vector3(-24f, 1f, -2.2f), 180f, "Crying", active: false);
+        // Under the box, on the mat, lies the trap; with the box gone it shows and bites.
+        walk.MouseTrap = MouseTrap(kit, scene, new Vector3(-24.05f, 1.07f, -2.6f), 15f, active: true);
+        // Her hurt self opens the present: she reaches in and the trap bites at the bottom of the reach.
+        var hurt = kit.Figure("Hurt teacher", scene, new Vector3(-24f, 1f, -2.2f), 180f, "PickingUp", active: false);
+        PoseFor(hurt, "PickingUp", FigurePose.Snapped);
+        walk.DummyCup = hurt;
+        OpenedGift(kit, hurt, walk.MouseTrap.Transform.Position);
+        Snap(kit, hurt, walk.MouseTrap, hurt, 0.9f);
+    }
+
+    /// <summary>The present torn open round the trap: its bottom flat under it, the lid thrown aside.</summary>
+    static void OpenedGift(CutSceneKit kit, SceneObject hurt, Vector3 trap)
+    {
+        var paper = new Color(70, 120, 210);
+        kit.Prop("Opened gift", hurt, Shape.Box, trap - new Vector3(0f, 0.015f, 0f), new Vector3(0.42f, 0.01f, 0.42f), paper, 15f);
+        var lid = kit.Prop("Lid", hurt, Shape.Box, trap + new Vector3(0.38f, 0.04f, 0.1f), new Vector3(0.42f, 0.08f, 0.42f), paper, 40f);
+        lid.Transform.Rotation *= Euler.ToQuaternion(0f, 0f, 18f);
+        kit.Piece("Ribbon", lid, Shape.Box, Vector3.Zero, new Vector3(0.43f, 0.085f, 0.07f), Ribbon);
+        kit.Piece("Bow", lid, Shape.Sphere, new Vector3(0f, 0.06f, 0f), new Vector3(0.14f, 0.08f, 0.14f), Ribbon);
     }
 
     static SceneObject GiftBox(CutSceneKit kit, SceneObject scene)

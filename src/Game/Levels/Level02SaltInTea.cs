@@ -2,6 +2,7 @@ using System.Numerics;
 using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.House;
 using PrankHouse.Game.Missions;
+using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using static PrankHouse.Game.CutScenes.EndCutScenes;
@@ -58,5 +59,18 @@ static class Level02SaltInTea
         var cup = kit.Piece("MouseTrap", walk.SceneObject, Shape.Cylinder, new Vector3(0.13f, 1.43f, 0.24f), new Vector3(0.09f, 0.09f, 0.09f), Color.White);
         cup.SetActive(false);
         walk.MouseTrap = cup;
+        Spit(kit, scene, walk);
+    }
+
+    /// <summary>With her shout the salted tea sprays from her mouth, where she stands bent over the table.</summary>
+    static void Spit(CutSceneKit kit, SceneObject scene, CharacterMoveScript walk)
+    {
+        var stance = Euler.ToQuaternion(0f, 86.69f, 0f);
+        var mouth = HousePlaces.EatingJarLevel2.Position + Vector3.Transform(new Vector3(0f, 1.47f, 0.36f), stance);
+        var spit = kit.Group("Spit", scene);
+        var spray = kit.Burst("Tea spray", spit, ParticleKind.Spray, mouth, 1.4f, 0.45f, new Color(170, 110, 50));
+        spray.Transform.Rotation = Euler.ToQuaternion(12f, 86.69f, 0f);
+        spray.SetActive(false);
+        spit.AddComponent(new LandingBeat { When = walk.GetComponent<Animator>(), State = "Third", Show = [spray] });
     }
 }

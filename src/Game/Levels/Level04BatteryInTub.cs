@@ -52,6 +52,13 @@ static class Level04BatteryInTub
         var sparks = kit.Group("GiftBox", scene, active: false);
         kit.Effect("Sparks", sparks, ParticleKind.Sparkle, new Vector3(-14.65f, 1.65f, 41.35f), 1.1f);
         kit.Effect("Steam", sparks, ParticleKind.Smoke, new Vector3(-14.4f, 1.7f, 41.3f), 0.5f);
+        // The battery the player dropped lies in the water, and the current takes her with a flash as she steps in.
+        kit.Burst("Flash", sparks, ParticleKind.Sparkle, new Vector3(-14.65f, 1.75f, 41.35f), 2.2f, 0.5f, new Color(150, 200, 255));
+        var battery = kit.Group("Battery", sparks);
+        battery.Transform.Position = new Vector3(-15.15f, 1.58f, 40.95f);
+        battery.Transform.Rotation = Euler.ToQuaternion(0f, 0f, 80f);
+        Battery(battery);
+        sparks.AddComponent(new PlayEffectsOnActivate());
         walk.GiftBox = sparks;
     }
 }

@@ -61,8 +61,8 @@ static class Level05RatsAndCheese
 
     static void Rat(CutSceneKit kit, SceneObject rats, Vector3 from, Vector3 to, float seconds)
     {
-        var rat = kit.Prop("Rat", rats, Shape.Capsule, from + new Vector3(0f, 0.06f, 0f), new Vector3(0.1f, 0.1f, 0.24f), new Color(110, 105, 100), CutSceneKit.YawTo(from, to));
-        kit.Piece("Head", rat, Shape.Sphere, new Vector3(0f, 0.01f, 0.13f), new Vector3(0.08f, 0.07f, 0.1f), new Color(120, 112, 106));
+        var rat = kit.Prop("Rat", rats, Shape.Capsule, from + new Vector3(0f, 0.06f, 0f), new Vector3(0.12f, 0.11f, 0.28f), new Color(85, 75, 70), CutSceneKit.YawTo(from, to));
+        kit.Piece("Head", rat, Shape.Sphere, new Vector3(0f, 0.01f, 0.13f), new Vector3(0.09f, 0.08f, 0.11f), new Color(95, 85, 80));
         kit.Piece("Tail", rat, Shape.Cylinder, new Vector3(0f, -0.02f, -0.24f), new Vector3(0.015f, 0.22f, 0.015f), new Color(220, 160, 160), pitch: 80f);
         rat.AddComponent(new ratmove { Movex = to.X, Movey = to.Y, Movez = to.Z, TimeForMove = seconds });
     }

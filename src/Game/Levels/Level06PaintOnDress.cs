@@ -2,6 +2,7 @@ using System.Numerics;
 using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.House;
 using PrankHouse.Game.Missions;
+using PrankHouse.Platform.Animation;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using static PrankHouse.Game.CutScenes.EndCutScenes;
@@ -45,7 +46,15 @@ static class Level06PaintOnDress
     // Level 6: she opens the wardrobe on her painted dress; the paint is the mission's own.
     static void EndCutScene(CutSceneKit kit, SceneObject scene)
     {
-        Frame(kit, scene, new Vector3(-37.2f, 10.1f, 27.4f), new Vector3(-38.3f, 9.6f, 24.6f));
-        Walker(kit, scene, new Vector3(-35f, 8.8f, 22.6f), new Vector3(-38.1f, 8.8f, 24.1f), 3f);
+        // From the room's middle, so the painted dress in the wardrobe shows beside her.
+        Frame(kit, scene, new Vector3(-35.2f, 10.4f, 24.6f), new Vector3(-38.8f, 9.7f, 26f));
+        var walk = Walker(kit, scene, new Vector3(-35f, 8.8f, 22.6f), new Vector3(-38.1f, 8.8f, 24.1f), 3f);
+        // As she screams the wet paint still runs off the dress's hem.
+        var drip = kit.Group("Paint drip", scene);
+        var drops = kit.Effect("Drops", drip, ParticleKind.Spray, new Vector3(-39.1f, 9.6f, 27.2f), 0.5f, playOnActivate: false, active: false);
+        drops.Transform.Rotation = Euler.ToQuaternion(90f, 0f, 0f);
+        drops.GetComponent<ParticleEffect>()!.Tint = new Color(220, 40, 160);
+        kit.Burst("Splash", drip, ParticleKind.Spray, new Vector3(-39f, 10.05f, 27.2f), 0.8f, 0.4f, new Color(220, 40, 160)).SetActive(false);
+        drip.AddComponent(new LandingBeat { When = walk.GetComponent<Animator>(), State = "StadingAAA", Show = [.. drip.Transform.Children.Select(c => c.SceneObject)] });
     }
 }

@@ -44,8 +44,10 @@ static class Level07SpiderOnBook
     static void EndCutScene(CutSceneKit kit, SceneObject scene)
     {
         Frame(kit, scene, new Vector3(-17.8f, 6f, 25.7f), new Vector3(-16.5f, 5f, 23.4f));
-        Walker(kit, scene, new Vector3(-13.5f, 4.35f, 22.7f), new Vector3(-16.2f, 4.35f, 23.3f), 3f);
+        var walk = Walker(kit, scene, new Vector3(-13.5f, 4.35f, 22.7f), new Vector3(-16.2f, 4.35f, 23.3f), 3f);
         Stool(kit, scene, new Vector3(-16.5f, 4.35f, 23.22f), 0.62f);
+        // The spider on her book throws her back in her seat, hands up before her face.
+        PoseFor(walk.SceneObject, "SittingIch", FigurePose.SittingStartled);
         var spider = kit.Prop("Spider", scene, Shape.Sphere, new Vector3(-17.4f, 5.19f, 24.25f), new Vector3(0.09f, 0.05f, 0.11f), new Color(25, 20, 20));
         for (int i = 0; i < 4; i++)
             kit.Piece("Legs", spider, Shape.Box, Vector3.Zero, new Vector3(0.22f, 0.01f, 0.012f), new Color(25, 20, 20), yaw: -60f + 40f * i);

@@ -48,8 +48,14 @@ static class Level08SkeletonOnSofa
     {
         Frame(kit, scene, new Vector3(-34.2f, 10.7f, 23.8f), new Vector3(-30.2f, 9.3f, 27f));
         var sleeping = kit.Figure("Anim1", scene, SleepingAt, SleepingYaw, "Sleeping");
-        kit.Figure("Skeleton", scene, new Vector3(-30.7f, 8.8f, 28.4f), 120f, TeacherLook.Skeleton());
+        var standing = kit.Figure("Skeleton", scene, new Vector3(-30.7f, 8.8f, 28.4f), 120f, TeacherLook.Skeleton());
         var awake = kit.Figure("Anim2", scene, new Vector3(-31.2f, 8.8f, 26.1f), -125f, "StadingAAA", active: false);
+        // As she leaps up, there it sits on her sofa, where her head lay.
+        var seatedLook = TeacherLook.Skeleton();
+        seatedLook.Pose = FigurePose.Sitting;
+        var seated = kit.Figure("Skeleton on the sofa", scene, new Vector3(-29.5f, 8.82f, 26.45f), -90f, seatedLook);
+        seated.SetActive(false);
+        awake.AddComponent(new LandingBeat { Hide = [standing], Show = [seated] });
         var sleep = kit.Effect("Sleepparticles", scene, ParticleKind.Sleep, new Vector3(-29.6f, 9.6f, 26.4f), 1f, active: false);
         scene.AddComponent(new Level14CutScene { Anim1 = sleeping, Anim2 = awake, Sleepparticles = sleep });
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.House;
 using PrankHouse.Game.Missions;
+using PrankHouse.Platform.Animation;
+using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using static PrankHouse.Game.CutScenes.EndCutScenes;
 using static PrankHouse.Game.Missions.MissionModels;
@@ -42,6 +44,15 @@ static class Level09PinsUnderPillows
     static void EndCutScene(CutSceneKit kit, SceneObject scene)
     {
         Frame(kit, scene, new Vector3(-44.6f, 10.6f, 0f), new Vector3(-48.7f, 9.3f, 2.6f));
-        Walker(kit, scene, new Vector3(-48.55f, 8.8f, 8.2f), new Vector3(-48.55f, 8.8f, 2.8f), 4f);
+        var walk = Walker(kit, scene, new Vector3(-48.55f, 8.8f, 8.2f), new Vector3(-48.55f, 8.8f, 2.8f), 4f);
+        // The pins prick as she sits down on her cushions: a sting of light at her side, where they show through.
+        var sting = kit.Group("Sting", scene);
+        var seat = HousePlaces.ReactionLevel9.Position + new Vector3(0f, 0.42f, -0.3f);
+        var flash = kit.Burst("Prick", sting, ParticleKind.Sparkle, seat + new Vector3(0f, 0.05f, 0f), 0.7f, 0.5f);
+        flash.SetActive(false);
+        var pins = kit.Group("Pins in the seat", sting, active: false);
+        pins.Transform.Position = seat;
+        PinsScattered(pins);
+        sting.AddComponent(new LandingBeat { When = walk.GetComponent<Animator>(), State = "SittingIch", Show = [flash, pins] });
     }
 }

@@ -52,6 +52,11 @@ static class Level10FirePlace
         var fire = kit.Group("FirePart", scene, active: false);
         kit.Effect("Blaze", fire, ParticleKind.Fire, new Vector3(-34.5f, 4.5f, -1.4f), 1.6f);
         kit.Effect("Smoke", fire, ParticleKind.Smoke, new Vector3(-34.5f, 5.4f, -1.1f), 1.2f);
+        // The gasoline takes at once: a flare out of the grate that throws her back on her stool.
+        kit.Burst("Flare", fire, ParticleKind.Fire, new Vector3(-34.2f, 4.5f, -1.2f), 3.6f, 0.7f);
+        kit.Burst("Flare sparks", fire, ParticleKind.Sparkle, new Vector3(-34.2f, 5f, -1.2f), 1.6f, 0.6f);
+        fire.AddComponent(new PlayEffectsOnActivate());
+        PoseFor(walk.SceneObject, "SittingIch", FigurePose.SittingStartled);
         walk.FirePart = fire;
     }
 }

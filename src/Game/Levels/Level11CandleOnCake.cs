@@ -54,6 +54,12 @@ static class Level11CandleOnCake
         kit.Effect("Bang", fire, ParticleKind.Sparkle, new Vector3(-22.2f, 5.35f, 5.2f), 1.3f);
         kit.Effect("Flame", fire, ParticleKind.Fire, new Vector3(-22.2f, 5.3f, 5.2f), 0.5f);
         kit.Effect("Smoke", fire, ParticleKind.Smoke, new Vector3(-22.2f, 5.5f, 5.2f), 0.7f);
+        // The cracker goes off with a flash and throws cream about; she is thrown back on her stool.
+        kit.Burst("Flash", fire, ParticleKind.Sparkle, new Vector3(-22.2f, 5.35f, 5.2f), 2.6f, 0.4f);
+        var cream = kit.Burst("Cream", fire, ParticleKind.Spray, new Vector3(-22.2f, 5.3f, 5.2f), 0.8f, 0.35f, new Color(250, 240, 225));
+        cream.Transform.Rotation = Euler.ToQuaternion(-50f, 20f, 0f);
+        fire.AddComponent(new PlayEffectsOnActivate());
+        PoseFor(walk.SceneObject, "SittingIch", FigurePose.SittingStartled);
         walk.FirePart = fire;
     }
 }

@@ -55,6 +55,9 @@ static class Level12BrokenChair
         kit.Piece("Broken seat", fallen, Shape.Box, new Vector3(0.5f, -0.2f, 0.4f), new Vector3(0.46f, 0.05f, 0.46f), Wood, pitch: 18f, yaw: 30f);
         kit.Piece("Broken leg", fallen, Shape.Box, new Vector3(-0.4f, -0.26f, 0.5f), new Vector3(0.05f, 0.05f, 0.4f), Wood, yaw: 50f);
         kit.Piece("Broken leg", fallen, Shape.Box, new Vector3(0.6f, -0.26f, -0.3f), new Vector3(0.05f, 0.05f, 0.4f), Wood, yaw: -20f);
+        // The chair gives way in a puff of dust.
+        kit.Burst("Dust", fallen, ParticleKind.Smoke, Vector3.Zero, 1.4f, 0.8f, new Color(215, 205, 190)).Transform.LocalPosition = new Vector3(0.2f, -0.25f, 0.3f);
+        fallen.AddComponent(new PlayEffectsOnActivate());
         walk.MouseTrap = fallen;
     }
 }

@@ -59,8 +59,10 @@ static class Level13StinkBombInSauna
         Frame(kit, scene, new Vector3(13.5f, -3.7f, 3.3f), new Vector3(19.2f, -4.3f, 8f), fov: 50f);
         kit.Figure("Teacher", scene, new Vector3(19.2f, -5f, 8.15f), 180f, "Sitting");
         var smoke = kit.Group("SmokeParticles", scene);
-        smoke.Transform.Position = new Vector3(17.6f, -4.2f, 5.9f);
-        smoke.AddComponent(new ParticleEffect { Kind = ParticleKind.Smoke, Scale = 2.4f, PlayOnActivate = false });
+        // In the doorway, so the cloud pours out of the sauna and up its front.
+        smoke.Transform.Position = new Vector3(17.3f, -4.8f, 5.9f);
+        // The stink bomb's cloud: a sickly green, not the grey of fire smoke.
+        smoke.AddComponent(new ParticleEffect { Kind = ParticleKind.Smoke, Scale = 2.4f, PlayOnActivate = false, Tint = new Color(130, 170, 70, 220) });
         scene.AddComponent(new SaunaMission { SmokeParticles = smoke });
     }
 }

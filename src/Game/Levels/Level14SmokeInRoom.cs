@@ -50,6 +50,9 @@ static class Level14SmokeInRoom
         var smoke = kit.Group("FirePart", scene, active: false);
         kit.Effect("Smoke", smoke, ParticleKind.Smoke, new Vector3(-28.5f, 5.3f, 8f), 2.6f);
         kit.Effect("Smoke", smoke, ParticleKind.Smoke, new Vector3(-26.6f, 4.6f, 7.4f), 1.8f);
+        // The smoke bomb goes off at her feet in one thick puff, then the room fills.
+        kit.Burst("Puff", smoke, ParticleKind.Smoke, new Vector3(-27.4f, 4.4f, 8.1f), 2.2f, 0.8f);
+        smoke.AddComponent(new PlayEffectsOnActivate());
         walk.FirePart = smoke;
     }
 }

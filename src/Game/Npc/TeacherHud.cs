@@ -76,7 +76,8 @@ public sealed class TeacherHud : SceneScript
         _ => "Unseen",
     };
 
-    protected override void OnFrame()
+    // After her timed sequences have run this frame's perception: the eye shows this cycle, not the last.
+    protected override void OnLateFrame()
     {
         var ai = teacher;
         var awareness = TeacherAwareness.Unseen;

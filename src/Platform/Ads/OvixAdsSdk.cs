@@ -11,6 +11,7 @@ public sealed class OvixAdsSdk
 
     readonly AdServices _services;
     readonly Dictionary<string, bool> _ready = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Action> _attempts = new(StringComparer.Ordinal);
 
     internal OvixAdsSdk(AdServices services) => _services = services;
 
@@ -56,6 +57,16 @@ public sealed class OvixAdsSdk
     void Fill(string placement)
     {
         _ready.TryAdd(placement, false);
-        _services.PostLoad(() => true, () => _ready[placement] = true, _ => Fill(placement));
+        // A network that never fills is asked again and again for as long as the game runs: each placement's
+        // attempt is made once, so the retries cost the frames nothing.
+        if (!_attempts.TryGetValue(placement, out var attempt)) _attempts[placement] = attempt = Attempt(placement);
+        _services.Post(_services.LoadDelay, attempt);
     }
+
+    // Apart from Fill, so the lambda's capture is allocated only for a new placement.
+    Action Attempt(string placement) => () =>
+    {
+        if (_services.RollLoad() is null) _ready[placement] = true;
+        else Fill(placement);
+    };
 }

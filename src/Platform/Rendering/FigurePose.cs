@@ -16,4 +16,10 @@ public enum FigurePose
     Shouting,
     Screaming,
     SittingInPain,
+
+    /// <summary>Reaches down, is bitten at the bottom of the reach and jerks the hand up, shaking it.</summary>
+    Snapped,
+
+    /// <summary>Seated and thrown back, hands up before the face.</summary>
+    SittingStartled,
 }

@@ -305,6 +305,39 @@ public sealed class FigureRenderer : Component
                 j.ElbowL = j.ElbowR = 105f;
                 break;
             }
+            case FigurePose.Snapped:
+            {
+                // The reach down takes the state's first 45 %; the bite jerks her up within a tenth of it.
+                float n = Math.Clamp(normalized, 0f, 1f);
+                float bend = n < 0.45f ? MathF.Sin(n / 0.45f * MathF.PI / 2f) : MathF.Max(0f, 1f - (n - 0.45f) / 0.1f);
+                float hurt = Math.Clamp((n - 0.45f) / 0.1f, 0f, 1f);
+                float shake = hurt * MathF.Sin(t * 34f);
+                j.Lean = 55f * bend - 8f * hurt;
+                j.KneeL = j.KneeR = 30f * bend;
+                j.Root.Y = -0.1f * bend;
+                j.ShoulderL = 30f * bend + 35f * hurt;
+                j.ShoulderR = 75f * bend + 55f * hurt + 5f * shake;
+                j.ArmOutR = 6f + 14f * hurt;
+                j.ElbowL = 10f + 70f * hurt;
+                j.ElbowR = 10f + 50f * hurt + 10f * shake;
+                j.HeadPitch = 15f * bend - 12f * hurt;
+                j.HeadYaw = 20f * hurt;
+                break;
+            }
+            case FigurePose.SittingStartled:
+            {
+                float tremble = MathF.Sin(t * 27f);
+                j.HipL = j.HipR = 88f;
+                j.KneeL = 80f;
+                j.KneeR = 95f;
+                j.Root = new Vector3(0f, -0.47f, 0f);
+                j.Lean = -14f + 1.5f * tremble;
+                j.HeadPitch = -14f;
+                j.ShoulderL = j.ShoulderR = 115f + 3f * tremble;
+                j.ArmOutL = j.ArmOutR = 26f;
+                j.ElbowL = j.ElbowR = 70f;
+                break;
+            }
         }
         Build(Blend(pose, j));
     }

@@ -26,8 +26,8 @@ public sealed class ParticleEffect : Component
 
     public float Duration { get; set; } = 2f;
 
-    /// <summary>The colour of motes; the other kinds have their own.</summary>
-    public Color Tint { get; set; } = Color.White;
+    /// <summary>A colour in place of the kind's own (motes are white without one), its alpha still fading with each particle's life.</summary>
+    public Color? Tint { get; set; }
 
     public bool IsPlaying
     {
@@ -46,6 +46,7 @@ public sealed class ParticleEffect : Component
         ParticleKind.Fire => 40,
         ParticleKind.Sparkle => 24,
         ParticleKind.Motes => 12,
+        ParticleKind.Spray => 30,
         _ => 3,
     };
 
@@ -56,6 +57,7 @@ public sealed class ParticleEffect : Component
         ParticleKind.Fire => 0.9f,
         ParticleKind.Sparkle => 1.3f,
         ParticleKind.Motes => 2.4f,
+        ParticleKind.Spray => 0.7f,
         _ => 3f,
     };
 
@@ -80,7 +82,9 @@ public sealed class ParticleEffect : Component
         if (double.IsNaN(start) || !IsActiveAndEnabled || (uint)index >= (uint)MaxParticles) return false;
         float life = Lifetime;
         double emitEnd = Math.Min(_stoppedAt, Loop ? double.PositiveInfinity : start + Duration);
-        double sinceStart = World.Time.TimeExact - start - index * (double)life / MaxParticles;
+        // A burst shorter than a particle's life lets all of its particles out within its own time, so it is thick.
+        double spread = Loop ? life : Math.Min(life, Duration);
+        double sinceStart = World.Time.TimeExact - start - index * spread / MaxParticles;
         if (sinceStart < 0) return false;
         double cycle = Math.Floor(sinceStart / life);
         double bornAt = World.Time.TimeExact - (sinceStart - cycle * life);
@@ -88,6 +92,9 @@ public sealed class ParticleEffect : Component
         float age = (float)((sinceStart - cycle * life) / life);
         uint seed = (uint)index * 9781u + (uint)cycle * 6271u + 17u;
         Sample(age, seed, ref particle);
+        // A spray leaves along the object's facing; the other kinds rise the same whichever way it is turned.
+        if (Kind == ParticleKind.Spray) particle.Position = Vector3.Transform(particle.Position, Transform.Rotation);
+        if (Tint is { } tint) particle.Color = tint with { A = (byte)(particle.Color.A * tint.A / 255) };
         particle.Position = Transform.Position + particle.Position * Scale;
         particle.Size *= Scale;
         return true;
@@ -124,8 +131,18 @@ public sealed class ParticleEffect : Component
                 // colour on a pale floor instead of washing out to white specks.
                 p.Position = side * (0.08f + 0.14f * r2) + new Vector3(0f, -0.55f + 2f * age * (0.8f + 0.4f * r3), 0f);
                 p.Size = 0.07f + 0.04f * r3;
-                p.Color = Tint with { A = Fade(age, 0.15f, 230) };
+                p.Color = (Tint ?? Color.White) with { A = Fade(age, 0.15f, 230) };
                 break;
+            case ParticleKind.Spray:
+            {
+                // Out at up to 2.5 m/s in a cone about forward, then down under gravity.
+                float flight = age * Lifetime;
+                var velocity = new Vector3((r1 - 0.5f) * 0.9f, (r2 - 0.35f) * 0.8f, 1.5f + r3);
+                p.Position = velocity * flight + new Vector3(0f, -4.9f * flight * flight, 0f);
+                p.Size = 0.035f + 0.03f * r2;
+                p.Color = new Color(200, 215, 230, Fade(age, 0.02f, 235));
+                break;
+            }
             default:
                 p.Position = new Vector3(0.12f * MathF.Sin(age * 5f + r1), 0.15f + 0.7f * age, 0f);
                 p.Size = 0.12f + 0.16f * age;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace PrankHouse.Platform.Scene;
 
 /// <summary>An object of the running scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
@@ -166,12 +168,25 @@ public sealed class SceneObject
     {
         _activeInHierarchy = active;
         World.ActivityChanged(this, active);
-        foreach (var child in Transform.Children.ToArray())
+        // A snapshot, as handlers may move children; pooled, as showing and hiding is part of play.
+        var children = Transform.Children;
+        int count = children.Count;
+        if (count == 0) return;
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        try
         {
-            // A handler switched this object back: that switch has already carried its own state down.
-            if (_activeInHierarchy != active) return;
-            if (child.SceneObject._activeSelf && !child.SceneObject.IsDestroyed)
-                child.SceneObject.Propagate(active);
+            for (int i = 0; i < count; i++) snapshot[i] = children[i];
+            for (int i = 0; i < count; i++)
+            {
+                // A handler switched this object back: that switch has already carried its own state down.
+                if (_activeInHierarchy != active) return;
+                var child = snapshot[i].SceneObject;
+                if (child._activeSelf && !child.IsDestroyed) child.Propagate(active);
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(snapshot, clearArray: true);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Input;
@@ -93,7 +94,7 @@ public sealed class World
     /// Counts changes to the tree (objects made, moved or destroyed, components added or removed), not to what is
     /// active: whoever keeps a list found by walking the tree knows from it when to walk again.
     /// </summary>
-    internal int StructureVersion { get; private set; }
+    public int StructureVersion { get; private set; }
 
     internal void StructureChanged() => StructureVersion++;
 
@@ -506,20 +507,33 @@ public sealed class World
     {
         if (obj.Transform.ColliderCount > 0) Physics.ObjectChanged(obj);
         if (_deferWake > 0) return;
-        foreach (var c in obj.Components.ToArray())
+        // A snapshot, as handlers may add or remove components; pooled, as showing and hiding is part of play.
+        var components = obj.Components;
+        int count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (c is not SceneScript s)
+            for (int i = 0; i < count; i++) snapshot[i] = components[i];
+            for (int i = 0; i < count; i++)
             {
-                c.SetActiveInHierarchy(active);
-                continue;
+                var c = snapshot[i];
+                if (c.IsDestroyed) continue;
+                if (c is not SceneScript s)
+                {
+                    c.SetActiveInHierarchy(active);
+                    continue;
+                }
+                if (active) Wake(s);
+                else
+                {
+                    if (s.IsActivated) Deactivate(s);
+                    s.StopAllSequences();
+                }
             }
-            if (active) Wake(s);
-            else
-            {
-                if (s.IsActivated) Deactivate(s);
-                s.StopAllSequences();
-            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
     }
 

@@ -43,4 +43,29 @@ public sealed class StaticGroupTests
         }
         Assert.Equal((big.Min.X, big.Max.X), (parts[0].Min.X, parts[^1].Max.X));
     }
+
+    [Fact]
+    public void A_rooms_inside_goes_into_parts_of_its_own_and_what_reaches_out_of_it_stays_outside()
+    {
+        var world = new World();
+        var room = world.CreateObject("Room");
+        room.AddComponent(new ViewCell { Min = new Vector3(0f, 0f, 0f), Max = new Vector3(4f, 3f, 4f) }).Openings.Add((new Vector3(1f, 0f, -0.2f), new Vector3(2f, 2f, 0.2f)));
+        using var group = new StaticGroup(room);
+        group.Begin();
+        // A table inside, a wall's inner skin on the cell's side, and a facade outside it.
+        foreach (var (centre, size) in new[] { (new Vector3(2f, 0.5f, 2f), Vector3.One), (new Vector3(2f, 1.5f, 0.05f), new Vector3(4f, 3f, 0.1f)), (new Vector3(2f, 1.5f, -0.1f), new Vector3(4.3f, 3f, 0.15f)) })
+        {
+            var box = world.CreateObject("Box", room).AddComponent(new ShapeRenderer { IsStatic = true, Size = size });
+            group.Add(box, Matrix4x4.CreateTranslation(centre));
+        }
+        group.Merge(Shapes);
+
+        int perBox = Shapes[(int)Shape.Box].VertexCount;
+        var inside = Enumerable.Range(0, group.PartCount).Where(group.PartInside).Sum(p => group.Part(p).VertexCount);
+        var outside = Enumerable.Range(0, group.PartCount).Where(p => !group.PartInside(p)).Sum(p => group.Part(p).VertexCount);
+        Assert.Equal((2 * perBox, perBox), (inside, outside));
+        // In Raylib's space, z mirrored.
+        Assert.Equal((new Vector3(0f, 0f, -4f), new Vector3(4f, 3f, 0f)), group.Cell);
+        Assert.Equal((new Vector3(1f, 0f, -0.2f), new Vector3(2f, 2f, 0.2f)), Assert.Single(group.Openings));
+    }
 }

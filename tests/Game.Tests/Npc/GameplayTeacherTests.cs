@@ -49,6 +49,8 @@ public sealed class GameplayTeacherTests
         game.Post(new Vector3(-21f, HouseLayout.MiddleY, 11f), 0f);
         game.Teleport(new Vector3(-21f, HouseLayout.MiddleY, 21f), 180f);
         game.StepUntil(() => game.Caught, 6f);
+        // The eye shows the sight that led to the catch in the very frame of the catch, not a frame late.
+        Assert.Equal(TeacherAwareness.SeesYou, game.World.FindObjectOfType<TeacherHud>()!.Awareness);
         float caught = game.World.Time.Time;
         Assert.False(game.Controller.LevelFail.ActiveSelf);
         game.StepUntil(() => game.Controller.LevelFail.ActiveSelf, 4f);

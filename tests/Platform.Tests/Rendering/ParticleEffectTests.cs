@@ -78,4 +78,28 @@ public sealed class ParticleEffectTests
         _fire.SceneObject.SetActive(false);
         Assert.Equal(0, Alive());
     }
+
+    [Fact]
+    public void A_spray_flies_out_along_its_objects_facing_and_falls_in_its_tint()
+    {
+        var obj = _world.CreateObject("Spray");
+        obj.Transform.Position = new Vector3(1f, 2f, 2f);
+        // Turned to face +x.
+        obj.Transform.Rotation = Euler.ToQuaternion(0f, 90f, 0f);
+        var spray = obj.AddComponent(new ParticleEffect { Kind = ParticleKind.Spray, PlayOnActivate = false, Tint = new Color(170, 110, 50) });
+        spray.Play();
+        Seconds(1f);
+        int seen = 0;
+        for (int i = 0; i < spray.MaxParticles; i++)
+        {
+            if (!spray.TryGetParticle(i, out var p)) continue;
+            seen++;
+            var off = p.Position - obj.Transform.Position;
+            Assert.True(off.X > MathF.Abs(off.Z), $"particle {i} at {off} is not ahead");
+            Assert.Equal((170, 110, 50), (p.Color.R, p.Color.G, p.Color.B));
+        }
+        Assert.True(seen > spray.MaxParticles / 2);
+        // Late in its life a drop has fallen below the mouth it left.
+        Assert.Contains(Enumerable.Range(0, spray.MaxParticles), i => spray.TryGetParticle(i, out var p) && p.Position.Y < obj.Transform.Position.Y - 0.2f);
+    }
 }
