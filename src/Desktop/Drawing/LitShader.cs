@@ -82,6 +82,7 @@ internal sealed class LitShader : IDisposable
 
     const string TexturedCode = """
         #version 330
+        #extension GL_ARB_texture_gather : enable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -99,13 +100,14 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         const int Glass = GLASS;
         const int Screen = SCREEN;
+        SHADOWS
         void main()
         {
             vec3 n = normalize(fragNormal);
             // A vertex in full shade carries the surface number exactly; interpolated, it can come out a hair below,
             // which would pick the previous surface pixel by pixel (speckle and stripes in the shade).
             int s = int(fragTexCoord.x + 0.005);
-            float sun = clamp((fragTexCoord.x - float(s)) / 0.99, 0.0, 1.0);
+            float sun = sunReaching(fragPosition, n, clamp((fragTexCoord.x - float(s)) / 0.99, 0.0, 1.0));
             float ambientShare = fragTexCoord.y;
             vec3 an = abs(n);
             vec2 onFace = an.y >= max(an.x, an.z) ? fragPosition.xz : (an.x >= an.z ? fragPosition.zy : fragPosition.xy);
@@ -122,7 +124,7 @@ internal sealed class LitShader : IDisposable
             vec3 toEye = viewPosition - fragPosition;
             vec3 eyeDir = normalize(toEye);
             float diffuse = max(dot(n, -lightDirection), 0.0) * sun;
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * ambientShare;
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * ambientShare * contactLight(fragPosition, n);
             vec3 h = normalize(-lightDirection + eyeDir);
             float sheen = pow(max(dot(n, h), 0.0), 24.0) * 0.12 * sun;
             vec3 color = base * (ambient + lightColor * diffuse) + lightColor * sheen;
@@ -160,7 +162,7 @@ internal sealed class LitShader : IDisposable
     public LitShader(Texture2D? atlas = null)
     {
         Shader = atlas is null ? Raylib.LoadShaderFromMemory(FlatVertexCode, FlatCode)
-            : Raylib.LoadShaderFromMemory(VertexCode, TexturedCode.Replace("GLASS", ((int)Surface.Glass).ToString()).Replace("SCREEN", ((int)Surface.Screen).ToString()));
+            : Raylib.LoadShaderFromMemory(VertexCode, TexturedCode.Replace("GLASS", ((int)Surface.Glass).ToString()).Replace("SCREEN", ((int)Surface.Screen).ToString()).Replace("SHADOWS", SceneShadows.ShaderCode));
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         if (atlas is { } texture)

@@ -23,6 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly LitShader _textured;
     readonly SkyDome _sky = new();
     readonly ParticleRenderer _particles = new();
+    // Sun and contact shadows near the camera, at high quality.
+    readonly SceneShadows _cast = new();
     // The look of a scene that sets no lighting of its own.
     readonly SceneLighting _defaults = new();
     readonly List<(float Distance, StaticGroup Group)> _visible = new();
@@ -44,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _textured = new LitShader(_atlas.Texture);
+        _cast.Attach(_textured);
         Prime();
     }
 
@@ -148,6 +151,7 @@ internal sealed class SceneRenderer : IDisposable
         bool high = Quality == GraphicsQuality.High;
         var lightDirection = RaylibSpace.Point(lighting?.LightDirection ?? Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f)));
         MergeChangedGroups(lightDirection);
+        if (high) CastShadows(camera, lightDirection);
         _gather.Moving.CullAwayFrom(RaylibSpace.Point(camera.Transform.Position));
         _gather.Moving.Upload();
 
@@ -166,6 +170,7 @@ internal sealed class SceneRenderer : IDisposable
         var shader = high ? _textured : Flat;
         shader.SetEnvironment(lightDirection, look.LightColor, look.SkyAmbient, look.GroundAmbient,
             look.FogColor, look.FogStart, look.FogEnd, view.Position);
+        if (high) _cast.SetUniforms(on: true);
 
         float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         var viewProjection = Matrix4x4.CreateLookAt(view.Position, view.Target, view.Up)
@@ -245,6 +250,16 @@ internal sealed class SceneRenderer : IDisposable
         Triangles = triangles;
         _particles.Draw(view, _gather.Particles);
         Raylib.EndMode3D();
+    }
+
+    // The moving things cast before they are culled for the eye: the sun sees their other side.
+    void CastShadows(Camera camera, Vector3 lightDirection)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation) * new Vector3(1f, 0f, 1f);
+        var ahead = forward.LengthSquared() > 1e-6f ? RaylibSpace.Point(Vector3.Normalize(forward)) : Vector3.Zero;
+        _gather.Moving.Upload();
+        _cast.Cast(RaylibSpace.Point(camera.Transform.Position), ahead, lightDirection, StaticRebuilds * 397 + _gather.Groups.Count,
+            _gather.Groups, _gather.Moving, _solids);
     }
 
     void MergeChangedGroups(Vector3 lightDirection)
@@ -387,6 +402,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _gather.Dispose();
         _shadows.Dispose();
+        _cast.Dispose();
         _particles.Dispose();
         _sky.Dispose();
         _textured.Dispose();
