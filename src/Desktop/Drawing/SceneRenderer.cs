@@ -224,7 +224,8 @@ internal sealed class SceneRenderer : IDisposable
         if (high) _sky.Draw(view.Position, far, lightDirection, look, world.Time.UnscaledTime);
         // Glass last and far to near, seen through, hiding nothing behind it.
         Rlgl.DisableDepthMask();
-        if (high && _gather.Standing.Count > 0)
+        // Blob shadows under the figures at both qualities: at high the sun maps leave figures to them too.
+        if (_gather.Standing.Count > 0)
         {
             _shadows.Clear();
             var disc = _gather.Shapes[(int)Shape.Cylinder];
