@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.House;
 using PrankHouse.Game.Levels;
 using PrankHouse.Game.Scenes.Gameplay;
 using PrankHouse.Platform.Rendering;
@@ -91,7 +92,7 @@ static class IntroCutScenes
     // She sleeps in her bed with the sleep effect over her, then gets up and walks out to the stairs.
     static void Bed(CutSceneKit kit, SceneObject stage, bool grim)
     {
-        var sleeping = kit.Figure("Sleeping", stage, new Vector3(-35f, 9.3f, 32.5f), 180f, "Sleeping");
+        var sleeping = kit.Figure("Sleeping", stage, HousePlaces.InBed, HousePlaces.InBedYaw, "Sleeping");
         kit.Effect("Sleep", sleeping, ParticleKind.Sleep, new Vector3(-35f, 9.75f, 33.2f), 1f);
         // The script that swaps the models does not set the walking one's state in the grim version: it walks by its own.
         var walking = Walker(kit, stage, "Walking", new Vector3(-33.6f, 8.8f, 31.6f), 180f, grim ? "Walk" : "Idle", moving: true, active: false,

@@ -17,6 +17,16 @@ public static class HousePlaces
     /// <summary>The teacher's post, where the scene places her: the drawing room, in the middle of the house.</summary>
     public static readonly Vector3 TeacherPost = new(-24f, HouseLayout.MiddleY, 16f);
 
+    /// <summary>Where she lies asleep in her bed, head to the north wall: the bed intro and level 5 both find her here.</summary>
+    public static readonly Vector3 InBed = new(-35f, 9.3f, 32.5f);
+
+    public const float InBedYaw = 180f;
+
+    /// <summary>Where she naps on the upstairs sofa on level 8.</summary>
+    public static readonly Vector3 OnSofa = new(-29.6f, 9.24f, 27.3f);
+
+    public const float OnSofaYaw = 0f;
+
     public const string FrontYardExit = "ExitFrontYard";
     public const string MainGateExit = "ExitMainGate";
 

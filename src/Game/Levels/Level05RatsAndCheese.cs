@@ -14,10 +14,6 @@ namespace PrankHouse.Game.Levels;
 /// <summary>Level 5: she sleeps, the rats come for the cheese, she wakes screaming. Its end cut scene plays on <see cref="Level13CutScene"/>.</summary>
 static class Level05RatsAndCheese
 {
-    // Where she sleeps the level through; first, as the definition below reads it.
-    static readonly Vector3 SleepingAt = new(-35f, 9.3f, 32.5f);
-    const float SleepingYaw = 180f;
-
     public static readonly LevelDefinition Definition = new()
     {
         Countdown = 180f,
@@ -27,7 +23,7 @@ static class Level05RatsAndCheese
         Items = Items,
         // Asleep in her bed the whole level, as the end cut scene finds her.
         Route = [],
-        Asleep = (SleepingAt, SleepingYaw),
+        Asleep = (HousePlaces.InBed, HousePlaces.InBedYaw),
         // Asleep, she heeds no one; awake, she would stand over the very spot the cheese is laid at.
         Faction = Factions.Peaceful,
         EndCutScene = EndCutScene,
@@ -49,7 +45,7 @@ static class Level05RatsAndCheese
         Frame(kit, scene, new Vector3(-30.6f, 10.8f, 25.4f), new Vector3(-34f, 9.2f, 31.2f));
         var cheese = kit.Prop("Cheese plate", scene, Shape.Cylinder, new Vector3(-33.3f, 8.82f, 31f), new Vector3(0.32f, 0.02f, 0.32f), Color.White);
         kit.Piece("Cheese", cheese, Shape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(0.16f, 0.08f, 0.12f), new Color(250, 200, 60));
-        var sleeping = kit.Figure("Anim1", scene, SleepingAt, SleepingYaw, "Sleeping");
+        var sleeping = kit.Figure("Anim1", scene, HousePlaces.InBed, HousePlaces.InBedYaw, "Sleeping");
         var awake = kit.Figure("Anim2", scene, new Vector3(-33.6f, 8.8f, 30.4f), 150f, "StadingAAA", active: false);
         var sleep = kit.Effect("Sleepparticles", scene, ParticleKind.Sleep, new Vector3(-35f, 9.7f, 33.1f), 1f, active: false);
         var rats = kit.Group("rats", scene, active: false);

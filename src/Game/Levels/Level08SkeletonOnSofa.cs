@@ -14,10 +14,6 @@ namespace PrankHouse.Game.Levels;
 /// <summary>Level 8: she naps on her sofa, wakes to the skeleton and screams; the sleep effect lingers. Its end cut scene plays on <see cref="Level14CutScene"/>.</summary>
 static class Level08SkeletonOnSofa
 {
-    // Where she sleeps the level through; first, as the definition below reads it.
-    static readonly Vector3 SleepingAt = new(-29.6f, 9.24f, 27.3f);
-    const float SleepingYaw = 0f;
-
     public static readonly LevelDefinition Definition = new()
     {
         Countdown = 150f,
@@ -27,7 +23,7 @@ static class Level08SkeletonOnSofa
         Items = Items,
         // Asleep on her sofa the whole level, as the end cut scene finds her.
         Route = [],
-        Asleep = (SleepingAt, SleepingYaw),
+        Asleep = (HousePlaces.OnSofa, HousePlaces.OnSofaYaw),
         // Asleep, she heeds no one; awake, she would stand over the very spot the skeleton is sat at.
         Faction = Factions.Peaceful,
         EndCutScene = EndCutScene,
@@ -47,7 +43,7 @@ static class Level08SkeletonOnSofa
     static void EndCutScene(CutSceneKit kit, SceneObject scene)
     {
         Frame(kit, scene, new Vector3(-34.2f, 10.7f, 23.8f), new Vector3(-30.2f, 9.3f, 27f));
-        var sleeping = kit.Figure("Anim1", scene, SleepingAt, SleepingYaw, "Sleeping");
+        var sleeping = kit.Figure("Anim1", scene, HousePlaces.OnSofa, HousePlaces.OnSofaYaw, "Sleeping");
         var standing = kit.Figure("Skeleton", scene, new Vector3(-30.7f, 8.8f, 28.4f), 120f, TeacherLook.Skeleton());
         var awake = kit.Figure("Anim2", scene, new Vector3(-31.2f, 8.8f, 26.1f), -125f, "StadingAAA", active: false);
         // As she leaps up, there it sits on her sofa, where her head lay.
