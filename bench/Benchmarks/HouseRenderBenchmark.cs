@@ -48,7 +48,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
         {
             if (at + 1 >= args.Length)
             {
-                Console.WriteLine("house: --shots needs a folder");
+                BadArgument("house: --shots needs a folder");
                 return;
             }
             shots = Path.GetFullPath(args[at + 1]);
@@ -60,7 +60,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
         {
             if (levelAt + 1 >= args.Length || !int.TryParse(args[levelAt + 1], out _level))
             {
-                Console.WriteLine("house: --level needs a number");
+                BadArgument("house: --level needs a number");
                 return;
             }
             args = [.. args[..levelAt], .. args[(levelAt + 2)..]];
@@ -71,7 +71,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
             var size = sizeAt + 1 < args.Length ? args[sizeAt + 1].Split('x') : [];
             if (size.Length != 2 || !int.TryParse(size[0], out _width) || !int.TryParse(size[1], out _height) || _width < 64 || _height < 64)
             {
-                Console.WriteLine("house: --size needs WIDTHxHEIGHT, e.g. 1920x1080");
+                BadArgument("house: --size needs WIDTHxHEIGHT, e.g. 1920x1080");
                 return;
             }
             args = [.. args[..sizeAt], .. args[(sizeAt + 2)..]];
@@ -81,7 +81,7 @@ public sealed class HouseRenderBenchmark : IBenchmark
         {
             if (place != Approach && HousePlaces.Find(place) is null)
             {
-                Console.WriteLine($"house: unknown place '{place}'");
+                BadArgument($"house: unknown place '{place}'");
                 return;
             }
         }
@@ -190,4 +190,11 @@ public sealed class HouseRenderBenchmark : IBenchmark
     // Median frames per second of the rounds' milliseconds per frame, the slowest and fastest round beside it.
     static string Fps(double[] sortedMs) =>
         $"{1000.0 / sortedMs[sortedMs.Length / 2],9:0.0} {$"({1000.0 / sortedMs[^1]:0.0}-{1000.0 / sortedMs[0]:0.0})",13} {sortedMs[sortedMs.Length / 2],6:0.00}";
+
+    // A bad argument says so on standard error and makes the run exit 2, as the game's own command line does.
+    static void BadArgument(string message)
+    {
+        Console.Error.WriteLine(message);
+        Environment.ExitCode = 2;
+    }
 }

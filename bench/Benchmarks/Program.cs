@@ -30,4 +30,5 @@ foreach (var benchmark in wanted)
     benchmark.Run(args.Skip(1).ToArray());
 }
 
-return 0;
+// A benchmark that was given a bad argument has set the exit code.
+return Environment.ExitCode;
