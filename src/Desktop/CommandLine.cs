@@ -17,6 +17,7 @@ public static class CommandLine
         Value("--frames", "N", "quit after N frames", TakeFrames),
         Flag("--dump", "at exit, print every active object's path and every text element's text", o => o.Dump = true),
         Value("--screenshot", "FILE", "at exit, save the last frame as PNG (window only)", TakeScreenshot),
+        Value("--shots", "FOLDER", "save every 30th frame as FOLDER/frame-NNNNNN.png (window only)", TakeShots),
         Value("--size", "WxH", "the window's size in pixels instead of 1280x720 (window only)", TakeSize),
         Value("--place", "NAME", "start the player at a named place of the house, looking at it (e.g. Cheese, Tv)", TakePlace),
         Value("--input", "FILE", "play timed input from a script (one \"FRAME ACTION ARGS\" a line; see README)", (o, v) => { o.InputPath = v; return null; }),
@@ -89,7 +90,7 @@ public static class CommandLine
         {
             var ignored = new (bool Given, string Name)[]
             {
-                (options.InputPath is not null, "--input"), (options.Frames is not null, "--frames"), (options.ScreenshotPath is not null, "--screenshot"),
+                (options.InputPath is not null, "--input"), (options.Frames is not null, "--frames"), (options.ScreenshotPath is not null, "--screenshot"), (options.ShotsFolder is not null, "--shots"),
                 (options.Dump, "--dump"), (options.Trace, "--trace"), (options.Sets.Count > 0, "--set"), (options.WindowSize is not null, "--size"),
                 (options.Advert is not null, "--advert"), (options.NoAds, "--no-ads"),
             }.Where(o => o.Given).Select(o => o.Name).ToList();
@@ -124,6 +125,11 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; drop --headless";
+            return false;
+        }
+        if (options.Headless && options.ShotsFolder is not null)
+        {
+            error = "--shots needs a window; drop --headless";
             return false;
         }
         if (options.Headless && options.WindowSize is not null)
@@ -215,6 +221,13 @@ public static class CommandLine
         // A folder of that name is found when the picture is saved: the run is not lost for it.
         if (OwnFileProblem("--screenshot", value, folders: false) is string wrong) return wrong;
         options.ScreenshotPath = value;
+        return null;
+    }
+
+    static string? TakeShots(GameOptions options, string value)
+    {
+        if (IsSystemFile(value) || File.Exists(value)) return $"--shots needs a folder of its own, not '{value}'";
+        options.ShotsFolder = value;
         return null;
     }
 

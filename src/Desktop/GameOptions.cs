@@ -23,6 +23,11 @@ public sealed class GameOptions
 
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>A folder that gets every <see cref="ShotInterval"/>th frame as a PNG named by its frame; null for none.</summary>
+    public string? ShotsFolder { get; set; }
+
+    public const int ShotInterval = 30;
+
     /// <summary>The window's usual size in pixels, and the screen's size in a run with no window.</summary>
     public static readonly (int Width, int Height) DefaultWindowSize = (1280, 720);
 

@@ -153,6 +153,8 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--headless", "--scene", "Nowhere")]
     [InlineData("--headless", "--scene", "prankhouse")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--headless", "--shots", "shots")]
+    [InlineData("--shots", "/proc/shots")]
     [InlineData("--headless", "--place", "Nowhere")]
     [InlineData("--headless", "--scene", "MainMenu", "--place", "Cheese")]
     [InlineData("--headless", "--advert", "popup")]

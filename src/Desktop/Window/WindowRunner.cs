@@ -14,6 +14,7 @@ public sealed class WindowRunner : ISessionFrames
     readonly GameOptions _options;
     readonly PosixSignalRegistration[] _signals;
     volatile bool _stopAsked;
+    int _frame;
 
     WindowRunner(GameWindow window, RaylibAudioBackend audio, GameOptions options)
     {
@@ -59,10 +60,17 @@ public sealed class WindowRunner : ISessionFrames
     public bool TryFrame(ScriptedRun run, bool last, out string error)
     {
         _window.Run ??= run;
-        _window.Frame(last ? _options.ScreenshotPath : null);
+        _frame++;
+        _window.Frame(last && _options.ScreenshotPath is not null ? _options.ScreenshotPath : ShotPath());
         error = _window.ScriptError ?? "";
         return _window.ScriptError is null;
     }
+
+    // Frames named as an input script counts them, so a shot shows what the script's line of that frame met.
+    string? ShotPath() =>
+        _options.ShotsFolder is string folder && _frame % GameOptions.ShotInterval == 0
+            ? Path.Combine(folder, $"frame-{_frame:D6}.png")
+            : null;
 
     public IEnumerable<string> Failures()
     {
