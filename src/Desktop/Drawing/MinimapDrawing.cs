@@ -34,8 +34,9 @@ internal sealed class MinimapDrawing
             Raylib.DrawTriangle(a, c, d, colour);
         }
 
-        // Her view from where she truly is, clipped by the panel, under the icons.
-        if (panel.Teacher is { } watcher && watcher.SceneObject.ActiveInHierarchy && panel.TeacherSightRange > 0f)
+        // Her view from where she truly is, clipped by the panel, under the icons; a floor between blocks it.
+        if (panel.Teacher is { } watcher && watcher.SceneObject.ActiveInHierarchy && panel.TeacherSightRange > 0f
+            && panel.StoreyOffset(watcher.Position) == 0)
             DrawView(panel, centre + panel.ToPanel(watcher.Position) * half, TurnOf(panel, watcher), half * (panel.TeacherSightRange / panel.Range));
 
         _markers.Clear();
@@ -46,7 +47,7 @@ internal sealed class MinimapDrawing
             float radius = marker.Size * scale / 2f;
             var p = centre + at * half;
             Raylib.DrawCircleV(p, radius + 1.5f * scale, new Raylib_cs.Color(0, 0, 0, 200));
-            Raylib.DrawCircleV(p, radius, C(marker.Color));
+            Dot(p, radius, C(marker.Color), panel.StoreyOffset(marker.Transform.Position), scale, at.X > 0f ? -1f : 1f);
         }
 
         if (panel.Teacher is { } teacher && teacher.SceneObject.ActiveInHierarchy)
@@ -54,8 +55,9 @@ internal sealed class MinimapDrawing
             var p = centre + Clamp(panel.ToPanel(teacher.Position), 0.92f) * half;
             float turn = TurnOf(panel, teacher);
             var ahead = Point(turn);
-            Raylib.DrawLineEx(p, p + ahead * 13f * scale, 3f * scale, C(panel.TeacherColor));
-            Raylib.DrawCircleV(p, 6f * scale, C(panel.TeacherColor));
+            int storey = panel.StoreyOffset(teacher.Position);
+            if (storey == 0) Raylib.DrawLineEx(p, p + ahead * 13f * scale, 3f * scale, C(panel.TeacherColor));
+            Dot(p, 6f * scale, C(panel.TeacherColor), storey, scale, p.X > centre.X ? -1f : 1f);
         }
 
         // The player at the centre, an arrow pointing up the panel: the way the view faces.
@@ -64,6 +66,27 @@ internal sealed class MinimapDrawing
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
         Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), 2f * scale, new Raylib_cs.Color(255, 255, 255, 120));
+    }
+
+    /// <summary>
+    /// An icon: a filled dot on the player's storey; on another, a ring with a small triangle pointing up or down,
+    /// so a dot that looks near but stands a floor away does not read as near. The triangle goes on the
+    /// <paramref name="side"/> toward the map's middle, where the panel's edge cannot cut it off.
+    /// </summary>
+    static void Dot(Vector2 p, float radius, Raylib_cs.Color colour, int storey, float scale, float side)
+    {
+        if (storey == 0)
+        {
+            Raylib.DrawCircleV(p, radius, colour);
+            return;
+        }
+        Raylib.DrawRing(p, radius * 0.55f, radius, 0f, 360f, 24, colour);
+        float t = MathF.Max(radius * 0.7f, 4f * scale);
+        var tip = p + new Vector2(side * (radius + t), 0f);
+        var top = tip with { Y = p.Y - t * 0.9f };
+        var bottom = tip with { Y = p.Y + t * 0.9f };
+        if (storey > 0) Raylib.DrawTriangle(top, tip with { X = tip.X - t * 0.7f, Y = bottom.Y }, tip with { X = tip.X + t * 0.7f, Y = bottom.Y }, colour);
+        else Raylib.DrawTriangle(bottom, tip with { X = tip.X + t * 0.7f, Y = top.Y }, tip with { X = tip.X - t * 0.7f, Y = top.Y }, colour);
     }
 
     /// <summary>Her facing on the panel, clockwise from up.</summary>

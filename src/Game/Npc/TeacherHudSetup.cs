@@ -88,7 +88,7 @@ public static class TeacherHudSetup
         var arrow = world.FindObjectOfType<TeacherArrow>();
         if (arrow is not null) arrow.view = rig.PlayerCamera.Transform;
 
-        var legend = Element(world, minimap.SceneObject, "Legend", UIAnchor.TopLeft, 0, 188, 180, 112);
+        var legend = Element(world, minimap.SceneObject, "Legend", UIAnchor.TopLeft, 0, 188, 180, 136);
         legend.AddComponent(new Panel { Color = Backing, CornerRadius = 10, BlocksPointer = false });
         (string Label, Color Color)[] rows =
         [
@@ -97,18 +97,26 @@ public static class TeacherHudSetup
             ("Objective", MissionBuilder.MarkerColor),
             ("Exit", MissionBuilder.ExitColor),
         ];
-        for (int i = 0; i < rows.Length; i++)
+        for (int i = 0; i <= rows.Length; i++)
         {
             float y = 8 + 24 * i;
-            Element(world, legend, "Legend Icon " + rows[i].Label, UIAnchor.TopLeft, 14, y + 5, 14, 14).AddComponent(new Panel { Color = rows[i].Color, CornerRadius = 7, BlocksPointer = false });
-            var label = Element(world, legend, "Legend " + rows[i].Label, UIAnchor.TopLeft, 38, y, 130, 24).AddComponent<Text>();
-            label.Value = rows[i].Label;
+            // The last row: a ring, as the map draws whatever stands on another floor.
+            bool otherFloor = i == rows.Length;
+            string name = otherFloor ? OtherFloor : rows[i].Label;
+            var icon = otherFloor
+                ? new Panel { Color = Color.Clear, BorderColor = new Color(235, 235, 235), BorderWidth = 3, CornerRadius = 7, BlocksPointer = false }
+                : new Panel { Color = rows[i].Color, CornerRadius = 7, BlocksPointer = false };
+            Element(world, legend, "Legend Icon " + name, UIAnchor.TopLeft, 14, y + 5, 14, 14).AddComponent(icon);
+            var label = Element(world, legend, "Legend " + name, UIAnchor.TopLeft, 38, y, 130, 24).AddComponent<Text>();
+            label.Value = name;
             label.FontSize = 18;
             label.VerticalAlign = VerticalAlign.Middle;
         }
         legend.SetActive(false);
         script.legend = legend;
     }
+
+    const string OtherFloor = "Other floor";
 
     static SceneObject Element(World world, SceneObject parent, string name, UIAnchor anchor, float x, float y, float width, float height)
     {

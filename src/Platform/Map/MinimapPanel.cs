@@ -61,6 +61,21 @@ public sealed class MinimapPanel : Component
         return new Vector2(direction.X * c - direction.Z * s, -(direction.X * s + direction.Z * c));
     }
 
+    /// <summary>
+    /// Whether a world point lies on the player's storey (0), above it (1) or below it (-1), by the height band of
+    /// the plan that shows now; 0 when no plan shows, so a map without storeys draws everything as level.
+    /// </summary>
+    public int StoreyOffset(Vector3 world)
+    {
+        foreach (var area in Areas)
+        {
+            if (!AreaShows(area)) continue;
+            if (world.Y >= area.MaxY) return 1;
+            return world.Y < area.MinY ? -1 : 0;
+        }
+        return 0;
+    }
+
     /// <summary>Whether the player stands on the storey of the area.</summary>
     public bool AreaShows(in MinimapArea area)
     {

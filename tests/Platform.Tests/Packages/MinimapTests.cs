@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankHouse.Platform.Map;
+using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Platform.Tests.Packages;
@@ -57,5 +58,24 @@ public class MinimapTests
         var at = panel.ToPanel(new Vector3(5f + x, 0f, 5f + z));
         Assert.Equal(panelX, at.X, 3);
         Assert.Equal(panelY, at.Y, 3);
+    }
+
+    [Theory]
+    // Two storeys, the upper from 3 m: what stands on the player's band is level, past it above or below.
+    [InlineData(0.5f, 2.9f, 0)]
+    [InlineData(0.5f, 3.5f, 1)]
+    [InlineData(4f, 0.5f, -1)]
+    [InlineData(4f, 5f, 0)]
+    // Off every plan (out on the lawn, say) nothing is called another floor.
+    [InlineData(-9f, 5f, 0)]
+    public void A_point_is_on_the_players_storey_above_or_below_by_the_plan_that_shows(float playerY, float pointY, int expected)
+    {
+        var world = new World();
+        var player = world.CreateObject("Player");
+        player.Transform.Position = new Vector3(0f, playerY, 0f);
+        var panel = world.CreateObject("Map").AddComponent(new MinimapPanel { Player = player.Transform });
+        panel.Areas.Add(new MinimapArea(-5f, 5f, -5f, 5f, -1f, 3f, Color.White));
+        panel.Areas.Add(new MinimapArea(-5f, 5f, -5f, 5f, 3f, float.PositiveInfinity, Color.White));
+        Assert.Equal(expected, panel.StoreyOffset(new Vector3(1f, pointY, 1f)));
     }
 }
