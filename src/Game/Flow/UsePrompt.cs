@@ -15,9 +15,10 @@ public sealed class UsePrompt : SceneScript
     public PlayerState player = null!;
     public SceneObject prompt = null!;
 
-    readonly List<Collider> _near = new();
-    List<SceneObject> _outlined = new();
-    List<SceneObject> _seen = new();
+    // Sized for a cluttered room from the start: growing them during play would allocate.
+    readonly List<Collider> _near = new(64);
+    List<SceneObject> _outlined = new(16);
+    List<SceneObject> _seen = new(16);
     Platform.Rendering.Camera? _camera;
 
     /// <summary>The objects outlined this frame.</summary>

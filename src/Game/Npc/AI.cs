@@ -146,7 +146,8 @@ public sealed partial class AI : SceneScript, INpc
     Vector3 targetPos;
     float targetDistance;
     Vector3 targetDirection;
-    readonly List<RayHit> hits = new();
+    // Sized for a sight line through the whole house from the start: growing it during play would allocate.
+    readonly List<RayHit> hits = new(64);
     bool sightBlocked;
     public bool playerIsBehind;
     public float targetEyeHeight;

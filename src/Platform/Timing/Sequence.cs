@@ -6,11 +6,11 @@ namespace PrankHouse.Platform.Timing;
 /// <summary>A running timed sequence: an iterator resumed by the engine between frames.</summary>
 public sealed class Sequence
 {
-    internal Sequence(SceneScript owner, IEnumerator routine, string? name)
+    internal Sequence(SceneScript owner, IEnumerator routine, string name)
     {
         Owner = owner;
         Routine = routine;
-        Name = name ?? NameOf(routine);
+        Name = name;
     }
 
     public SceneScript Owner { get; }
@@ -36,9 +36,9 @@ public sealed class Sequence
     internal void Finish() => IsDone = true;
 
     // The compiler names an iterator's class "<Method>d__N"; the method name is what callers stop it by.
-    static string NameOf(IEnumerator routine)
+    internal static string NameOf(Type routineType)
     {
-        var typeName = routine.GetType().Name;
+        var typeName = routineType.Name;
         int end = typeName.IndexOf('>');
         return typeName.StartsWith('<') && end > 1 ? typeName[1..end] : typeName;
     }

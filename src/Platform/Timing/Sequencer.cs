@@ -18,6 +18,8 @@ internal sealed class Sequencer(World world)
     }
 
     Slot[] _slots = new Slot[64];
+    // Each iterator class's name, made once: routines restart every few seconds and must not allocate it each time.
+    readonly Dictionary<Type, string> _names = new();
     int _count;
     bool _finishedInPass;
     bool _needsCompact;
@@ -27,7 +29,7 @@ internal sealed class Sequencer(World world)
     public Sequence Start(SceneScript owner, IEnumerator routine, string? name)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var sequence = new Sequence(owner, routine, name);
+        var sequence = new Sequence(owner, routine, name ?? NameOf(routine));
         if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             world.Log.Error($"sequence '{sequence.Name}' cannot start: '{owner.SceneObject.Path}' is inactive");
@@ -177,6 +179,13 @@ internal sealed class Sequencer(World world)
         Array.Clear(_slots, kept, _count - kept);
         _count = kept;
         _needsCompact = false;
+    }
+
+    string NameOf(IEnumerator routine)
+    {
+        var type = routine.GetType();
+        if (!_names.TryGetValue(type, out var name)) _names[type] = name = Sequence.NameOf(type);
+        return name;
     }
 
     /// <summary>Forgets the finished sequences of a script.</summary>
