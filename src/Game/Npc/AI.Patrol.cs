@@ -9,119 +9,137 @@ namespace PrankHouse.Game.Npc;
 public sealed partial class AI
 {
     WaitSeconds? _stepWait;
+    // The watch, the patrol, the chase and the body turn hand over to each other every few seconds: each is one
+    // repeating routine, made with her.
+    readonly RepeatingRoutine _watch;
+    readonly RepeatingRoutine _patrol;
     Vector3 _travelTarget = new(float.NaN);
 
     /// <summary>Watches from <see cref="startPosition"/>, or follows the player, perceiving every cycle.</summary>
-    public IEnumerator StandWatch()
+    public IEnumerator StandWatch() => _watch;
+
+    // Every run of the watch, one after another on one iterator.
+    IEnumerator WatchRuns()
     {
         while (true)
         {
-            State = TeacherState.Watching;
-            if (huntPlayer)
+            while (true)
             {
-                StartSequence(SpawnNPC());
-                yield break;
-            }
-            if (Perceive())
-            {
-                State = TeacherState.Chasing;
-                yield return AttackTarget();
                 State = TeacherState.Watching;
-            }
-            if (attackTime < Time.Time)
-            {
-                if (!followPlayer || orderedMove)
+                if (huntPlayer)
                 {
-                    if (Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist)
+                    StartSequence(SpawnNPC());
+                    break;
+                }
+                if (Perceive())
+                {
+                    State = TeacherState.Chasing;
+                    yield return AttackTarget();
+                    State = TeacherState.Watching;
+                }
+                if (attackTime < Time.Time)
+                {
+                    if (!followPlayer || orderedMove)
                     {
-                        speedAmt = orderedMove ? runSpeed : walkSpeed;
-                        InitializeAnim();
-                        TravelToPoint(startPosition);
+                        if (Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist)
+                        {
+                            speedAmt = orderedMove ? runSpeed : walkSpeed;
+                            InitializeAnim();
+                            TravelToPoint(startPosition);
+                        }
+                        else Stop();
                     }
-                    else Stop();
+                    else
+                    {
+                        InitializeAnim();
+                        FollowThePlayer();
+                    }
                 }
-                else
-                {
-                    InitializeAnim();
-                    FollowThePlayer();
-                }
+                yield return animInit ? null : CycleWait;
             }
-            yield return animInit ? null : CycleWait;
+            yield return RepeatingRoutine.End;
         }
     }
 
     /// <summary>Walks the level's route back and forth, perceiving every cycle.</summary>
-    public IEnumerator Patrol()
+    public IEnumerator Patrol() => _patrol;
+
+    // Every run of the patrol, one after another on one iterator.
+    IEnumerator PatrolRuns()
     {
         while (true)
         {
-            State = TeacherState.Patrolling;
-            if (huntPlayer)
+            while (true)
             {
-                StartSequence(SpawnNPC());
-                yield break;
-            }
-            var route = currentRoute?.wayPoints;
-            if (curWayPoint is null || route is null)
-            {
-                StartSequence(StandWatch());
-                yield break;
-            }
-            var w = curWayPoint.Position;
-            float dw = Vector3.Distance(w, Transform.Position);
-            int n = route.IndexOf(curWayPoint);
-
-            if (patrolOnce && n == route.Count - 1)
-            {
-                if (dw < pickNextDestDist)
+                State = TeacherState.Patrolling;
+                if (huntPlayer)
                 {
-                    WatchAt(w);
-                    yield break;
+                    StartSequence(SpawnNPC());
+                    break;
                 }
-            }
-            else if (dw < pickNextDestDist)
-            {
-                if (route.Count == 1)
+                var route = currentRoute?.wayPoints;
+                if (curWayPoint is null || route is null)
                 {
-                    WatchAt(w);
-                    yield break;
+                    StartSequence(StandWatch());
+                    break;
                 }
-                curWayPoint = PickNextWaypoint(curWayPoint, n);
-                if (spawned) walkOnPatrol = true;
-            }
+                var w = curWayPoint.Position;
+                float dw = Vector3.Distance(w, Transform.Position);
+                int n = route.IndexOf(curWayPoint);
 
-            if (Perceive())
-            {
-                State = TeacherState.Chasing;
-                yield return AttackTarget();
-                yield return CycleWait;
-                continue;
-            }
-
-            if (attackTime < Time.Time)
-            {
-                if (orderedMove && !followPlayer)
+                if (patrolOnce && n == route.Count - 1)
                 {
-                    if (Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist)
+                    if (dw < pickNextDestDist)
                     {
-                        speedAmt = runSpeed;
-                        TravelToPoint(startPosition);
+                        WatchAt(w);
+                        break;
                     }
+                }
+                else if (dw < pickNextDestDist)
+                {
+                    if (route.Count == 1)
+                    {
+                        WatchAt(w);
+                        break;
+                    }
+                    curWayPoint = PickNextWaypoint(curWayPoint, n);
+                    if (spawned) walkOnPatrol = true;
+                }
+
+                if (Perceive())
+                {
+                    State = TeacherState.Chasing;
+                    yield return AttackTarget();
+                    yield return CycleWait;
+                    continue;
+                }
+
+                if (attackTime < Time.Time)
+                {
+                    if (orderedMove && !followPlayer)
+                    {
+                        if (Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist)
+                        {
+                            speedAmt = runSpeed;
+                            TravelToPoint(startPosition);
+                        }
+                        else
+                        {
+                            Stop();
+                            StartSequence(StandWatch());
+                            break;
+                        }
+                    }
+                    else if (followPlayer && !orderedMove) FollowThePlayer();
                     else
                     {
-                        Stop();
-                        StartSequence(StandWatch());
-                        yield break;
+                        speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+                        TravelToPoint(w);
                     }
                 }
-                else if (followPlayer && !orderedMove) FollowThePlayer();
-                else
-                {
-                    speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
-                    TravelToPoint(w);
-                }
+                yield return CycleWait;
             }
-            yield return CycleWait;
+            yield return RepeatingRoutine.End;
         }
     }
 

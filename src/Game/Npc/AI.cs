@@ -38,6 +38,14 @@ public sealed partial class AI : SceneScript, INpc
     static readonly WaitSeconds SpawnWait = new(0.1f);
     static readonly WaitSeconds LevelStartWait = new(1f);
 
+    public AI()
+    {
+        _watch = new RepeatingRoutine(this, nameof(StandWatch), WatchRuns);
+        _patrol = new RepeatingRoutine(this, nameof(Patrol), PatrolRuns);
+        _chase = new RepeatingRoutine(this, nameof(AttackTarget), ChaseRuns);
+        _turn = new RepeatingRoutine(this, nameof(RotateTowards), TurnRuns);
+    }
+
     // ---- Links to other objects ----
     public bool spawned;
     public SceneObject? playerObj;

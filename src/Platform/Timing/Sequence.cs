@@ -35,6 +35,19 @@ public sealed class Sequence
 
     internal void Finish() => IsDone = true;
 
+    /// <summary>Held by a slot of the sequencer (finished ones too, until the slots are compacted).</summary>
+    internal bool InSlots;
+
+    // A repeating routine's next run, on the same handle.
+    internal void Restart()
+    {
+        IsDone = false;
+        WakeFrame = 0;
+        WakeTime = double.NegativeInfinity;
+        Awaited = null;
+        Until = null;
+    }
+
     // The compiler names an iterator's class "<Method>d__N"; the method name is what callers stop it by.
     internal static string NameOf(Type routineType)
     {

@@ -29,22 +29,36 @@ internal sealed class Sequencer(World world)
     public Sequence Start(SceneScript owner, IEnumerator routine, string? name)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var sequence = new Sequence(owner, routine, name ?? NameOf(routine));
+        // Finished runs leave the owner's list first, so that a reused run is not listed twice.
+        Prune(owner);
+        var sequence = routine is RepeatingRoutine repeating ? Repeat(owner, repeating, name) : new Sequence(owner, routine, name ?? NameOf(routine));
         if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             world.Log.Error($"sequence '{sequence.Name}' cannot start: '{owner.SceneObject.Path}' is inactive");
             sequence.Finish();
             return sequence;
         }
-        Prune(owner);
         (owner.Sequences ??= new()).Add(sequence);
         // The slot is taken before the first step, so that a sequence comes before those it starts.
         if (_count == _slots.Length) Array.Resize(ref _slots, _count * 2);
         int index = _count++;
         _slots[index].Sequence = sequence;
+        sequence.InSlots = true;
         Step(sequence);
         Sync(index);
         return sequence;
+    }
+
+    // A repeating routine's run takes the sequence of its last run again once that has left the slots; one
+    // started while it still runs, or under another name, gets an iterator and a sequence of its own.
+    Sequence Repeat(SceneScript owner, RepeatingRoutine routine, string? name)
+    {
+        if (routine.Running) routine = routine.Twin();
+        routine.Begin();
+        var last = routine.LastRun;
+        if (!last.InSlots && last.Owner == owner && (name is null || name == last.Name)) last.Restart();
+        else routine.LastRun = new Sequence(owner, routine, name ?? routine.Name);
+        return routine.LastRun;
     }
 
     /// <summary>
@@ -173,7 +187,11 @@ internal sealed class Sequencer(World world)
         int kept = 0;
         for (int i = 0; i < _count; i++)
         {
-            if (_slots[i].Sequence.IsDone) continue;
+            if (_slots[i].Sequence.IsDone)
+            {
+                _slots[i].Sequence.InSlots = false;
+                continue;
+            }
             _slots[kept++] = _slots[i];
         }
         Array.Clear(_slots, kept, _count - kept);
