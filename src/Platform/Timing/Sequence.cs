@@ -35,8 +35,8 @@ public sealed class Sequence
 
     internal void Finish() => IsDone = true;
 
-    /// <summary>Held by a slot of the sequencer (finished ones too, until the slots are compacted).</summary>
-    internal bool InSlots;
+    /// <summary>Its slot in the sequencer (finished ones keep it until the slots are compacted); -1 for none.</summary>
+    internal int Slot = -1;
 
     // A repeating routine's next run, on the same handle.
     internal void Restart()

@@ -10,7 +10,8 @@ internal sealed class Sequencer(World world)
     // thousands of waiting sequences does not touch the sequences themselves.
     struct Slot
     {
-        public Sequence Sequence;
+        // Null in a slot emptied for a repeating routine's next run; such a slot never wakes.
+        public Sequence? Sequence;
         public double WakeTime;
         public int WakeFrame;
         // Also waits for another sequence or a condition.
@@ -43,22 +44,25 @@ internal sealed class Sequencer(World world)
         if (_count == _slots.Length) Array.Resize(ref _slots, _count * 2);
         int index = _count++;
         _slots[index].Sequence = sequence;
-        sequence.InSlots = true;
+        sequence.Slot = index;
         Step(sequence);
         Sync(index);
         return sequence;
     }
 
-    // A repeating routine's run takes the sequence of its last run again once that has left the slots; one
-    // started while it still runs, or under another name, gets an iterator and a sequence of its own.
+    // A repeating routine's run takes the sequence of its last run again, and a new slot at the end as any start
+    // does: the slot the last run finished in, if not yet compacted away, is emptied. One started while it still
+    // runs, or under another name, gets an iterator and a sequence of its own.
     Sequence Repeat(SceneScript owner, RepeatingRoutine routine, string? name)
     {
         if (routine.Running) routine = routine.Twin();
         routine.Begin();
         var last = routine.LastRun;
-        if (!last.InSlots && last.Owner == owner && (name is null || name == last.Name)) last.Restart();
-        else routine.LastRun = new Sequence(owner, routine, name ?? routine.Name);
-        return routine.LastRun;
+        if (last.Owner != owner || name is not null && name != last.Name) return routine.LastRun = new Sequence(owner, routine, name ?? routine.Name);
+        if (last.Slot >= 0) _slots[last.Slot] = new Slot { WakeFrame = int.MaxValue };
+        last.Slot = -1;
+        last.Restart();
+        return last;
     }
 
     /// <summary>
@@ -78,7 +82,7 @@ internal sealed class Sequencer(World world)
                 // Steps may start sequences and so grow the array: index it afresh each time.
                 var slot = _slots[i];
                 if (frame < slot.WakeFrame || now + GameTime.WaitTolerance < slot.WakeTime) continue;
-                var s = slot.Sequence;
+                var s = slot.Sequence!;
                 if (s.IsDone)
                 {
                     _slots[i].WakeFrame = int.MaxValue;
@@ -126,9 +130,10 @@ internal sealed class Sequencer(World world)
         world.ReportError(ex, owner, s.Name);
     }
 
+    // After a step of the slot's own sequence: a running sequence's slot is never emptied.
     void Sync(int index)
     {
-        var s = _slots[index].Sequence;
+        var s = _slots[index].Sequence!;
         if (s.IsDone)
         {
             _slots[index].WakeFrame = int.MaxValue;
@@ -187,11 +192,14 @@ internal sealed class Sequencer(World world)
         int kept = 0;
         for (int i = 0; i < _count; i++)
         {
-            if (_slots[i].Sequence.IsDone)
+            var s = _slots[i].Sequence;
+            // An emptied slot has no sequence; a finished one leaves the slots.
+            if (s is null || s.IsDone)
             {
-                _slots[i].Sequence.InSlots = false;
+                if (s is not null) s.Slot = -1;
                 continue;
             }
+            s.Slot = kept;
             _slots[kept++] = _slots[i];
         }
         Array.Clear(_slots, kept, _count - kept);
