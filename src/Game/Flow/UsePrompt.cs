@@ -24,6 +24,14 @@ public sealed class UsePrompt : SceneScript
     /// <summary>The objects outlined this frame.</summary>
     public IReadOnlyList<SceneObject> Outlined => _outlined;
 
+    // Every usable object gets its outline, off, as the level starts, shown or not: adding it the first time the
+    // player looks at the object would allocate in play.
+    protected override void OnSceneStart()
+    {
+        foreach (var obj in World.AllObjects())
+            if (obj.CompareTag(PlayerState.UsableTag) && obj.GetComponent<Outline>() is null) obj.AddComponent(new Outline()).Enabled = false;
+    }
+
     // After the player state's late pass has cast this frame's use ray.
     protected override void OnLateFrame()
     {

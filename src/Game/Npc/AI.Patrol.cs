@@ -8,7 +8,9 @@ namespace PrankHouse.Game.Npc;
 // Patrol and watch: the two 0.3 s loops, the route order, travel orders, speed and footsteps.
 public sealed partial class AI
 {
+    // The waits of her walking and her running steps, kept: she changes pace often and must not allocate to do it.
     WaitSeconds? _stepWait;
+    WaitSeconds? _otherStepWait;
     // The watch, the patrol, the chase and the body turn hand over to each other every few seconds: each is one
     // repeating routine, made with her.
     readonly RepeatingRoutine _watch;
@@ -252,6 +254,14 @@ public sealed partial class AI
         }
     }
 
+    WaitSeconds StepWait(float seconds)
+    {
+        if (_stepWait?.Seconds == seconds) return _stepWait;
+        (_stepWait, _otherStepWait) = (_otherStepWait, _stepWait);
+        if (_stepWait?.Seconds != seconds) _stepWait = new WaitSeconds(seconds);
+        return _stepWait;
+    }
+
     /// <summary>A footstep every <see cref="stepInterval"/> seconds while the teacher walks or runs.</summary>
     public IEnumerator PlayFootSteps()
     {
@@ -267,9 +277,7 @@ public sealed partial class AI
             }
             if (stepInterval > 0f)
             {
-                // Kept while the interval stays the same, so walking allocates nothing per step.
-                if (_stepWait is null || _stepWait.Seconds != stepInterval) _stepWait = new WaitSeconds(stepInterval);
-                yield return _stepWait;
+                yield return StepWait(stepInterval);
             }
             else yield return null;
         }
