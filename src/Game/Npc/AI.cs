@@ -328,6 +328,9 @@ public sealed partial class AI : SceneScript, INpc
         }
 
         spawnTime = Time.Time;
+        // Both paces' step waits made now, not at her first walk or run.
+        StepWait(walkStepTime);
+        StepWait(runStepTime);
         StartSequence(PlayFootSteps());
         if (objectWithAnims != Transform) StartSequence(UpdateModelYaw());
 
