@@ -15,13 +15,22 @@ public sealed class UsePrompt : SceneScript
     public PlayerState player = null!;
     public SceneObject prompt = null!;
 
-    readonly List<Collider> _near = new();
-    List<SceneObject> _outlined = new();
-    List<SceneObject> _seen = new();
+    // Sized for a cluttered room from the start: growing them during play would allocate.
+    readonly List<Collider> _near = new(64);
+    List<SceneObject> _outlined = new(16);
+    List<SceneObject> _seen = new(16);
     Platform.Rendering.Camera? _camera;
 
     /// <summary>The objects outlined this frame.</summary>
     public IReadOnlyList<SceneObject> Outlined => _outlined;
+
+    // Every usable object gets its outline, off, as the level starts, shown or not: adding it the first time the
+    // player looks at the object would allocate in play.
+    protected override void OnSceneStart()
+    {
+        foreach (var obj in World.AllObjects())
+            if (obj.CompareTag(PlayerState.UsableTag) && obj.GetComponent<Outline>() is null) obj.AddComponent(new Outline()).Enabled = false;
+    }
 
     // After the player state's late pass has cast this frame's use ray.
     protected override void OnLateFrame()

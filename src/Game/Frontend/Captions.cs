@@ -31,7 +31,11 @@ public sealed class Captions : SceneScript
     readonly Dictionary<(string Caption, string Where), string> _located = new();
     float _until;
 
-    protected override void OnActivate() => World.Audio.SoundStarted += Heard;
+    protected override void OnActivate()
+    {
+        World.Audio.SoundStarted += Heard;
+        foreach (var clip in Located) SoundDirection.MakeAll(_located, ByClip[clip]);
+    }
 
     protected override void OnDeactivate() => World.Audio.SoundStarted -= Heard;
 

@@ -12,6 +12,9 @@ public static class SoundDirection
     /// <summary>Closer than this on the level, a sound has no side worth naming.</summary>
     const float Near = 1f;
 
+    /// <summary>Every word <see cref="Of"/> gives.</summary>
+    public static readonly string[] Words = ["upstairs", "downstairs", "ahead", "behind you", "to your right", "to your left"];
+
     /// <summary>
     /// "upstairs", "downstairs", "ahead", "behind you", "to your left" or "to your right" for a sound at
     /// <paramref name="source"/> heard by ears at <paramref name="ears"/> facing <paramref name="facing"/>; null when it is right by them.
@@ -19,20 +22,26 @@ public static class SoundDirection
     public static string? Of(Vector3 ears, Quaternion facing, Vector3 source)
     {
         var offset = source - ears;
-        if (offset.Y > Storey) return "upstairs";
-        if (offset.Y < -Storey) return "downstairs";
+        if (offset.Y > Storey) return Words[0];
+        if (offset.Y < -Storey) return Words[1];
         var local = Vector3.Transform(offset, Quaternion.Inverse(facing));
         if (local.X * local.X + local.Z * local.Z < Near * Near) return null;
         float angle = MathF.Atan2(local.X, local.Z) * MathUtil.Rad2Deg;
-        if (MathF.Abs(angle) <= 45f) return "ahead";
-        if (MathF.Abs(angle) >= 135f) return "behind you";
-        return angle > 0f ? "to your right" : "to your left";
+        if (MathF.Abs(angle) <= 45f) return Words[2];
+        if (MathF.Abs(angle) >= 135f) return Words[3];
+        return angle > 0f ? Words[4] : Words[5];
     }
 
     /// <summary>
     /// A caption with the direction added: "[footsteps]" becomes "[footsteps, behind you]", a spoken line gets
     /// " [behind you]" after it. Each pair is made once into <paramref name="made"/>, as captions come every half second.
     /// </summary>
+    /// <summary>Makes a caption's every located form into <paramref name="made"/> ahead, so that play only looks them up.</summary>
+    public static void MakeAll(Dictionary<(string Caption, string Where), string> made, string caption)
+    {
+        foreach (var where in Words) Located(made, caption, where);
+    }
+
     public static string Located(Dictionary<(string Caption, string Where), string> made, string caption, string? where)
     {
         if (where is null) return caption;

@@ -29,8 +29,9 @@ public static class UseDispatch
     /// <summary>The mission operation for an object of that name; null for the gate and for names not in the table.</summary>
     public static Operation? OperationFor(string name)
     {
-        foreach (var (names, operation) in Table)
-            if (Array.IndexOf(names, name) >= 0) return operation;
+        // Indexed, not enumerated: a use must not allocate an enumerator over the table.
+        for (int i = 0; i < Table.Count; i++)
+            if (Array.IndexOf(Table[i].Names, name) >= 0) return Table[i].Operation;
         return null;
     }
 
@@ -40,8 +41,9 @@ public static class UseDispatch
     /// <summary>Runs the table's operation of that name on the script; a name not in the table runs nothing.</summary>
     public static void Run(ItemsScript items, string operation)
     {
-        foreach (var (_, entry) in Table)
+        for (int i = 0; i < Table.Count; i++)
         {
+            var entry = Table[i].Operation;
             if (entry.Name != operation) continue;
             entry.Run(items);
             return;

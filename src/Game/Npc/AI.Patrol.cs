@@ -8,120 +8,140 @@ namespace PrankHouse.Game.Npc;
 // Patrol and watch: the two 0.3 s loops, the route order, travel orders, speed and footsteps.
 public sealed partial class AI
 {
+    // The waits of her walking and her running steps, kept: she changes pace often and must not allocate to do it.
     WaitSeconds? _stepWait;
+    WaitSeconds? _otherStepWait;
+    // The watch, the patrol, the chase and the body turn hand over to each other every few seconds: each is one
+    // repeating routine, made with her.
+    readonly RepeatingRoutine _watch;
+    readonly RepeatingRoutine _patrol;
     Vector3 _travelTarget = new(float.NaN);
 
     /// <summary>Watches from <see cref="startPosition"/>, or follows the player, perceiving every cycle.</summary>
-    public IEnumerator StandWatch()
+    public IEnumerator StandWatch() => _watch;
+
+    // Every run of the watch, one after another on one iterator.
+    IEnumerator WatchRuns()
     {
         while (true)
         {
-            State = TeacherState.Watching;
-            if (huntPlayer)
+            while (true)
             {
-                StartSequence(SpawnNPC());
-                yield break;
-            }
-            if (Perceive())
-            {
-                State = TeacherState.Chasing;
-                yield return AttackTarget();
                 State = TeacherState.Watching;
-            }
-            if (attackTime < Time.Time)
-            {
-                if (!followPlayer || orderedMove)
+                if (huntPlayer)
                 {
-                    if (Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist)
+                    StartSequence(SpawnNPC());
+                    break;
+                }
+                if (Perceive())
+                {
+                    State = TeacherState.Chasing;
+                    yield return AttackTarget();
+                    State = TeacherState.Watching;
+                }
+                if (attackTime < Time.Time)
+                {
+                    if (!followPlayer || orderedMove)
                     {
-                        speedAmt = orderedMove ? runSpeed : walkSpeed;
-                        InitializeAnim();
-                        TravelToPoint(startPosition);
+                        if (Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist)
+                        {
+                            speedAmt = orderedMove ? runSpeed : walkSpeed;
+                            InitializeAnim();
+                            TravelToPoint(startPosition);
+                        }
+                        else Stop();
                     }
-                    else Stop();
+                    else
+                    {
+                        InitializeAnim();
+                        FollowThePlayer();
+                    }
                 }
-                else
-                {
-                    InitializeAnim();
-                    FollowThePlayer();
-                }
+                yield return animInit ? null : CycleWait;
             }
-            yield return animInit ? null : CycleWait;
+            yield return RepeatingRoutine.End;
         }
     }
 
     /// <summary>Walks the level's route back and forth, perceiving every cycle.</summary>
-    public IEnumerator Patrol()
+    public IEnumerator Patrol() => _patrol;
+
+    // Every run of the patrol, one after another on one iterator.
+    IEnumerator PatrolRuns()
     {
         while (true)
         {
-            State = TeacherState.Patrolling;
-            if (huntPlayer)
+            while (true)
             {
-                StartSequence(SpawnNPC());
-                yield break;
-            }
-            var route = currentRoute?.wayPoints;
-            if (curWayPoint is null || route is null)
-            {
-                StartSequence(StandWatch());
-                yield break;
-            }
-            var w = curWayPoint.Position;
-            float dw = Vector3.Distance(w, Transform.Position);
-            int n = route.IndexOf(curWayPoint);
-
-            if (patrolOnce && n == route.Count - 1)
-            {
-                if (dw < pickNextDestDist)
+                State = TeacherState.Patrolling;
+                if (huntPlayer)
                 {
-                    WatchAt(w);
-                    yield break;
+                    StartSequence(SpawnNPC());
+                    break;
                 }
-            }
-            else if (dw < pickNextDestDist)
-            {
-                if (route.Count == 1)
+                var route = currentRoute?.wayPoints;
+                if (curWayPoint is null || route is null)
                 {
-                    WatchAt(w);
-                    yield break;
+                    StartSequence(StandWatch());
+                    break;
                 }
-                curWayPoint = PickNextWaypoint(curWayPoint, n);
-                if (spawned) walkOnPatrol = true;
-            }
+                var w = curWayPoint.Position;
+                float dw = Vector3.Distance(w, Transform.Position);
+                int n = route.IndexOf(curWayPoint);
 
-            if (Perceive())
-            {
-                State = TeacherState.Chasing;
-                yield return AttackTarget();
-                yield return CycleWait;
-                continue;
-            }
-
-            if (attackTime < Time.Time)
-            {
-                if (orderedMove && !followPlayer)
+                if (patrolOnce && n == route.Count - 1)
                 {
-                    if (Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist)
+                    if (dw < pickNextDestDist)
                     {
-                        speedAmt = runSpeed;
-                        TravelToPoint(startPosition);
+                        WatchAt(w);
+                        break;
                     }
+                }
+                else if (dw < pickNextDestDist)
+                {
+                    if (route.Count == 1)
+                    {
+                        WatchAt(w);
+                        break;
+                    }
+                    curWayPoint = PickNextWaypoint(curWayPoint, n);
+                    if (spawned) walkOnPatrol = true;
+                }
+
+                if (Perceive())
+                {
+                    State = TeacherState.Chasing;
+                    yield return AttackTarget();
+                    yield return CycleWait;
+                    continue;
+                }
+
+                if (attackTime < Time.Time)
+                {
+                    if (orderedMove && !followPlayer)
+                    {
+                        if (Vector3.Distance(startPosition, Transform.Position) > pickNextDestDist)
+                        {
+                            speedAmt = runSpeed;
+                            TravelToPoint(startPosition);
+                        }
+                        else
+                        {
+                            Stop();
+                            StartSequence(StandWatch());
+                            break;
+                        }
+                    }
+                    else if (followPlayer && !orderedMove) FollowThePlayer();
                     else
                     {
-                        Stop();
-                        StartSequence(StandWatch());
-                        yield break;
+                        speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+                        TravelToPoint(w);
                     }
                 }
-                else if (followPlayer && !orderedMove) FollowThePlayer();
-                else
-                {
-                    speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
-                    TravelToPoint(w);
-                }
+                yield return CycleWait;
             }
-            yield return CycleWait;
+            yield return RepeatingRoutine.End;
         }
     }
 
@@ -234,6 +254,14 @@ public sealed partial class AI
         }
     }
 
+    WaitSeconds StepWait(float seconds)
+    {
+        if (_stepWait?.Seconds == seconds) return _stepWait;
+        (_stepWait, _otherStepWait) = (_otherStepWait, _stepWait);
+        if (_stepWait?.Seconds != seconds) _stepWait = new WaitSeconds(seconds);
+        return _stepWait;
+    }
+
     /// <summary>A footstep every <see cref="stepInterval"/> seconds while the teacher walks or runs.</summary>
     public IEnumerator PlayFootSteps()
     {
@@ -249,9 +277,7 @@ public sealed partial class AI
             }
             if (stepInterval > 0f)
             {
-                // Kept while the interval stays the same, so walking allocates nothing per step.
-                if (_stepWait is null || _stepWait.Seconds != stepInterval) _stepWait = new WaitSeconds(stepInterval);
-                yield return _stepWait;
+                yield return StepWait(stepInterval);
             }
             else yield return null;
         }

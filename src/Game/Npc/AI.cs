@@ -38,6 +38,14 @@ public sealed partial class AI : SceneScript, INpc
     static readonly WaitSeconds SpawnWait = new(0.1f);
     static readonly WaitSeconds LevelStartWait = new(1f);
 
+    public AI()
+    {
+        _watch = new RepeatingRoutine(this, nameof(StandWatch), WatchRuns);
+        _patrol = new RepeatingRoutine(this, nameof(Patrol), PatrolRuns);
+        _chase = new RepeatingRoutine(this, nameof(AttackTarget), ChaseRuns);
+        _turn = new RepeatingRoutine(this, nameof(RotateTowards), TurnRuns);
+    }
+
     // ---- Links to other objects ----
     public bool spawned;
     public SceneObject? playerObj;
@@ -146,7 +154,8 @@ public sealed partial class AI : SceneScript, INpc
     Vector3 targetPos;
     float targetDistance;
     Vector3 targetDirection;
-    readonly List<RayHit> hits = new();
+    // Sized for a sight line through the whole house from the start: growing it during play would allocate.
+    readonly List<RayHit> hits = new(64);
     bool sightBlocked;
     public bool playerIsBehind;
     public float targetEyeHeight;
@@ -319,6 +328,9 @@ public sealed partial class AI : SceneScript, INpc
         }
 
         spawnTime = Time.Time;
+        // Both paces' step waits made now, not at her first walk or run.
+        StepWait(walkStepTime);
+        StepWait(runStepTime);
         StartSequence(PlayFootSteps());
         if (objectWithAnims != Transform) StartSequence(UpdateModelYaw());
 

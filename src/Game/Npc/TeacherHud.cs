@@ -54,6 +54,12 @@ public sealed class TeacherHud : SceneScript
     bool _shown;
     float _handOver = float.NaN;
 
+    // Her every line with every direction, made when the HUD comes on, so that a caption in play is only looked up.
+    protected override void OnActivate()
+    {
+        foreach (var line in TeacherVoice.Captions) SoundDirection.MakeAll(_located, line);
+    }
+
     /// <summary>What the eye shows now.</summary>
     public TeacherAwareness Awareness { get; private set; }
 

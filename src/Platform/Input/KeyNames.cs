@@ -49,12 +49,17 @@ public static class KeyNames
     /// <summary>Whether a key of that code exists to be bound.</summary>
     public static bool IsKnown(int code) => Name(code) is not null;
 
+    // Made once: a prompt on screen asks for its key's name every frame.
+    static readonly string[] Characters = Enumerable.Range(0, 'Z' + 1).Select(c => ((char)c).ToString()).ToArray();
+    static readonly string[] FunctionKeys = Enumerable.Range(1, 12).Select(n => "F" + n).ToArray();
+    static readonly string[] NumKeys = Enumerable.Range(0, 10).Select(n => "Num " + n).ToArray();
+
     /// <summary>"E", "Space", "F5", "Left Shift"; null for a code with no key.</summary>
     public static string? Name(int code)
     {
-        if (code is >= 'A' and <= 'Z' or >= '0' and <= '9') return ((char)code).ToString();
-        if (code is >= 290 and <= 301) return "F" + (code - 289);
-        if (code is >= 320 and <= 329) return "Num " + (code - 320);
+        if (code is >= 'A' and <= 'Z' or >= '0' and <= '9') return Characters[code];
+        if (code is >= 290 and <= 301) return FunctionKeys[code - 290];
+        if (code is >= 320 and <= 329) return NumKeys[code - 320];
         return Named.GetValueOrDefault(code);
     }
 }

@@ -98,7 +98,8 @@ public class PlayerState : SceneScript
     public float HeightModifier => Walker is null ? 0f : Walker.Prone ? 0.5f : Walker.Crouched ? 0.25f : 0f;
 
     Transform? _camera;
-    readonly List<Collider> _near = new();
+    // Sized for a cluttered shelf from the start: growing it during play would allocate.
+    readonly List<Collider> _near = new(64);
 
     protected internal override void OnSceneStart()
     {

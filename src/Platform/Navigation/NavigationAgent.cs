@@ -121,6 +121,8 @@ public sealed class NavigationAgent : Component
             return false;
         }
         Destination = end;
+        // Room for the longest path (one corner per rectangle) from the first: growing on a longer path later would allocate in play.
+        _corners.EnsureCapacity(_navigation.Mesh.RectCount + 2);
         if (!_navigation.FindPath(start, startRect, end, endRect, _corners))
         {
             ClearPath();

@@ -66,6 +66,10 @@ internal sealed class PathFinder
             _seen = new int[count];
             _closed = new int[count];
             _generation = 0;
+            // A route crosses each rectangle at most once: room for the longest, so no later path grows them.
+            _route.EnsureCapacity(count);
+            _lefts.EnsureCapacity(count + 2);
+            _rights.EnsureCapacity(count + 2);
         }
         if (++_generation == int.MaxValue)
         {

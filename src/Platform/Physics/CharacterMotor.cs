@@ -20,7 +20,8 @@ public sealed class CharacterMotor : Collider
     const int MaxSubsteps = 512;
     const int ResolvePasses = 4;
 
-    readonly List<Collider> _nearby = new();
+    // Sized for a crowded corner from the start: growing it during play would allocate.
+    readonly List<Collider> _nearby = new(64);
     readonly List<Collider> _own = new();
     float _radius = 0.4f;
     float _height = 1.8f;

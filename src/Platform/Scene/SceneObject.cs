@@ -1,4 +1,3 @@
-using System.Buffers;
 
 namespace PrankHouse.Platform.Scene;
 
@@ -168,25 +167,24 @@ public sealed class SceneObject
     {
         _activeInHierarchy = active;
         World.ActivityChanged(this, active);
-        // A snapshot, as handlers may move children; pooled, as showing and hiding is part of play.
-        var children = Transform.Children;
-        int count = children.Count;
+        // A snapshot, as handlers may move children.
+        int count = Transform.Children.Count;
         if (count == 0) return;
-        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        var snapshots = World.ChildSnapshots;
+        int start = snapshots.Push(Transform.Children);
         try
         {
-            for (int i = 0; i < count; i++) snapshot[i] = children[i];
             for (int i = 0; i < count; i++)
             {
                 // A handler switched this object back: that switch has already carried its own state down.
                 if (_activeInHierarchy != active) return;
-                var child = snapshot[i].SceneObject;
+                var child = snapshots[start + i].SceneObject;
                 if (child._activeSelf && !child.IsDestroyed) child.Propagate(active);
             }
         }
         finally
         {
-            ArrayPool<Transform>.Shared.Return(snapshot, clearArray: true);
+            snapshots.Pop(start);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using PrankHouse.Platform.Ads;
 using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Input;
@@ -132,6 +131,11 @@ public sealed class World
     internal MessageDispatcher Messages { get; }
 
     internal Sequencer Sequencer { get; }
+
+    // Showing and hiding walk components and children while handlers may change them: the walks' copies.
+    internal SnapshotStack<Component> ComponentSnapshots { get; } = new();
+
+    internal SnapshotStack<Transform> ChildSnapshots { get; } = new();
 
     internal DelayedCalls DelayedCalls { get; }
 
@@ -507,16 +511,14 @@ public sealed class World
     {
         if (obj.Transform.ColliderCount > 0) Physics.ObjectChanged(obj);
         if (_deferWake > 0) return;
-        // A snapshot, as handlers may add or remove components; pooled, as showing and hiding is part of play.
-        var components = obj.Components;
-        int count = components.Count;
-        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        // A snapshot, as handlers may add or remove components.
+        int count = obj.Components.Count;
+        int start = ComponentSnapshots.Push(obj.Components);
         try
         {
-            for (int i = 0; i < count; i++) snapshot[i] = components[i];
             for (int i = 0; i < count; i++)
             {
-                var c = snapshot[i];
+                var c = ComponentSnapshots[start + i];
                 if (c.IsDestroyed) continue;
                 if (c is not SceneScript s)
                 {
@@ -533,7 +535,7 @@ public sealed class World
         }
         finally
         {
-            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
+            ComponentSnapshots.Pop(start);
         }
     }
 

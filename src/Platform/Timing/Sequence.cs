@@ -6,11 +6,11 @@ namespace PrankHouse.Platform.Timing;
 /// <summary>A running timed sequence: an iterator resumed by the engine between frames.</summary>
 public sealed class Sequence
 {
-    internal Sequence(SceneScript owner, IEnumerator routine, string? name)
+    internal Sequence(SceneScript owner, IEnumerator routine, string name)
     {
         Owner = owner;
         Routine = routine;
-        Name = name ?? NameOf(routine);
+        Name = name;
     }
 
     public SceneScript Owner { get; }
@@ -35,10 +35,23 @@ public sealed class Sequence
 
     internal void Finish() => IsDone = true;
 
-    // The compiler names an iterator's class "<Method>d__N"; the method name is what callers stop it by.
-    static string NameOf(IEnumerator routine)
+    /// <summary>Its slot in the sequencer (finished ones keep it until the slots are compacted); -1 for none.</summary>
+    internal int Slot = -1;
+
+    // A repeating routine's next run, on the same handle.
+    internal void Restart()
     {
-        var typeName = routine.GetType().Name;
+        IsDone = false;
+        WakeFrame = 0;
+        WakeTime = double.NegativeInfinity;
+        Awaited = null;
+        Until = null;
+    }
+
+    // The compiler names an iterator's class "<Method>d__N"; the method name is what callers stop it by.
+    internal static string NameOf(Type routineType)
+    {
+        var typeName = routineType.Name;
         int end = typeName.IndexOf('>');
         return typeName.StartsWith('<') && end > 1 ? typeName[1..end] : typeName;
     }

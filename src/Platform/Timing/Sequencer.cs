@@ -10,7 +10,8 @@ internal sealed class Sequencer(World world)
     // thousands of waiting sequences does not touch the sequences themselves.
     struct Slot
     {
-        public Sequence Sequence;
+        // Null in a slot emptied for a repeating routine's next run; such a slot never wakes.
+        public Sequence? Sequence;
         public double WakeTime;
         public int WakeFrame;
         // Also waits for another sequence or a condition.
@@ -18,6 +19,8 @@ internal sealed class Sequencer(World world)
     }
 
     Slot[] _slots = new Slot[64];
+    // Each iterator class's name, made once: routines restart every few seconds and must not allocate it each time.
+    readonly Dictionary<Type, string> _names = new();
     int _count;
     bool _finishedInPass;
     bool _needsCompact;
@@ -27,22 +30,39 @@ internal sealed class Sequencer(World world)
     public Sequence Start(SceneScript owner, IEnumerator routine, string? name)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var sequence = new Sequence(owner, routine, name);
+        // Finished runs leave the owner's list first, so that a reused run is not listed twice.
+        Prune(owner);
+        var sequence = routine is RepeatingRoutine repeating ? Repeat(owner, repeating, name) : new Sequence(owner, routine, name ?? NameOf(routine));
         if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             world.Log.Error($"sequence '{sequence.Name}' cannot start: '{owner.SceneObject.Path}' is inactive");
             sequence.Finish();
             return sequence;
         }
-        Prune(owner);
         (owner.Sequences ??= new()).Add(sequence);
         // The slot is taken before the first step, so that a sequence comes before those it starts.
         if (_count == _slots.Length) Array.Resize(ref _slots, _count * 2);
         int index = _count++;
         _slots[index].Sequence = sequence;
+        sequence.Slot = index;
         Step(sequence);
         Sync(index);
         return sequence;
+    }
+
+    // A repeating routine's run takes the sequence of its last run again, and a new slot at the end as any start
+    // does: the slot the last run finished in, if not yet compacted away, is emptied. One started while it still
+    // runs, or under another name, gets an iterator and a sequence of its own.
+    Sequence Repeat(SceneScript owner, RepeatingRoutine routine, string? name)
+    {
+        if (routine.Running) routine = routine.Twin();
+        routine.Begin();
+        var last = routine.LastRun;
+        if (last.Owner != owner || name is not null && name != last.Name) return routine.LastRun = new Sequence(owner, routine, name ?? routine.Name);
+        if (last.Slot >= 0) _slots[last.Slot] = new Slot { WakeFrame = int.MaxValue };
+        last.Slot = -1;
+        last.Restart();
+        return last;
     }
 
     /// <summary>
@@ -62,7 +82,7 @@ internal sealed class Sequencer(World world)
                 // Steps may start sequences and so grow the array: index it afresh each time.
                 var slot = _slots[i];
                 if (frame < slot.WakeFrame || now + GameTime.WaitTolerance < slot.WakeTime) continue;
-                var s = slot.Sequence;
+                var s = slot.Sequence!;
                 if (s.IsDone)
                 {
                     _slots[i].WakeFrame = int.MaxValue;
@@ -110,9 +130,10 @@ internal sealed class Sequencer(World world)
         world.ReportError(ex, owner, s.Name);
     }
 
+    // After a step of the slot's own sequence: a running sequence's slot is never emptied.
     void Sync(int index)
     {
-        var s = _slots[index].Sequence;
+        var s = _slots[index].Sequence!;
         if (s.IsDone)
         {
             _slots[index].WakeFrame = int.MaxValue;
@@ -171,12 +192,26 @@ internal sealed class Sequencer(World world)
         int kept = 0;
         for (int i = 0; i < _count; i++)
         {
-            if (_slots[i].Sequence.IsDone) continue;
+            var s = _slots[i].Sequence;
+            // An emptied slot has no sequence; a finished one leaves the slots.
+            if (s is null || s.IsDone)
+            {
+                if (s is not null) s.Slot = -1;
+                continue;
+            }
+            s.Slot = kept;
             _slots[kept++] = _slots[i];
         }
         Array.Clear(_slots, kept, _count - kept);
         _count = kept;
         _needsCompact = false;
+    }
+
+    string NameOf(IEnumerator routine)
+    {
+        var type = routine.GetType();
+        if (!_names.TryGetValue(type, out var name)) _names[type] = name = Sequence.NameOf(type);
+        return name;
     }
 
     /// <summary>Forgets the finished sequences of a script.</summary>

@@ -12,6 +12,8 @@ public static class TypingSequence
 {
     public const float SecondsPerCharacter = 0.1f;
 
+    static readonly WaitSeconds CharacterWait = new(SecondsPerCharacter);
+
     /// <summary>
     /// Types <paramref name="line"/> into <paramref name="text"/>. The caller keeps the string typed so far
     /// (<paramref name="keep"/> gets it at each step), so two typings on one element never share it; each writes
@@ -19,16 +21,17 @@ public static class TypingSequence
     /// </summary>
     public static IEnumerator Type(Text text, string line, Action<string> keep, Action? done = null)
     {
-        string typed = "";
-        keep(typed);
+        keep("");
         var sound = text.GetComponent<AudioSource>()!;
         sound.Play();
-        foreach (char c in line)
+        // Every typed stage is made here, when the line is given, so that the frames that type it allocate nothing.
+        var stages = new string[line.Length];
+        for (int i = 0; i < stages.Length; i++) stages[i] = line[..(i + 1)];
+        foreach (var typed in stages)
         {
-            typed += c;
             keep(typed);
             text.Value = typed;
-            yield return new WaitSeconds(SecondsPerCharacter);
+            yield return CharacterWait;
         }
         sound.Stop();
         done?.Invoke();

@@ -127,4 +127,37 @@ public class SceneScriptTests
         world.Step(TestClock.Frame);
         Assert.Equal(["c:frame", "a:frame", "b:frame"], journal.Where(e => e.EndsWith(":frame")));
     }
+
+    sealed class ShowOnActivate : SceneScript
+    {
+        public SceneObject Other = null!;
+
+        protected internal override void OnActivate() => Other.SetActive(true);
+    }
+
+    [Fact]
+    public void Showing_a_crowd_that_shows_another_crowd_on_the_way_activates_every_script_once()
+    {
+        // More children than the walks' first buffer holds, and a second walk nested in the first that grows it again.
+        var world = new World();
+        var journal = new List<string>();
+        SceneObject Crowd(string name)
+        {
+            var parent = world.CreateObject(name);
+            parent.SetActive(false);
+            for (int i = 0; i < 300; i++) world.CreateObject($"{name}{i}", parent).AddComponent(new Probe { Journal = journal, Label = $"{name}{i}" });
+            return parent;
+        }
+        var first = Crowd("a");
+        var second = Crowd("b");
+        first.Transform.Children[0].SceneObject.AddComponent(new ShowOnActivate { Other = second });
+        world.Step(TestClock.Frame);
+
+        first.SetActive(true);
+        var activated = journal.Where(e => e.EndsWith(":activate")).ToList();
+        Assert.Equal(600, activated.Count);
+        Assert.Equal(600, activated.Distinct().Count());
+        Assert.Equal(["a0:activate", "b0:activate"], activated.Take(2));
+        Assert.Equal("a299:activate", activated[^1]);
+    }
 }
