@@ -128,12 +128,20 @@ public static class GameHost
     public static string PreferencesPath(GameOptions options) => options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/PrankHouse, or ~/.local/share/PrankHouse.</summary>
-    public static string DataFolder()
+    public static string DataFolder() => UserFolder("XDG_DATA_HOME", Path.Combine(".local", "share"));
+
+    /// <summary>
+    /// The per-user cache folder, for what the game can make again and loses nothing without:
+    /// $XDG_CACHE_HOME/PrankHouse, or ~/.cache/PrankHouse.
+    /// </summary>
+    public static string CacheFolder() => UserFolder("XDG_CACHE_HOME", ".cache");
+
+    static string UserFolder(string variable, string underHome)
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        // A relative value is to be ignored: it would put the saves wherever the game happened to be started.
+        string? xdg = Environment.GetEnvironmentVariable(variable);
+        // A relative value is to be ignored: it would put the files wherever the game happened to be started.
         string root = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), underHome)
             : xdg;
         return Path.Combine(root, "PrankHouse");
     }
