@@ -20,6 +20,8 @@ public static class GameHost
     public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null, IUrlOpener? urlOpener = null, IChangeObserver? changes = null)
     {
         log ??= Console.Out;
+        // The sounds take a while to make and need no world: they are made while the world and its scenes are set up.
+        var clips = Task.Run(ClipSynthesizer.MakeAll);
         string prefs = PreferencesPath(options);
         var world = new World(new WorldOptions
         {
@@ -39,7 +41,7 @@ public static class GameHost
         foreach (var line in world.Log.Lines) log.WriteLine(line);
         world.Log.LineWritten += log.WriteLine;
         RegisterScenes(world.Scenes);
-        ClipSynthesizer.RegisterAll(world.Audio);
+        ClipSynthesizer.Register(world.Audio, clips.GetAwaiter().GetResult());
         GameSettings.ApplyAudio(world);
         // Only a replay of a recording gives a size headless: its clicks were made on a screen of that size.
         if (options.Headless && options.WindowSize is var (width, height)) world.Input.ScreenSize = new System.Numerics.Vector2(width, height);
