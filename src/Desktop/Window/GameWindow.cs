@@ -58,10 +58,11 @@ internal sealed class GameWindow : IDisposable
         {
             try
             {
+                // The world is the longest to make; the textures are wanted only once the window is open.
+                whileOpening?.Invoke();
                 SurfaceAtlas.StartDrawing();
                 SkyDome.StartDrawing();
                 UiFont.StartDrawing();
-                whileOpening?.Invoke();
             }
             catch (Exception ex)
             {
