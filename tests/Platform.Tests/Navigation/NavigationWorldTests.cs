@@ -272,4 +272,64 @@ public class NavigationWorldTests
         Assert.False(world.Navigation.HasMesh);
         Assert.False(world.Navigation.SamplePosition(new Vector3(5, 0, 5), 1f, out _));
     }
+
+    sealed class StartWatcher : SceneScript
+    {
+        public Vector3? AgentAt;
+        public bool OnMesh;
+
+        protected internal override void OnSceneStart()
+        {
+            var agent = World.FindObjectOfType<NavigationAgent>()!;
+            AgentAt = agent.Transform.Position;
+            OnMesh = agent.IsOnNavMesh;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABakeBesideIsTakenBeforeAnythingReadsTheMeshOrTheFrameBegins(bool beside)
+    {
+        var world = new World();
+        world.Scenes.Register("house", w =>
+        {
+            var ground = Group(w, "ground", NavigationRole.Walkable);
+            Box(w, ground, new Vector3(0, -0.2f, 0), new Vector3(10, 0, 10));
+            Agent(w, new Vector3(5, 1, 5));
+            w.CreateObject("watcher").AddComponent<StartWatcher>();
+        });
+        world.Navigation.BakesBeside = beside;
+
+        world.LoadSceneNow("house");
+        var corners = new List<Vector3>();
+        Assert.True(world.Navigation.FindPath(new Vector3(1, 0, 1), new Vector3(9, 0, 9), corners));
+        world.Step(TestClock.Frame);
+
+        // The scene's first handlers already find the agent standing on the mesh, as after a bake made at once.
+        var watcher = world.FindObjectOfType<StartWatcher>()!;
+        Assert.Equal(new Vector3(5, 0, 5), watcher.AgentAt);
+        Assert.True(watcher.OnMesh);
+    }
+
+    [Fact]
+    public void ABakeBesideIsTakenWhenTheFrameBeginsWhenNothingAskedForItBefore()
+    {
+        var world = new World();
+        world.Scenes.Register("house", w =>
+        {
+            var ground = Group(w, "ground", NavigationRole.Walkable);
+            Box(w, ground, new Vector3(0, -0.2f, 0), new Vector3(10, 0, 10));
+            Agent(w, new Vector3(5, 1, 5));
+            w.CreateObject("watcher").AddComponent<StartWatcher>();
+        });
+        world.Navigation.BakesBeside = true;
+
+        world.LoadSceneNow("house");
+        world.Step(TestClock.Frame);
+
+        var watcher = world.FindObjectOfType<StartWatcher>()!;
+        Assert.Equal(new Vector3(5, 0, 5), watcher.AgentAt);
+        Assert.True(watcher.OnMesh);
+    }
 }
