@@ -286,10 +286,8 @@ public class NavigationWorldTests
         }
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ABakeBesideIsTakenBeforeAnythingReadsTheMeshOrTheFrameBegins(bool beside)
+    // A floor, an agent a metre above it, and a script that looks at the agent when the scene starts.
+    static World SceneWithWatcher(bool beside)
     {
         var world = new World();
         world.Scenes.Register("house", w =>
@@ -300,34 +298,22 @@ public class NavigationWorldTests
             w.CreateObject("watcher").AddComponent<StartWatcher>();
         });
         world.Navigation.BakesBeside = beside;
+        return world;
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void ABakeBesideIsTakenBeforeAnythingReadsTheMeshOrTheFrameBegins(bool beside, bool askBeforeTheFrame)
+    {
+        var world = SceneWithWatcher(beside);
 
         world.LoadSceneNow("house");
-        var corners = new List<Vector3>();
-        Assert.True(world.Navigation.FindPath(new Vector3(1, 0, 1), new Vector3(9, 0, 9), corners));
+        if (askBeforeTheFrame) Assert.True(world.Navigation.FindPath(new Vector3(1, 0, 1), new Vector3(9, 0, 9), new List<Vector3>()));
         world.Step(TestClock.Frame);
 
         // The scene's first handlers already find the agent standing on the mesh, as after a bake made at once.
-        var watcher = world.FindObjectOfType<StartWatcher>()!;
-        Assert.Equal(new Vector3(5, 0, 5), watcher.AgentAt);
-        Assert.True(watcher.OnMesh);
-    }
-
-    [Fact]
-    public void ABakeBesideIsTakenWhenTheFrameBeginsWhenNothingAskedForItBefore()
-    {
-        var world = new World();
-        world.Scenes.Register("house", w =>
-        {
-            var ground = Group(w, "ground", NavigationRole.Walkable);
-            Box(w, ground, new Vector3(0, -0.2f, 0), new Vector3(10, 0, 10));
-            Agent(w, new Vector3(5, 1, 5));
-            w.CreateObject("watcher").AddComponent<StartWatcher>();
-        });
-        world.Navigation.BakesBeside = true;
-
-        world.LoadSceneNow("house");
-        world.Step(TestClock.Frame);
-
         var watcher = world.FindObjectOfType<StartWatcher>()!;
         Assert.Equal(new Vector3(5, 0, 5), watcher.AgentAt);
         Assert.True(watcher.OnMesh);
