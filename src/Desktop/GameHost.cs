@@ -45,9 +45,6 @@ public static class GameHost
         GameSettings.ApplyAudio(world);
         // Only a replay of a recording gives a size headless: its clicks were made on a screen of that size.
         if (options.Headless && options.WindowSize is var (width, height)) world.Input.ScreenSize = new System.Numerics.Vector2(width, height);
-        // In the window the first scene's navigation bakes while the window's drawing is made ready; headless runs
-        // bake it at once, as they always have (the scripts see no difference either way).
-        world.Navigation.BakesBeside = !options.Headless;
         world.LoadSceneNow(StartScene(options));
         if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!, lookAtIt: true);
         if (options.Advert is not null) OpenAdvert(world, options.Advert);

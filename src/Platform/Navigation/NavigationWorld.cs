@@ -16,21 +16,11 @@ public sealed class NavigationWorld(World world)
     readonly List<StaticVolume> _volumes = new();
     readonly PathFinder _finder = new();
     NavigationMesh _mesh = NavigationBaker.Empty(new NavigationBakeSettings(), 0.25f);
-    // A scene start's bake under way beside the world's thread, with the number of colliders it was made from.
-    Task<NavigationMesh>? _baking;
-    int _bakingVolumes;
 
     internal World World { get; } = world;
 
     /// <summary>Settings of the bake that runs when a scene with navigation statics has been built.</summary>
     public NavigationBakeSettings BakeSettings { get; set; } = new();
-
-    /// <summary>
-    /// Whether the bake of a scene loaded between frames runs on another thread meanwhile, the colliders taken at
-    /// once. It is taken, and every agent attached again, before anything reads the mesh or an agent registers, and
-    /// at the latest when the next frame begins: to the scene's scripts it is as if baked at once. Off, it bakes at once.
-    /// </summary>
-    public bool BakesBeside { get; set; }
 
     /// <summary>
     /// How far from the mesh a point may be and still count as on it: where an agent attaches or is warped to, where a
@@ -39,62 +29,21 @@ public sealed class NavigationWorld(World world)
     public float SnapDistance { get; set; } = 2f;
 
     /// <summary>Whether a mesh with somewhere to stand has been baked.</summary>
-    public bool HasMesh => Mesh.RectCount > 0;
+    public bool HasMesh => _mesh.RectCount > 0;
 
-    internal NavigationMesh Mesh
-    {
-        get
-        {
-            Settle();
-            return _mesh;
-        }
-    }
+    internal NavigationMesh Mesh => _mesh;
 
-    internal IReadOnlyList<NavigationAgent> Agents
-    {
-        get
-        {
-            Settle();
-            return _agents;
-        }
-    }
+    internal IReadOnlyList<NavigationAgent> Agents => _agents;
 
     /// <summary>Bakes the mesh from the scene's navigation statics now; every agent attaches again where it stands.</summary>
     public void Bake(NavigationBakeSettings settings)
     {
-        Settle();
         BakeSettings = settings;
         CollectVolumes();
-        int volumes = _volumes.Count;
-        var mesh = NavigationBaker.Bake(_volumes, settings);
+        _mesh = NavigationBaker.Bake(_volumes, settings);
+        if (_mesh.RectCount == 0)
+            World.Log.Warning($"navigation bake of {_volumes.Count} colliders found nowhere for an agent of radius {settings.AgentRadius} and height {settings.AgentHeight} to stand");
         _volumes.Clear();
-        Use(mesh, volumes);
-    }
-
-    // The bake runs on its own copy of the colliders: the scene may change them meanwhile.
-    void StartBake(NavigationBakeSettings settings)
-    {
-        BakeSettings = settings;
-        CollectVolumes();
-        var volumes = _volumes.ToArray();
-        _volumes.Clear();
-        _bakingVolumes = volumes.Length;
-        _baking = Task.Run(() => NavigationBaker.Bake(volumes, settings));
-    }
-
-    /// <summary>Takes the bake under way, if any, waiting for it; from then on it is as if it had been baked at once.</summary>
-    internal void Settle()
-    {
-        if (_baking is not { } baking) return;
-        _baking = null;
-        Use(baking.GetAwaiter().GetResult(), _bakingVolumes);
-    }
-
-    void Use(NavigationMesh mesh, int volumes)
-    {
-        _mesh = mesh;
-        if (mesh.RectCount == 0)
-            World.Log.Warning($"navigation bake of {volumes} colliders found nowhere for an agent of radius {BakeSettings.AgentRadius} and height {BakeSettings.AgentHeight} to stand");
         foreach (var agent in _agents) agent.Reattach();
     }
 
@@ -103,7 +52,6 @@ public sealed class NavigationWorld(World world)
     /// <summary>Drops the mesh: every agent is then off it.</summary>
     public void Clear()
     {
-        Settle();
         _mesh = NavigationBaker.Empty(BakeSettings, BakeSettings.CellSize);
         foreach (var agent in _agents) agent.Reattach();
     }
@@ -116,59 +64,43 @@ public sealed class NavigationWorld(World world)
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
-        var mesh = Mesh;
-        if (!mesh.Sample(from, SnapDistance, out var start, out int startRect)) return false;
-        if (!mesh.Sample(to, SnapDistance, out var end, out int endRect)) return false;
-        return _finder.Find(mesh, start, startRect, end, endRect, corners);
+        if (!_mesh.Sample(from, SnapDistance, out var start, out int startRect)) return false;
+        if (!_mesh.Sample(to, SnapDistance, out var end, out int endRect)) return false;
+        return _finder.Find(_mesh, start, startRect, end, endRect, corners);
     }
 
     /// <summary>The nearest point of the mesh within <paramref name="maxDistance"/> of the point.</summary>
     public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 onMesh) =>
-        Mesh.Sample(point, maxDistance, out onMesh, out _);
+        _mesh.Sample(point, maxDistance, out onMesh, out _);
 
-    internal bool Sample(Vector3 point, out Vector3 onMesh, out int rect) => Mesh.Sample(point, SnapDistance, out onMesh, out rect);
+    internal bool Sample(Vector3 point, out Vector3 onMesh, out int rect) => _mesh.Sample(point, SnapDistance, out onMesh, out rect);
 
     internal bool FindPath(Vector3 start, int startRect, Vector3 end, int endRect, List<Vector3> corners) =>
-        _finder.Find(Mesh, start, startRect, end, endRect, corners);
+        _finder.Find(_mesh, start, startRect, end, endRect, corners);
 
-    internal bool Connected(int rectA, int rectB)
-    {
-        var rects = Mesh.Rects;
-        return rects[rectA].Component == rects[rectB].Component;
-    }
+    internal bool Connected(int rectA, int rectB) => _mesh.Rects[rectA].Component == _mesh.Rects[rectB].Component;
 
     internal void Register(NavigationAgent agent)
     {
-        Settle();
         if (!_agents.Contains(agent)) _agents.Add(agent);
     }
 
-    internal void Unregister(NavigationAgent agent)
-    {
-        Settle();
-        _agents.Remove(agent);
-    }
+    internal void Unregister(NavigationAgent agent) => _agents.Remove(agent);
 
     /// <summary>Moves the agents along their paths.</summary>
     internal void Step(float deltaTime)
     {
-        Settle();
         for (int i = 0; i < _agents.Count; i++) _agents[i].Tick(deltaTime);
     }
 
-    /// <summary>
-    /// Called when a scene has been built: bakes its mesh (beside, between frames, when <see cref="BakesBeside"/>), or
-    /// drops the last scene's when it has no navigation statics.
-    /// </summary>
-    internal void SceneBuilt(bool betweenFrames)
+    /// <summary>Called when a scene has been built: bakes its mesh, or drops the last scene's when it has no navigation statics.</summary>
+    internal void SceneBuilt()
     {
-        Settle();
         bool any = false;
         foreach (var obj in World.ActiveObjects())
             if (obj.GetComponent<NavigationStatic>() is { Enabled: true }) { any = true; break; }
-        if (!any) Clear();
-        else if (BakesBeside && betweenFrames) StartBake(BakeSettings);
-        else Bake(BakeSettings);
+        if (any) Bake(BakeSettings);
+        else Clear();
     }
 
     void CollectVolumes()

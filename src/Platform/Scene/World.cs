@@ -326,8 +326,6 @@ public sealed class World
 
     void RunFrame(float frameSeconds)
     {
-        // A scene's navigation bake still under way is taken before anything of the frame runs.
-        Navigation.Settle();
         Time.Advance(frameSeconds);
         // Ad network events arrive here, between frames, on real time: adverts run on while the game is paused.
         Ads.Update(Time.UnscaledDeltaTime);
@@ -455,7 +453,7 @@ public sealed class World
         Time.MarkLevelLoaded();
         Physics.SceneChanged();
         Build(Scenes.Find(name)!);
-        Navigation.SceneBuilt(betweenFrames: !_inFrame);
+        Navigation.SceneBuilt();
         _changes?.SceneLoaded(name);
     }
 
