@@ -82,7 +82,12 @@ internal sealed class GameWindow : IDisposable
             DisplayProbe.Disconnect(probe);
             starting.Join();
         }
-        failed?.Throw();
+        if (failed is not null)
+        {
+            // Nothing is left open for the exception: it goes on as it did when that work came first.
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            failed.Throw();
+        }
         if (!Raylib.IsWindowReady())
         {
             reason = "the window could not be created";
