@@ -7,9 +7,10 @@ namespace PrankHouse.Benchmarks;
 
 /// <summary>
 /// Start-up in the window, run under xvfb-run: from starting a process to its first frame presented, for a bare
-/// Raylib-cs program that opens a window and draws one frame, for the game opening at its splash, and for the game
-/// opening straight into the house, each a new process, the three in turn in every round so that each round's ratios
-/// see one machine load. The game's processes open the window as the game does, the world built beside it.
+/// Raylib-cs program that opens a window and draws one frame, for the game opening at its splash, for the game
+/// opening straight into the house, and for the splash on the game's very first start, each a new process, the four
+/// in turn in every round so that each round's ratios see one machine load. The game's processes open the window as
+/// the game does, the world built beside it.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -23,18 +24,23 @@ public sealed class StartupBenchmark : IBenchmark
         string here = AppContext.BaseDirectory;
         var bare = Path.Combine(here, "PrankHouse.BareWindow.dll");
         var self = Path.Combine(here, "PrankHouse.Benchmarks.dll");
-        var kinds = new (string Name, string[] Args)[]
+        // The game's starts keep, as a player's second start does, the runtime's notes of what the first compiled; the
+        // last kind starts with none, as the very first start does, in a cache folder of its own each time.
+        var kinds = new (string Name, string[] Args, bool FirstStart)[]
         {
-            ("bare Raylib-cs window", [bare]),
-            ("the game's splash", [self, ChildMode, "splash"]),
-            ("the game's house", [self, ChildMode, "house"]),
+            ("bare Raylib-cs window", [bare], false),
+            ("the game's splash", [self, ChildMode, "splash"], false),
+            ("the game's house", [self, ChildMode, "house"], false),
+            ("splash, first start", [self, ChildMode, "splash"], true),
         };
         var times = new double[kinds.Length, Rounds];
         var marks = new Dictionary<(int Kind, string Mark), List<double>>();
-        for (int round = 0; round < Rounds; round++)
+        // A round not counted leaves every kind its notes, and the files it reads in the disk cache.
+        for (int round = -1; round < Rounds; round++)
             for (int k = 0; k < kinds.Length; k++)
             {
-                double ms = TimeToFirstFrame(kinds[k].Args, out var marked, out string? failure);
+                double ms = TimeToFirstFrame(kinds[k].Args, kinds[k].FirstStart, out var marked, out string? failure);
+                if (round < 0 && failure is null) continue;
                 foreach (var (mark, at) in marked)
                 {
                     if (!marks.TryGetValue((k, mark), out var list)) marks[(k, mark)] = list = new();
@@ -47,7 +53,7 @@ public sealed class StartupBenchmark : IBenchmark
                 }
                 times[k, round] = ms;
             }
-        Console.WriteLine($"process start to its first frame presented, {Rounds} rounds of the three in turn; median (min-max), and against the bare window of the same round:");
+        Console.WriteLine($"process start to its first frame presented, {Rounds} rounds of the four in turn after one not counted; median (min-max), and against the bare window of the same round:");
         for (int k = 0; k < kinds.Length; k++)
         {
             var ms = Enumerable.Range(0, Rounds).Select(r => times[k, r]).Order().ToArray();
@@ -55,8 +61,9 @@ public sealed class StartupBenchmark : IBenchmark
             if (k > 0)
             {
                 var ratio = Enumerable.Range(0, Rounds).Select(r => times[k, r] / times[0, r]).Order().ToArray();
-                double goal = k == 1 ? 1.4 : 2.0;
-                line += $"  = {ratio[Rounds / 2]:0.00} x bare ({ratio[0]:0.00}-{ratio[^1]:0.00})   (goal <= {goal:0.0} x) {(ratio[Rounds / 2] <= goal ? "ok" : "OVER")}";
+                line += $"  = {ratio[Rounds / 2]:0.00} x bare ({ratio[0]:0.00}-{ratio[^1]:0.00})";
+                double? goal = k switch { 1 => 1.4, 2 => 2.0, _ => null };
+                if (goal is double g) line += $"   (goal <= {g:0.0} x) {(ratio[Rounds / 2] <= g ? "ok" : "OVER")}";
             }
             Console.WriteLine(line);
         }
@@ -77,12 +84,20 @@ public sealed class StartupBenchmark : IBenchmark
         Console.WriteLine($"{Mark}{mark} {Stopwatch.GetTimestamp()} {System.Runtime.JitInfo.GetCompiledMethodCount()} {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0}");
 
     /// <summary>Milliseconds from starting the process to its saying that its first frame is up; it is then let finish.</summary>
-    static double TimeToFirstFrame(string[] args, out List<(string Mark, double Ms)> marks, out string? failure)
+    static double TimeToFirstFrame(string[] args, bool firstStart, out List<(string Mark, double Ms)> marks, out string? failure)
     {
         failure = null;
         marks = new();
         var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        string? cache = firstStart ? Directory.CreateTempSubdirectory("prankhouse-startup-cache-").FullName : null;
+        if (cache is not null)
+        {
+            // Mesa keeps its compiled shaders in the same cache folder; it goes on using its own, as the bare window does.
+            start.Environment["MESA_SHADER_CACHE_DIR"] = Path.Combine(Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } home ? home
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache"), "mesa_shader_cache");
+            start.Environment["XDG_CACHE_HOME"] = cache;
+        }
         long started = Stopwatch.GetTimestamp();
         using var process = Process.Start(start)!;
         string? line;
@@ -100,6 +115,7 @@ public sealed class StartupBenchmark : IBenchmark
         string errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
         if (line is null || process.ExitCode != 0) failure = $"no first frame (exit {process.ExitCode}) {errors.Trim()}";
+        if (cache is not null) Directory.Delete(cache, recursive: true);
         return ms;
     }
 
@@ -116,6 +132,7 @@ public sealed class StartupBenchmark : IBenchmark
         string prefs = Path.Combine(Path.GetTempPath(), $"prankhouse-startup-{Environment.ProcessId}.json");
         // A player's first start: no settings written yet. The house is asked for by name, as --scene asks.
         var options = new GameOptions { PreferencesPath = prefs, Scene = what == "house" ? "prankHouse" : null };
+        StartupProfile.Start(GameHost.StartScene(options));
         var window = WindowStart.Open(1280, 720, _ => { }, audio =>
         {
             Write("world-build-begins");

@@ -20,6 +20,8 @@ public static class GameHost
     public static World CreateWorld(GameOptions options, IAudioBackend? audio = null, TextWriter? log = null, IUrlOpener? urlOpener = null, IChangeObserver? changes = null)
     {
         log ??= Console.Out;
+        // The sounds take a while to make and need no world: they are made while the world and its scenes are set up.
+        var clips = Task.Run(ClipSynthesizer.MakeAll);
         string prefs = PreferencesPath(options);
         var world = new World(new WorldOptions
         {
@@ -39,7 +41,7 @@ public static class GameHost
         foreach (var line in world.Log.Lines) log.WriteLine(line);
         world.Log.LineWritten += log.WriteLine;
         RegisterScenes(world.Scenes);
-        ClipSynthesizer.RegisterAll(world.Audio);
+        ClipSynthesizer.Register(world.Audio, clips.GetAwaiter().GetResult());
         GameSettings.ApplyAudio(world);
         // Only a replay of a recording gives a size headless: its clicks were made on a screen of that size.
         if (options.Headless && options.WindowSize is var (width, height)) world.Input.ScreenSize = new System.Numerics.Vector2(width, height);
@@ -128,12 +130,20 @@ public static class GameHost
     public static string PreferencesPath(GameOptions options) => options.PreferencesPath ?? Path.Combine(DataFolder(), "prefs.json");
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/PrankHouse, or ~/.local/share/PrankHouse.</summary>
-    public static string DataFolder()
+    public static string DataFolder() => UserFolder("XDG_DATA_HOME", Path.Combine(".local", "share"));
+
+    /// <summary>
+    /// The per-user cache folder, for what the game can make again and loses nothing without:
+    /// $XDG_CACHE_HOME/PrankHouse, or ~/.cache/PrankHouse.
+    /// </summary>
+    public static string CacheFolder() => UserFolder("XDG_CACHE_HOME", ".cache");
+
+    static string UserFolder(string variable, string underHome)
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        // A relative value is to be ignored: it would put the saves wherever the game happened to be started.
+        string? xdg = Environment.GetEnvironmentVariable(variable);
+        // A relative value is to be ignored: it would put the files wherever the game happened to be started.
         string root = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), underHome)
             : xdg;
         return Path.Combine(root, "PrankHouse");
     }

@@ -68,9 +68,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         // Without a device the sound library and Raylib each complain at length; the one line below says it all.
         QuietAlsa();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Window.RaylibLog.ErrorsOnly(Raylib.InitAudioDevice);
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready) log("Warning: no sound device; the game runs silent");
         return new RaylibAudioBackend(ready);

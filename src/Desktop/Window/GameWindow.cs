@@ -43,18 +43,35 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Opens the native window; false (and why) when no display can be reached. <paramref name="whileOpening"/>
-    /// runs once a display is found, before the window opens, to start work that needs no window beside it.
+    /// runs once a display is found, on another thread while the window opens, to start work that needs no window;
+    /// it has finished when this returns.
     /// </summary>
     public static bool TryOpenNative(int width, int height, out string reason, Action? whileOpening = null)
     {
         var probe = DisplayProbe.Connect(out reason);
         if (probe == IntPtr.Zero) return false;
-        // The surfaces' textures are drawn on worker threads while the window opens and the scene is built.
-        SurfaceAtlas.StartDrawing();
-        SkyDome.StartDrawing();
-        UiFont.StartDrawing();
-        whileOpening?.Invoke();
         RaylibLog.Install();
+        // Opening the window is the longest step of a start and needs this thread alone: the rest starts beside it.
+        // The surfaces' textures are drawn on worker threads while the window opens and the scene is built.
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo? failed = null;
+        var starting = new Thread(() =>
+        {
+            try
+            {
+                // The world is the longest to make; the textures are wanted only once the window is open.
+                whileOpening?.Invoke();
+                SurfaceAtlas.StartDrawing();
+                SkyDome.StartDrawing();
+                UiFont.StartDrawing();
+            }
+            catch (Exception ex)
+            {
+                // Thrown here, as it would have been had it run on this thread.
+                failed = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex);
+            }
+        })
+        { Name = "Start", IsBackground = true };
+        starting.Start();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         try
         {
@@ -63,6 +80,13 @@ internal sealed class GameWindow : IDisposable
         finally
         {
             DisplayProbe.Disconnect(probe);
+            starting.Join();
+        }
+        if (failed is not null)
+        {
+            // Nothing is left open for the exception: it goes on as it did when that work came first.
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            failed.Throw();
         }
         if (!Raylib.IsWindowReady())
         {

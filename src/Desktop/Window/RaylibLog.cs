@@ -10,16 +10,50 @@ namespace PrankHouse.Desktop.Window;
 /// </summary>
 internal static unsafe class RaylibLog
 {
+    static bool _installed;
+
+    // Raylib's level is one for every thread: a thread that wants quiet while another opens the window says so here.
+    [ThreadStatic]
+    static bool t_errorsOnly;
+
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
+        _installed = true;
+    }
+
+    /// <summary>Runs <paramref name="action"/> with the warnings it makes Raylib write left out, errors kept.</summary>
+    public static void ErrorsOnly(Action action)
+    {
+        if (!_installed)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                action();
+            }
+            finally
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            }
+            return;
+        }
+        t_errorsOnly = true;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            t_errorsOnly = false;
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnMessage(int level, sbyte* text, sbyte* args)
     {
-        if (level < (int)TraceLogLevel.Warning) return;
+        if (level < (int)(t_errorsOnly ? TraceLogLevel.Error : TraceLogLevel.Warning)) return;
         try
         {
             string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);

@@ -12,12 +12,21 @@ public static class ClipSynthesizer
         ["click", "typing", "footstep", "door", "glass break", "crying", "yawn", "snore", "bell", "music"];
 
     /// <summary>Adds every synthesised clip to the world's audio, by name.</summary>
-    public static void RegisterAll(AudioSystem audio)
+    public static void RegisterAll(AudioSystem audio) => Register(audio, MakeAll());
+
+    /// <summary>Adds clips made by <see cref="MakeAll"/> to the world's audio, in their order.</summary>
+    public static void Register(AudioSystem audio, AudioClip[] clips)
     {
-        // Made side by side, as the music alone takes a while; added in their order.
+        foreach (var clip in clips) audio.AddClip(clip);
+    }
+
+    /// <summary>Every synthesised clip, in the order of <see cref="Names"/>; touches no world, so any thread may make them.</summary>
+    public static AudioClip[] MakeAll()
+    {
+        // Made side by side, as the music alone takes a while.
         var clips = new AudioClip[Names.Count];
         Parallel.For(0, clips.Length, i => clips[i] = Make(Names[i]));
-        foreach (var clip in clips) audio.AddClip(clip);
+        return clips;
     }
 
     public static AudioClip Make(string name) => new(name, name switch
