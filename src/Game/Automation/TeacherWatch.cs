@@ -230,12 +230,25 @@ sealed class TeacherWatch(World world)
             var at = Vector3.Lerp(future[i], future[i + 1], Math.Clamp(seconds - i, 0f, 1f));
             var facing = future[i + 1] - future[i];
             facing.Y = 0f;
-            if (facing.LengthSquared() < 1e-4f) return CouldSeeFrom(at + lift, Vector3.UnitZ, spot, crouched, 0f, false, float.PositiveInfinity);
+            // Standing, or turning round (at the end of her route), she looks every way in turn.
+            if (facing.LengthSquared() < 1e-4f || Turns(i) || Turns(i + 1)) return CouldSeeFrom(at + lift, Vector3.UnitZ, spot, crouched, 0f, false, float.PositiveInfinity);
             return CouldSeeFrom(at + lift, Vector3.Normalize(facing), spot, crouched, 0f, false, allAround);
         }
         var velocity = ai.agent?.Velocity ?? Vector3.Zero;
         velocity.Y = 0f;
         return CouldSeeFrom(ai.EyePoint + velocity * MathF.Min(seconds, 2f), ai.Transform.Forward, spot, crouched, 0f, false, allAround);
+    }
+
+    // Whether her foreseen way bends sharply at point i: she sweeps her gaze round through the turn.
+    bool Turns(int i)
+    {
+        if (i >= _future.Count - 1 || i < 1 && Teacher is null) return false;
+        // Where her walk begins, the way she faces now.
+        var before = i < 1 ? Teacher!.Transform.Forward : _future[i] - _future[i - 1];
+        var after = _future[i + 1] - _future[i];
+        before.Y = after.Y = 0f;
+        if (before.LengthSquared() < 1e-4f || after.LengthSquared() < 1e-4f) return false;
+        return Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)) < 0.5f;
     }
 
     bool SeenFromFuture(int i, Vector3 spot, bool crouched, Vector3 lift, float allAround)
