@@ -561,10 +561,7 @@ public sealed class PlayerBot
                         timed = false;
                         break;
                     }
-                    Doing = waitingClear;
-                    _controls.Rest();
-                    _controls.Crouch(true);
-                    waited += Frame;
+                    waited += WaitLow(waitingClear);
                     yield return null;
                 }
                 Doing = task;
@@ -582,11 +579,7 @@ public sealed class PlayerBot
                     var here = walker.Transform.Position;
                     if (_teacher.Threatens(here, walker.Crouched) || TeacherClosingIn || SeenSoon(here)) break;
                     if (frame % 10 == 0 && StretchClear(corners, here, 18f)) break;
-                    Doing = waitingClear;
-                    _controls.Rest();
-                    // Crouched, low furniture hides the player from her eyes, which look for the player's legs.
-                    _controls.Crouch(true);
-                    waited += Frame;
+                    waited += WaitLow(waitingClear);
                     yield return null;
                 }
                 Doing = task;
@@ -652,10 +645,7 @@ public sealed class PlayerBot
                             replan = true;
                             break;
                         }
-                        Doing = waitingHidden;
-                        _controls.Rest();
-                        _controls.Crouch(true);
-                        waited += Frame;
+                        waited += WaitLow(waitingHidden);
                         bestGap = float.MaxValue;
                         yield return null;
                         continue;
@@ -703,6 +693,15 @@ public sealed class PlayerBot
         _controls.Rest();
         // The use ray waits a moment after running; standing still a few frames settles the view too.
         for (int i = 0; i < 6; i++) yield return null;
+    }
+
+    // A frame of waiting, still and crouched: low furniture hides the player from her eyes, which look for the player's legs.
+    float WaitLow(string doing)
+    {
+        Doing = doing;
+        _controls.Rest();
+        _controls.Crouch(true);
+        return Frame;
     }
 
     /// <summary>
