@@ -42,7 +42,10 @@ public static class BotRunner
         {
             output.WriteLine("bot: level  outcome   game time  coins after  try  countdown left");
             foreach (var r in results)
+            {
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bot: {r.Level,5}  {r.OutcomeText,-8}  {r.GameSeconds,7:0.0} s  {r.CoinsAfter,11}  {r.Try,3}  {r.CountdownLeft,12:0.0} s"));
+                if (r.FirstSight is not null) output.WriteLine($"bot:        {r.FirstSight}");
+            }
             int complete = results.Count(r => r.Outcome == BotOutcome.Complete);
             output.WriteLine($"bot: {complete} of {Game.Flow.Progress.LevelCount} levels complete");
             if (complete == Game.Flow.Progress.LevelCount) return 0;
@@ -56,6 +59,9 @@ public static class BotRunner
             return 1;
         }
         var result = results[^1];
+        // The tries before the last: how she saw the player in each.
+        foreach (var r in results)
+            if (r.FirstSight is not null) output.WriteLine($"bot: try {r.Try}: {r.FirstSight}");
         output.WriteLine(result.Line);
         if (result.Outcome == BotOutcome.Complete) return 0;
         error.WriteLine($"PrankHouse: the bot did not complete level {result.Level}: {result.OutcomeText}");

@@ -6,19 +6,28 @@ namespace PrankHouse.Game.Automation;
 /// caught tries again more carefully, or more boldly.
 /// </summary>
 /// <param name="Foresee">Goes by her patrol foreseen (where her route takes her next) rather than by where she is walking now.</param>
-public sealed record BotCaution(float ClosingWalk, float CloseRadius, float LookAheadSeconds, float MaxWaitSeconds, bool Foresee = false)
+/// <param name="Timed">
+/// On her patrol, times each way against her walk foreseen: sets off when she would see none of it, and slips away when
+/// she would see the player within <paramref name="LeaveWithin"/> seconds; a stop on the way, to let her pass, must stay out
+/// of her sight for <paramref name="StopHold"/> seconds.
+/// </param>
+public sealed record BotCaution(float ClosingWalk, float CloseRadius, float LookAheadSeconds, float MaxWaitSeconds, bool Foresee = false,
+    bool Timed = false, float LeaveWithin = 6f, float StopHold = 6f)
 {
-    /// <summary>The tries of a level, in order: the usual, then bolder, then more careful, then patient; last, going by her patrol.</summary>
+    /// <summary>
+    /// The tries of a level, in order: timed against her patrol, then timed with longer stops, the usual, timed leaving
+    /// later; then bolder, more careful, patient; last, going by her patrol.
+    /// </summary>
     public static readonly IReadOnlyList<BotCaution> Tries =
     [
+        new(16f, 14f, 4f, 25f, Timed: true),
+        new(16f, 14f, 4f, 25f, Timed: true, StopHold: 15f),
         new(16f, 14f, 4f, 25f),
+        new(16f, 9f, 4f, 45f, Timed: true, LeaveWithin: 5f),
         new(11f, 9f, 2f, 20f),
         new(22f, 18f, 6f, 40f),
         new(16f, 9f, 4f, 45f),
-        new(7f, 6f, 1f, 15f),
-        new(28f, 22f, 8f, 60f),
         new(16f, 14f, 4f, 25f, Foresee: true),
         new(22f, 18f, 6f, 40f, Foresee: true),
-        new(28f, 22f, 8f, 60f, Foresee: true),
     ];
 }

@@ -11,6 +11,9 @@ public sealed record BotLevelResult(int Level, BotOutcome Outcome, float GameSec
     /// <summary>Seconds of the countdown left when the level ended (the exit reached, or the catch).</summary>
     public float CountdownLeft { get; init; }
 
+    /// <summary>How she first saw the player in a try that failed (distance, angle, stance, what the bot was doing); null if she never did.</summary>
+    public string? FirstSight { get; init; }
+
     /// <summary>The outcome as the bot prints it: "complete", "caught" or "time out".</summary>
     public string OutcomeText => Describe(Outcome);
 

@@ -113,6 +113,7 @@ public sealed class PlayerBot
     void Think()
     {
         _teacher.Watch();
+        NoteFirstSight();
         NoteTrail();
         while (_routine.Count > 0)
         {
@@ -129,6 +130,27 @@ public sealed class PlayerBot
             }
             return;
         }
+    }
+
+    // Her sightings at the start of this try, and how she first saw the player in it.
+    int _sightingsBefore;
+    string? _firstSight;
+
+    // The first time in a try that she sees the player: where from, and what the bot was doing, for the report of a catch.
+    void NoteFirstSight()
+    {
+        if (_firstSight is not null || _teacher.Teacher is not { } ai || Walker is not { } walker || ai.Sightings <= _sightingsBefore) return;
+        var her = ai.Transform.Position;
+        var at = walker.Transform.Position;
+        var to = Flat(at - her);
+        var facing = Flat(ai.Transform.Forward);
+        float angle = to.LengthSquared() > 1e-6f && facing.LengthSquared() > 1e-6f
+            ? MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(to), Vector2.Normalize(facing)), -1f, 1f)) * MathUtil.Rad2Deg
+            : 0f;
+        string stance = walker.Sprinting ? "sprinting" : walker.Crouched ? "crouched" : "standing";
+        string she = (ai.agent?.Velocity.Length() ?? 0f) > 0.2f ? "walking" : "standing";
+        _firstSight = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"first seen at {_world.Time.TimeSinceLevelLoad:0.0} s, {Vector3.Distance(her, at):0.0} m off, {angle:0} degrees from her facing, {stance}, she {she}; the bot: {Doing}");
     }
 
     // Where the player has been, a point each metre: the way back is a way known to be walkable.
@@ -261,6 +283,8 @@ public sealed class PlayerBot
         yield return Intro();
         _teacher.Refresh();
         _trail.Clear();
+        _sightingsBefore = _teacher.Teacher?.Sightings ?? 0;
+        _firstSight = null;
         while (Controller is { isFinishedLevel: false } controller)
         {
             var group = level >= 0 && level < controller.Levels.Length ? controller.Levels[level] : null;
@@ -320,7 +344,12 @@ public sealed class PlayerBot
 
     void Finish(int level, BotOutcome outcome)
     {
-        _results.Add(new BotLevelResult(level, outcome, _world.Time.TimeSinceLevelLoad, Coins) { Try = _attempt, CountdownLeft = MathF.Max(0f, _countdownLeft) });
+        _results.Add(new BotLevelResult(level, outcome, _world.Time.TimeSinceLevelLoad, Coins)
+        {
+            Try = _attempt,
+            CountdownLeft = MathF.Max(0f, _countdownLeft),
+            FirstSight = outcome == BotOutcome.Complete ? null : _firstSight,
+        });
         Doing = $"level {level}: {BotLevelResult.Describe(outcome)}";
     }
 
@@ -482,11 +511,13 @@ public sealed class PlayerBot
     /// <summary>
     /// Walks the navigation path to <paramref name="goal"/>, turning the view toward each corner and walking when it
     /// faces it; plans again when it stops making way. Stealthy, it waits while the way ahead lies in the teacher's
-    /// sight, slips out of it when she could see the player, and sprints only where she cannot see at all.
+    /// sight, slips out of it when she could see the player, and sprints only where she cannot see at all. Steady, it
+    /// walks upright at an even pace, as a way timed against her patrol was reckoned.
     /// </summary>
-    IEnumerator WalkTo(Vector3 goal, float stopWithin, bool stealthy = true)
+    IEnumerator WalkTo(Vector3 goal, float stopWithin, bool stealthy = true, bool steady = false)
     {
         float waited = 0f, steppedOff = float.NegativeInfinity;
+        int advances = 0;
         // What the bot is about, and its waiting notes, made once here rather than each frame of the walk.
         string task = Doing.Split(" (")[0];
         string waitingClear = $"{task} (waiting for a clear way)";
@@ -502,24 +533,58 @@ public sealed class PlayerBot
                 _path.Add(goal);
             }
             var corners = _path.ToArray();
+            // On her patrol her walk is foreseen: set off when she would see none of the way, timed as the player walks it.
+            bool partial = false;
+            bool timed = steady || stealthy && Caution.Timed && _teacher.Future.Count > 1;
+            if (timed && stealthy)
+            {
+                bool hide = false, clear = false;
+                for (int frame = 0; !LevelOver && !_teacher.Alerted; frame++)
+                {
+                    var here = walker.Transform.Position;
+                    if (frame % 15 == 0)
+                    {
+                        float along = ClearAlong(corners, here, out bool whole);
+                        clear = whole || along >= 2f;
+                        // Not all the way: as far as a spot to wait at, then the rest is looked at again from there.
+                        if (clear && !whole)
+                        {
+                            corners = Truncated(corners, here, along);
+                            partial = true;
+                        }
+                        if (!clear && SafeHere(here, Caution.LeaveWithin, true) < Caution.LeaveWithin) hide = true;
+                    }
+                    if (clear || hide) break;
+                    // Waited long enough on her: the old way, a stretch at a time.
+                    if (waited > Caution.MaxWaitSeconds * 2f)
+                    {
+                        timed = false;
+                        break;
+                    }
+                    waited += WaitLow(waitingClear);
+                    yield return null;
+                }
+                Doing = task;
+                if (hide || _teacher.Alerted)
+                {
+                    yield return Hide();
+                    continue;
+                }
+            }
             // Set off only when the first stretch is clear of her, as long as where the player stands is safe.
-            if (stealthy)
+            if (stealthy && !timed)
             {
                 for (int frame = 0; waited < Caution.MaxWaitSeconds && !LevelOver; frame++)
                 {
                     var here = walker.Transform.Position;
                     if (_teacher.Threatens(here, walker.Crouched) || TeacherClosingIn || SeenSoon(here)) break;
                     if (frame % 10 == 0 && StretchClear(corners, here, 18f)) break;
-                    Doing = waitingClear;
-                    _controls.Rest();
-                    // Crouched, low furniture hides the player from her eyes, which look for the player's legs.
-                    _controls.Crouch(true);
-                    waited += Frame;
+                    waited += WaitLow(waitingClear);
                     yield return null;
                 }
                 Doing = task;
             }
-            int next = 1;
+            int next = 1, timedCheck = 0;
             float bestGap = float.MaxValue, sinceProgress = 0f;
             bool replan = false;
             while (next < corners.Length && !LevelOver)
@@ -541,7 +606,27 @@ public sealed class PlayerBot
                     continue;
                 }
 
-                if (stealthy)
+                if (timed && stealthy)
+                {
+                    if (_teacher.Alerted)
+                    {
+                        yield return Hide();
+                        replan = true;
+                        break;
+                    }
+                    if (++timedCheck % 15 == 0)
+                    {
+                        float seen = FirstSeenOn(corners, next, position, PlanPace, PlanHold, false);
+                        if (!float.IsPositiveInfinity(seen))
+                        {
+                            // Seen soon: out of her way now; later: back to waiting for a clear way.
+                            if (seen < 4f) yield return Hide();
+                            replan = true;
+                            break;
+                        }
+                    }
+                }
+                else if (stealthy)
                 {
                     if (_teacher.Alerted || _teacher.Threatens(position, walker.Crouched) || TeacherClosingIn || SeenSoon(position))
                     {
@@ -560,10 +645,7 @@ public sealed class PlayerBot
                             replan = true;
                             break;
                         }
-                        Doing = waitingHidden;
-                        _controls.Rest();
-                        _controls.Crouch(true);
-                        waited += Frame;
+                        waited += WaitLow(waitingHidden);
                         bestGap = float.MaxValue;
                         yield return null;
                         continue;
@@ -582,10 +664,10 @@ public sealed class PlayerBot
                 float turn = MathUtil.DeltaAngle(Look?.Yaw ?? 0f, MathF.Atan2(flat.X, flat.Y) * MathUtil.Rad2Deg);
                 float remaining = toGoal.Length();
                 // A sprinting player is seen even from behind: run only where she has no line to the player at all.
-                bool sprint = remaining > 4f && MathF.Abs(turn) < 20f && !_teacher.CouldSee(position, false, sprinting: true)
+                bool sprint = !timed && remaining > 4f && MathF.Abs(turn) < 20f && !_teacher.CouldSee(position, false, sprinting: true)
                     && !AheadInSight(corners, next, position, 6f, sprinting: true);
                 // Where she could see a standing player but not a crouching one, the bot goes on crouched.
-                bool low = !sprint && (_teacher.Threatens(position, false) || AheadInSight(corners, next, position, 4f, sprinting: false, crouched: false));
+                bool low = !sprint && !timed && (_teacher.Threatens(position, false) || AheadInSight(corners, next, position, 4f, sprinting: false, crouched: false));
                 _controls.Rest();
                 _controls.Crouch(low);
                 _controls.Turn(turn, -(Look?.Pitch ?? 0f) * 0.2f);
@@ -593,7 +675,12 @@ public sealed class PlayerBot
                 _controls.Sprint(sprint);
                 yield return null;
             }
-            if (next >= corners.Length) break;
+            if (next >= corners.Length)
+            {
+                if (!partial || ++advances > 80) break;
+                plan--;
+                continue;
+            }
             if (replan) continue;
             // No way made for a while: a step back, then a fresh plan from wherever the player ended.
             for (int i = 0; i < 20; i++)
@@ -606,6 +693,15 @@ public sealed class PlayerBot
         _controls.Rest();
         // The use ray waits a moment after running; standing still a few frames settles the view too.
         for (int i = 0; i < 6; i++) yield return null;
+    }
+
+    // A frame of waiting, still and crouched: low furniture hides the player from her eyes, which look for the player's legs.
+    float WaitLow(string doing)
+    {
+        Doing = doing;
+        _controls.Rest();
+        _controls.Crouch(true);
+        return Frame;
     }
 
     /// <summary>
@@ -711,28 +807,70 @@ public sealed class PlayerBot
         Vector3? best = null;
         float bestScore = float.MaxValue;
         int walksChecked = 0;
-        foreach (var spot in candidates)
+        // On her patrol her walk is known: a spot is good when she sees neither the way there, as the player walks it
+        // while she walks on, nor the spot for a good while after.
+        bool foreseen = Caution.Timed && _teacher.Future.Count > 1;
+        bool stay = false;
+        if (foreseen)
         {
-            if (Vector3.Distance(spot, position) < 1.5f) continue;
-            if (_teacher.Threatens(spot, false) || _teacher.SeenLater(spot, true, 0f, HideAhead)) continue;
-            if (!_world.Navigation.FindPath(position, spot, _path)) continue;
-            float length = PathLength(_path);
-            if (length > 40f || length > bestScore) continue;
-            // Her walk there must be long, and longer than to where the player stands now: hiding is getting away.
-            if (walksChecked++ > 40) break;
-            float herWalk = _teacher.WalkingDistance(spot);
-            if (herWalk < MathF.Max(Caution.ClosingWalk + 3f, herWalkNow + 4f)) continue;
-            // A way that passes nearer her, where she walks meanwhile, than the player stands now is no way to hide.
-            if (NearestTo(_path, her, herVelocity) < MathF.Min(Vector3.Distance(position, her) - 0.5f, Caution.CloseRadius)) continue;
-            float score = length + ExposedMetres(_path) * 4f + MathF.Max(0f, Vector2.Dot(Flat(spot - her), heading)) * 0.5f
-                + (_teacher.OnHerBeat(spot) ? 8f : 0f);
-            if (score < bestScore)
+            // The spot she would see latest, walking there and staying: where she sees neither the way nor the spot for
+            // a good while is best, the nearest such; staying put is a choice too.
+            float stayFor = SafeHere(position, HideAhead, true);
+            float latest = 0f;
+            foreach (var spot in candidates)
             {
-                bestScore = score;
-                best = spot;
+                if (Vector3.Distance(spot, position) < 1.5f) continue;
+                if (!_world.Navigation.FindPath(position, spot, _path)) continue;
+                float length = PathLength(_path);
+                if (length > 40f) continue;
+                if (walksChecked++ > 60) break;
+                float seen = FirstSeenOn(AsCorners(_path), 1, position, PlanPace, HideAhead, false);
+                float score = length + (_teacher.OnHerBeat(spot) ? 8f : 0f);
+                if (seen > latest + 0.5f || seen >= latest - 0.5f && score < bestScore)
+                {
+                    latest = MathF.Max(latest, seen);
+                    bestScore = score;
+                    best = spot;
+                }
+            }
+            // Staying put is as good as going.
+            if (best is not null && stayFor >= latest - 0.5f) best = null;
+            stay = best is null;
+        }
+        if (!foreseen || best is null && !stay)
+        {
+            foreach (var spot in candidates)
+            {
+                if (Vector3.Distance(spot, position) < 1.5f) continue;
+                if (_teacher.Threatens(spot, false) || _teacher.SeenLater(spot, true, 0f, HideAhead)) continue;
+                if (!_world.Navigation.FindPath(position, spot, _path)) continue;
+                float length = PathLength(_path);
+                if (length > 40f || length > bestScore) continue;
+                // Her walk there must be long, and longer than to where the player stands now: hiding is getting away.
+                if (walksChecked++ > 40) break;
+                float herWalk = _teacher.WalkingDistance(spot);
+                if (herWalk < MathF.Max(Caution.ClosingWalk + 3f, herWalkNow + 4f)) continue;
+                // A way that passes nearer her, where she walks meanwhile, than the player stands now is no way to hide.
+                if (NearestTo(_path, her, herVelocity) < MathF.Min(Vector3.Distance(position, her) - 0.5f, Caution.CloseRadius)) continue;
+                float score = length + ExposedMetres(_path) * 4f + MathF.Max(0f, Vector2.Dot(Flat(spot - her), heading)) * 0.5f
+                    + (_teacher.OnHerBeat(spot) ? 8f : 0f);
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    best = spot;
+                }
             }
         }
-        if (best is { } hideAt) yield return WalkTo(hideAt, 0.35f, stealthy: false);
+        if (best is { } hideAt) yield return WalkTo(hideAt, 0.35f, stealthy: false, steady: foreseen);
+        else if (stay)
+        {
+            for (int i = 0; i < 30 && !LevelOver; i++)
+            {
+                _controls.Rest();
+                _controls.Crouch(true);
+                yield return null;
+            }
+        }
         else
         {
             // Nowhere near to hide: away from her. Running is heard and seen even behind her back, so only once she is
@@ -757,6 +895,142 @@ public sealed class PlayerBot
             yield return null;
         }
         Doing = before;
+    }
+
+    // The pace a walking player keeps along a timed way, a little under the walk for the turns at its corners, and how
+    // long the end of a way must stay out of her sight once the player is there.
+    const float PlanPace = 3.2f;
+    const float PlanHold = 6f;
+    const float PlanAllAround = 5f;
+
+    /// <summary>
+    /// Seconds from now until she would first see the player walking the path from <paramref name="from"/> (corners from
+    /// <paramref name="next"/> on) at <paramref name="pace"/>, then standing at its end for <paramref name="hold"/> seconds,
+    /// going by her patrol foreseen; infinite when she would not.
+    /// </summary>
+    float FirstSeenOn(Vector3[] corners, int next, Vector3 from, float pace, float hold, bool crouched)
+    {
+        float t = 0f;
+        var at = from;
+        for (int i = next; i < corners.Length; i++)
+        {
+            var to = corners[i];
+            float length = Vector3.Distance(at, to);
+            for (float d = 1f; d < length + 0.99f; d += 1f)
+            {
+                float along = MathF.Min(d, length);
+                float when = t + along / pace;
+                if (SeenAbout(Vector3.Lerp(at, to, along / MathF.Max(length, 1e-3f)), when, crouched)) return when;
+            }
+            t += length / pace;
+            at = to;
+        }
+        for (float h = 0f; h <= hold; h += 0.5f)
+            if (SeenAbout(at, t + h, crouched)) return t + h;
+        return float.PositiveInfinity;
+    }
+
+    // Her walk foreseen drifts from her real one the further ahead it looks: a moment either side counts too.
+    bool SeenAbout(Vector3 spot, float when, bool crouched)
+    {
+        float slack = MathF.Min(2f, 0.5f + when * 0.06f);
+        return _teacher.SeenAt(spot, when, PlanAllAround, crouched) || _teacher.SeenAt(spot, when + slack, PlanAllAround, crouched)
+            || _teacher.SeenAt(spot, MathF.Max(0f, when - slack), PlanAllAround, crouched);
+    }
+
+    readonly Vector3[] _here = new Vector3[1];
+
+    /// <summary>
+    /// How many metres along the path the player may walk now, going by her patrol foreseen: she sees none of the way
+    /// there, nor the spot for a while after; <paramref name="whole"/> when that is the whole path.
+    /// </summary>
+    float ClearAlong(Vector3[] corners, Vector3 from, out bool whole)
+    {
+        whole = false;
+        _along.Clear();
+        float t = 0f, walked = 0f;
+        var at = from;
+        bool seen = false;
+        for (int i = 1; i < corners.Length && !seen; i++)
+        {
+            var to = corners[i];
+            float length = Vector3.Distance(at, to);
+            for (float d = 1f; d < length + 0.99f; d += 1f)
+            {
+                float along = MathF.Min(d, length);
+                var p = Vector3.Lerp(at, to, along / MathF.Max(length, 1e-3f));
+                float when = t + along / PlanPace;
+                if (SeenAbout(p, when, false))
+                {
+                    seen = true;
+                    break;
+                }
+                _along.Add((walked + along, p, when));
+            }
+            t += length / PlanPace;
+            walked += length;
+            at = to;
+        }
+        // From the furthest spot reached unseen back toward the player: the first where waiting is safe.
+        int tried = 0;
+        for (int k = _along.Count - 1; k >= 0 && tried < 8; k -= 2, tried++)
+        {
+            var (distance, p, when) = _along[k];
+            if (distance < 2f) break;
+            bool end = !seen && k == _along.Count - 1;
+            // A stop short of the end is a wait for her to pass: it must stay out of her sight for longer.
+            if (!HeldUnseen(p, when, end ? PlanHold : Caution.StopHold)) continue;
+            whole = end;
+            return distance;
+        }
+        return 0f;
+    }
+
+    readonly List<(float Distance, Vector3 Point, float When)> _along = new();
+
+    bool HeldUnseen(Vector3 spot, float from, float hold)
+    {
+        for (float h = 0f; h <= hold; h += 0.5f)
+            if (SeenAbout(spot, from + h, true)) return false;
+        return true;
+    }
+
+    // The path from the player cut short after so many metres.
+    static Vector3[] Truncated(Vector3[] corners, Vector3 from, float metres)
+    {
+        var kept = new List<Vector3> { from };
+        var at = from;
+        float left = metres;
+        for (int i = 1; i < corners.Length; i++)
+        {
+            float length = Vector3.Distance(at, corners[i]);
+            if (length >= left)
+            {
+                kept.Add(Vector3.Lerp(at, corners[i], left / MathF.Max(length, 1e-3f)));
+                break;
+            }
+            kept.Add(corners[i]);
+            left -= length;
+            at = corners[i];
+        }
+        return kept.ToArray();
+    }
+
+    Vector3[] _corners = [];
+
+    // The path as corners, in an array kept between calls.
+    Vector3[] AsCorners(List<Vector3> path)
+    {
+        if (_corners.Length != path.Count) _corners = new Vector3[path.Count];
+        path.CopyTo(_corners);
+        return _corners;
+    }
+
+    // How long the player may stay where it stands before she would see it.
+    float SafeHere(Vector3 here, float hold, bool crouched)
+    {
+        _here[0] = here;
+        return FirstSeenOn(_here, 1, here, PlanPace, hold, crouched);
     }
 
     // How near the path comes to her, walking on as she walks now (a few seconds of it) while the player crouches along it.

@@ -72,12 +72,16 @@ sealed class TeacherWatch(World world)
         _lastNoted = float.NegativeInfinity;
         _future.Clear();
         _reckonedAt = float.NegativeInfinity;
-        _noticed = false;
+        // The player stands through the intro, where no key is taken: she may have picked the player out already.
+        _noticed = Teacher is { } ai && ai.playerTransform is { } player && Vector3.Distance(ai.Transform.Position, player.Position) < ai.attackRangeAmt + PickMargin;
     }
 
     // She picks the player out by distance alone, through walls (a crouching player only nearer), and once she has,
     // crouching no longer shortens her sight: the bot keeps in mind that she has been that close.
     bool _noticed;
+
+    // She picks the player out on her 0.3 s cycle: a little outside her range counts.
+    const float PickMargin = 3f;
 
     /// <summary>Notes where she is, a few times a second: the rooms she walks through are where she comes back to.</summary>
     public void Watch()
@@ -126,7 +130,7 @@ sealed class TeacherWatch(World world)
     readonly List<Vector3> _future = new();
     readonly List<Vector3> _leg = new();
     float _reckonedAt = float.NegativeInfinity;
-    const float FutureSeconds = 20f;
+    const float FutureSeconds = 30f;
 
     /// <summary>
     /// Her walk over the next seconds, a point a second: along her way to her waypoint, then on round her route
@@ -158,8 +162,8 @@ sealed class TeacherWatch(World world)
         var at = ai.Transform.Position;
         _future.Add(at);
         float carry = 0f;
-        float turnAt = Caution.Foresee ? ai.pickNextDestDist : 0.01f;
-        for (int leg = 0; leg < 8 && _future.Count <= FutureSeconds; leg++)
+        float turnAt = ai.pickNextDestDist;
+        for (int leg = 0; leg < 12 && _future.Count <= FutureSeconds; leg++)
         {
             var target = route[n].Position;
             // She turns to the next waypoint as soon as she is near enough this one, not on it.
@@ -192,7 +196,7 @@ sealed class TeacherWatch(World world)
             n += back ? -1 : 1;
         }
         // Waypoints too near each other keep her turning on the spot: she stays, looking every way.
-        while (Caution.Foresee && _future.Count <= FutureSeconds) _future.Add(_future[^1]);
+        while (_future.Count <= FutureSeconds) _future.Add(_future[^1]);
     }
 
     /// <summary>
@@ -209,6 +213,42 @@ sealed class TeacherWatch(World world)
             if (SeenFromFuture(i, spot, crouched, lift, Caution.CloseRadius * 0.5f)) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether she would see a crouching player at the spot <paramref name="seconds"/> from now: from where her patrol
+    /// takes her then, facing her way; off her patrol, from where she walks now.
+    /// </summary>
+    public bool SeenAt(Vector3 spot, float seconds, float allAround, bool crouched = true)
+    {
+        if (Teacher is not { } ai || !Present(ai)) return false;
+        var future = Future;
+        var lift = ai.EyePoint - ai.Transform.Position;
+        if (future.Count > 1)
+        {
+            int i = Math.Clamp((int)seconds, 0, future.Count - 2);
+            var at = Vector3.Lerp(future[i], future[i + 1], Math.Clamp(seconds - i, 0f, 1f));
+            var facing = future[i + 1] - future[i];
+            facing.Y = 0f;
+            // Standing, or turning round (at the end of her route), she looks every way in turn.
+            if (facing.LengthSquared() < 1e-4f || Turns(i) || Turns(i + 1)) return CouldSeeFrom(at + lift, Vector3.UnitZ, spot, crouched, 0f, false, float.PositiveInfinity);
+            return CouldSeeFrom(at + lift, Vector3.Normalize(facing), spot, crouched, 0f, false, allAround);
+        }
+        var velocity = ai.agent?.Velocity ?? Vector3.Zero;
+        velocity.Y = 0f;
+        return CouldSeeFrom(ai.EyePoint + velocity * MathF.Min(seconds, 2f), ai.Transform.Forward, spot, crouched, 0f, false, allAround);
+    }
+
+    // Whether her foreseen way bends sharply at point i: she sweeps her gaze round through the turn.
+    bool Turns(int i)
+    {
+        if (i >= _future.Count - 1 || i < 1 && Teacher is null) return false;
+        // Where her walk begins, the way she faces now.
+        var before = i < 1 ? Teacher!.Transform.Forward : _future[i] - _future[i - 1];
+        var after = _future[i + 1] - _future[i];
+        before.Y = after.Y = 0f;
+        if (before.LengthSquared() < 1e-4f || after.LengthSquared() < 1e-4f) return false;
+        return Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)) < 0.5f;
     }
 
     bool SeenFromFuture(int i, Vector3 spot, bool crouched, Vector3 lift, float allAround)
