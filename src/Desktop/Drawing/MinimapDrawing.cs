@@ -41,23 +41,29 @@ internal sealed class MinimapDrawing
 
         _markers.Clear();
         Minimap.Of(panel.World).ShownMarkers(_markers);
+        // How near she catches, around the player: her dot inside it, facing this way, is a catch.
+        if (panel.TeacherCatchRange > 0f)
+            Raylib.DrawRing(centre, half.X * (panel.TeacherCatchRange / panel.Range) - 1.5f * scale, half.X * (panel.TeacherCatchRange / panel.Range), 0f, 360f, 64, C(panel.CatchRangeColor));
+
         foreach (var marker in _markers)
         {
-            var at = Clamp(panel.ToPanel(marker.Transform.Position), 0.92f);
+            var raw = panel.ToPanel(marker.Transform.Position);
+            var at = Pin(raw);
             float radius = marker.Size * scale / 2f;
             var p = centre + at * half;
-            Raylib.DrawCircleV(p, radius + 1.5f * scale, new Raylib_cs.Color(0, 0, 0, 200));
-            Dot(p, radius, C(marker.Color), panel.StoreyOffset(marker.Transform.Position), scale, at.X > 0f ? -1f : 1f);
+            Icon(p, radius, C(marker.Color), panel.StoreyOffset(marker.Transform.Position), scale, at, raw);
         }
 
         if (panel.Teacher is { } teacher && teacher.SceneObject.ActiveInHierarchy)
         {
-            var p = centre + Clamp(panel.ToPanel(teacher.Position), 0.92f) * half;
+            var raw = panel.ToPanel(teacher.Position);
+            var at = Pin(raw);
+            var p = centre + at * half;
             float turn = TurnOf(panel, teacher);
             var ahead = Point(turn);
             int storey = panel.StoreyOffset(teacher.Position);
-            if (storey == 0) Raylib.DrawLineEx(p, p + ahead * 13f * scale, 3f * scale, C(panel.TeacherColor));
-            Dot(p, 6f * scale, C(panel.TeacherColor), storey, scale, p.X > centre.X ? -1f : 1f);
+            if (storey == 0 && at == raw) Raylib.DrawLineEx(p, p + ahead * 13f * scale, 3f * scale, C(panel.TeacherColor));
+            Icon(p, 6f * scale, C(panel.TeacherColor), storey, scale, at, raw);
         }
 
         // The player at the centre, an arrow pointing up the panel: the way the view faces.
@@ -69,24 +75,56 @@ internal sealed class MinimapDrawing
     }
 
     /// <summary>
-    /// An icon: a filled dot on the player's storey; on another, a ring with a small triangle pointing up or down,
-    /// so a dot that looks near but stands a floor away does not read as near. The triangle goes on the
-    /// <paramref name="side"/> toward the map's middle, where the panel's edge cannot cut it off.
+    /// An icon at <paramref name="p"/>: a filled dot on the player's storey; on another, a ring with a small
+    /// triangle pointing up or down, so a dot that looks near but stands a floor away does not read as near. One
+    /// beyond the map's edge (<paramref name="at"/> pinned short of <paramref name="raw"/>) is an arrowhead
+    /// pointing out, the way to it. The storey's triangle goes on the side toward the map's middle, where the
+    /// panel's edge cannot cut it off.
     /// </summary>
-    static void Dot(Vector2 p, float radius, Raylib_cs.Color colour, int storey, float scale, float side)
+    static void Icon(Vector2 p, float radius, Raylib_cs.Color colour, int storey, float scale, Vector2 at, Vector2 raw)
     {
-        if (storey == 0)
+        var shade = new Raylib_cs.Color(0, 0, 0, 200);
+        if (at != raw)
         {
-            Raylib.DrawCircleV(p, radius, colour);
-            return;
+            var outward = Vector2.Normalize(raw);
+            var across = new Vector2(-outward.Y, outward.X);
+            // A notched arrowhead, longer than wide, so its point reads at a glance.
+            var point = p + outward * radius * 1.6f;
+            var back = p - outward * radius * 1.2f;
+            var notch = p - outward * radius * 0.3f;
+            var left = back + across * radius;
+            var right = back - across * radius;
+            var grow = 1.5f * scale;
+            Triangle(point + outward * grow, left + (across - outward) * grow, notch - outward * grow, shade);
+            Triangle(point + outward * grow, notch - outward * grow, right - (across + outward) * grow, shade);
+            Triangle(point, left, notch, colour);
+            Triangle(point, notch, right, colour);
         }
-        Raylib.DrawRing(p, radius * 0.55f, radius, 0f, 360f, 24, colour);
+        else
+        {
+            Raylib.DrawCircleV(p, radius + 1.5f * scale, shade);
+            if (storey == 0)
+            {
+                Raylib.DrawCircleV(p, radius, colour);
+                return;
+            }
+            Raylib.DrawRing(p, radius * 0.55f, radius, 0f, 360f, 24, colour);
+        }
+        if (storey == 0) return;
+        float side = at.X > 0f ? -1f : 1f;
         float t = MathF.Max(radius * 0.7f, 4f * scale);
         var tip = p + new Vector2(side * (radius + t), 0f);
         var top = tip with { Y = p.Y - t * 0.9f };
         var bottom = tip with { Y = p.Y + t * 0.9f };
         if (storey > 0) Raylib.DrawTriangle(top, tip with { X = tip.X - t * 0.7f, Y = bottom.Y }, tip with { X = tip.X + t * 0.7f, Y = bottom.Y }, colour);
         else Raylib.DrawTriangle(bottom, tip with { X = tip.X + t * 0.7f, Y = top.Y }, tip with { X = tip.X - t * 0.7f, Y = top.Y }, colour);
+    }
+
+    // Either winding: the arrowhead's points turn with the map.
+    static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color colour)
+    {
+        Raylib.DrawTriangle(a, b, c, colour);
+        Raylib.DrawTriangle(a, c, b, colour);
     }
 
     /// <summary>Her facing on the panel, clockwise from up.</summary>
@@ -123,6 +161,13 @@ internal sealed class MinimapDrawing
     }
 
     static Vector2 Point(float angle) => new(MathF.Sin(angle), -MathF.Cos(angle));
+
+    /// <summary>An icon's place: where it is, or for one beyond the edge a little inside it, room for its arrowhead.</summary>
+    static Vector2 Pin(Vector2 raw)
+    {
+        var at = Clamp(raw, 0.92f);
+        return at == raw ? raw : Clamp(raw, 0.85f);
+    }
 
     /// <summary>Markers beyond the edge stay on it, so the way to them still shows.</summary>
     static Vector2 Clamp(Vector2 p, float edge)

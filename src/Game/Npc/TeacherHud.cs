@@ -107,7 +107,11 @@ public sealed class TeacherHud : SceneScript
         if (legend is not null && legend.ActiveSelf && Time.Time >= _handOver + LegendSeconds) legend.SetActive(false);
         if (!_shown || awareness != Awareness) Show(awareness);
         if (caption is not null && caption.Value != line) caption.Value = line;
-        if (minimap is not null) minimap.TeacherSightRange = present && ai!.AttendsToPlayer ? ai.attackRangeAmt : 0f;
+        if (minimap is not null)
+        {
+            minimap.TeacherSightRange = present && ai!.AttendsToPlayer ? ai.attackRangeAmt : 0f;
+            minimap.TeacherCatchRange = present && ai!.AttendsToPlayer ? ai.shootRange : 0f;
+        }
     }
 
     // Her line with where it comes from.

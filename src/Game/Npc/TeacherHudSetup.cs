@@ -88,27 +88,24 @@ public static class TeacherHudSetup
         var arrow = world.FindObjectOfType<TeacherArrow>();
         if (arrow is not null) arrow.view = rig.PlayerCamera.Transform;
 
-        var legend = Element(world, minimap.SceneObject, "Legend", UIAnchor.TopLeft, 0, 188, 180, 136);
+        var legend = Element(world, minimap.SceneObject, "Legend", UIAnchor.TopLeft, 0, 188, 200, 184);
         legend.AddComponent(new Panel { Color = Backing, CornerRadius = 10, BlocksPointer = false });
-        (string Label, Color Color)[] rows =
+        // A dot for each kind of icon; the last two rows are rings, as the map draws them.
+        (string Label, Panel Icon)[] rows =
         [
-            ("You", minimap.PlayerColor),
-            ("Teacher", minimap.TeacherColor),
-            ("Objective", MissionBuilder.MarkerColor),
-            ("Exit", MissionBuilder.ExitColor),
+            ("You", Dot(minimap.PlayerColor)),
+            ("Teacher", Dot(minimap.TeacherColor)),
+            ("Objective", Dot(MissionBuilder.MarkerColor)),
+            ("Exit", Dot(MissionBuilder.ExitColor)),
+            ("Other floor", Ring(new Color(235, 235, 235), 3)),
+            ("Her catch range", Ring(minimap.CatchRangeColor with { A = 255 }, 2)),
         ];
-        for (int i = 0; i <= rows.Length; i++)
+        for (int i = 0; i < rows.Length; i++)
         {
             float y = 8 + 24 * i;
-            // The last row: a ring, as the map draws whatever stands on another floor.
-            bool otherFloor = i == rows.Length;
-            string name = otherFloor ? OtherFloor : rows[i].Label;
-            var icon = otherFloor
-                ? new Panel { Color = Color.Clear, BorderColor = new Color(235, 235, 235), BorderWidth = 3, CornerRadius = 7, BlocksPointer = false }
-                : new Panel { Color = rows[i].Color, CornerRadius = 7, BlocksPointer = false };
-            Element(world, legend, "Legend Icon " + name, UIAnchor.TopLeft, 14, y + 5, 14, 14).AddComponent(icon);
-            var label = Element(world, legend, "Legend " + name, UIAnchor.TopLeft, 38, y, 130, 24).AddComponent<Text>();
-            label.Value = name;
+            Element(world, legend, "Legend Icon " + rows[i].Label, UIAnchor.TopLeft, 14, y + 5, 14, 14).AddComponent(rows[i].Icon);
+            var label = Element(world, legend, "Legend " + rows[i].Label, UIAnchor.TopLeft, 38, y, 160, 24).AddComponent<Text>();
+            label.Value = rows[i].Label;
             label.FontSize = 18;
             label.VerticalAlign = VerticalAlign.Middle;
         }
@@ -116,7 +113,9 @@ public static class TeacherHudSetup
         script.legend = legend;
     }
 
-    const string OtherFloor = "Other floor";
+    static Panel Dot(Color colour) => new() { Color = colour, CornerRadius = 7, BlocksPointer = false };
+
+    static Panel Ring(Color colour, float width) => new() { Color = Color.Clear, BorderColor = colour, BorderWidth = width, CornerRadius = 7, BlocksPointer = false };
 
     static SceneObject Element(World world, SceneObject parent, string name, UIAnchor anchor, float x, float y, float width, float height)
     {

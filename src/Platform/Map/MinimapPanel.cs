@@ -27,6 +27,11 @@ public sealed class MinimapPanel : Component
     /// <summary>How far off her facing she still sees, in degrees; the sector beyond, behind her, is drawn as blind.</summary>
     public float TeacherSightAngle { get; set; } = 180f;
 
+    /// <summary>How near she catches, in metres: a ring is drawn around the player at this distance; 0 draws none.</summary>
+    public float TeacherCatchRange { get; set; }
+
+    public Color CatchRangeColor { get; set; } = new(255, 150, 130, 150);
+
     public Color SightColor { get; set; } = new(255, 90, 70, 60);
 
     public Color BlindColor { get; set; } = new(120, 170, 255, 70);

@@ -1,9 +1,11 @@
 using System.Numerics;
+using PrankHouse.Game.CutScenes;
 using PrankHouse.Game.Flow;
 using PrankHouse.Game.Frontend;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Tests.Npc;
+using PrankHouse.Platform.Map;
 
 namespace PrankHouse.Game.Tests.Frontend;
 
@@ -31,6 +33,19 @@ public sealed class AssistTests
             Assert.Equal((reach ? 6f : 15f, 3f, reach ? 1f : 0f), (teacher.shootRange, teacher.ShootAngle, teacher.catchDelay));
         }
         Assert.Equal(0.3f, AI.CycleSeconds);
+    }
+
+    [Theory]
+    [InlineData(0, 15f)]
+    [InlineData(1, 6f)]
+    public void The_minimap_rings_the_player_at_her_catch_distance_with_or_without_the_assist(int assist, float ring)
+    {
+        var run = GameRun.Level(0, (GameSettings.TeacherReachKey, assist));
+        run.Step();
+        GameplayCutScenes.SkipIntro(run.World);
+        run.Step();
+        run.Step();
+        Assert.Equal(ring, run.Script<MinimapPanel>().TeacherCatchRange);
     }
 
     [Theory]
