@@ -26,10 +26,12 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragTexCoord;
+        SHADOWS
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            placeInMaps(fragPosition, fragNormal);
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -107,7 +109,7 @@ internal sealed class LitShader : IDisposable
             // A vertex in full shade carries the surface number exactly; interpolated, it can come out a hair below,
             // which would pick the previous surface pixel by pixel (speckle and stripes in the shade).
             int s = int(fragTexCoord.x + 0.005);
-            float sun = sunReaching(fragPosition, n, clamp((fragTexCoord.x - float(s)) / 0.99, 0.0, 1.0));
+            float sun = sunReaching(n, clamp((fragTexCoord.x - float(s)) / 0.99, 0.0, 1.0));
             float ambientShare = fragTexCoord.y;
             vec3 an = abs(n);
             vec2 onFace = an.y >= max(an.x, an.z) ? fragPosition.xz : (an.x >= an.z ? fragPosition.zy : fragPosition.xy);
@@ -124,7 +126,7 @@ internal sealed class LitShader : IDisposable
             vec3 toEye = viewPosition - fragPosition;
             vec3 eyeDir = normalize(toEye);
             float diffuse = max(dot(n, -lightDirection), 0.0) * sun;
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * ambientShare * contactLight(fragPosition, n);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * ambientShare * contactLight(n);
             vec3 h = normalize(-lightDirection + eyeDir);
             float sheen = pow(max(dot(n, h), 0.0), 24.0) * 0.12 * sun;
             vec3 color = base * (ambient + lightColor * diffuse) + lightColor * sheen;
@@ -162,7 +164,8 @@ internal sealed class LitShader : IDisposable
     public LitShader(Texture2D? atlas = null)
     {
         Shader = atlas is null ? Raylib.LoadShaderFromMemory(FlatVertexCode, FlatCode)
-            : Raylib.LoadShaderFromMemory(VertexCode, TexturedCode.Replace("GLASS", ((int)Surface.Glass).ToString()).Replace("SCREEN", ((int)Surface.Screen).ToString()).Replace("SHADOWS", SceneShadows.ShaderCode));
+            : Raylib.LoadShaderFromMemory(VertexCode.Replace("SHADOWS", SceneShadows.VertexCode),
+                TexturedCode.Replace("GLASS", ((int)Surface.Glass).ToString()).Replace("SCREEN", ((int)Surface.Screen).ToString()).Replace("SHADOWS", SceneShadows.FragmentCode));
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         if (atlas is { } texture)

@@ -72,8 +72,7 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
         if (!obj.ActiveInHierarchy) return;
         if (depth == 1) owner = obj;
         var t = obj.Transform;
-        var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
-                    * Matrix4x4.CreateTranslation(t.LocalPosition) * parent;
+        var world = Local(t) * parent;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Outline { Enabled: true } own) outline = own;
@@ -108,6 +107,19 @@ internal sealed class SceneGather(UnitShape[] shapes) : IDisposable
         // Shapes on a shallow object join its parent's group, so a flat list of solids stays one mesh.
         var childOwner = depth <= GroupDepth ? obj : owner;
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, world, depth + 1, childOwner, outline);
+    }
+
+    // Scale, then rotation, then position, as the product of the three would give it, to the bit: scaling a rotation's
+    // rows and putting the position in the last row, without two of the three matrix products.
+    internal static Matrix4x4 Local(Transform t)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(t.LocalRotation);
+        var scale = t.LocalScale;
+        m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+        m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+        m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+        m.Translation = t.LocalPosition;
+        return m;
     }
 
     // The rim's width in metres, whatever the object's scale.

@@ -196,9 +196,8 @@ internal sealed class SceneRenderer : IDisposable
                 }
                 cut = seen;
             }
-            batch.Draw(shader.Material);
+            triangles += batch.DrawFacing(shader.Material, view.Position) / 3;
             calls++;
-            triangles += batch.VertexCount / 3;
         }
         if (cut != frame) Rlgl.DisableScissorTest();
         if (MovingVertices > 0)

@@ -31,23 +31,46 @@ internal sealed class SceneShadows : IDisposable
     // Above the floor under the camera; lower where the ceiling is lower.
     const float CutHeight = 2.3f;
 
-    /// <summary>The shader's side, put after the lit shader's uniforms (it reads lightDirection): <c>sunReaching</c> for direct light, <c>contactLight</c> for the ambient.</summary>
-    const string ShaderTemplate = """
-        uniform sampler2D shadowMap;
-        uniform sampler2D contactMap;
-        uniform sampler2D nearMap;
+    /// <summary>
+    /// The vertex shader's side, put after its outputs: <c>placeInMaps</c> finds where the vertex lies in each map. The
+    /// maps are orthographic, so a point's place in them runs linearly across a face: worked out once a vertex, not once
+    /// a pixel, it spares the software renderer a fifth of its fill. Each is pushed off the surface along its normal, so
+    /// a face does not shade itself.
+    /// </summary>
+    const string VertexTemplate = """
         uniform mat4 shadowSpace;
         uniform mat4 nearSpace;
         uniform mat4 contactSpace;
-        uniform float shadowOn;
-        // A point in a map's texture space, and how far toward its rim (0.5 at the rim).
-        vec3 inMap(mat4 space, vec3 position, out float rim)
+        out vec3 sunCoord;
+        out vec3 nearCoord;
+        out vec3 contactCoord;
+        vec3 inMap(mat4 space, vec3 position)
         {
             vec4 p = space * vec4(position, 1.0);
-            vec3 q = p.xyz / p.w * 0.5 + 0.5;
+            return p.xyz / p.w * 0.5 + 0.5;
+        }
+        void placeInMaps(vec3 position, vec3 n)
+        {
+            sunCoord = inMap(shadowSpace, position + n * SUNTEXEL * 1.5);
+            nearCoord = inMap(nearSpace, position + n * NEARTEXEL * 1.5);
+            contactCoord = inMap(contactSpace, position + n * 0.03);
+        }
+        """;
+
+    /// <summary>The fragment shader's side, put after the lit shader's uniforms (it reads lightDirection): <c>sunReaching</c> for direct light, <c>contactLight</c> for the ambient.</summary>
+    const string FragmentTemplate = """
+        uniform sampler2D shadowMap;
+        uniform sampler2D contactMap;
+        uniform sampler2D nearMap;
+        uniform float shadowOn;
+        in vec3 sunCoord;
+        in vec3 nearCoord;
+        in vec3 contactCoord;
+        // How far toward a map's rim a point lies (0.5 at the rim).
+        float rimOf(vec3 q)
+        {
             vec2 edge = abs(q.xy - 0.5);
-            rim = max(edge.x, edge.y);
-            return q;
+            return max(edge.x, edge.y);
         }
         // How much of a map's light reaches a point: one tap, the depths blended between texels, so a shadow's edge
         // runs smooth across them.
@@ -56,29 +79,26 @@ internal sealed class SceneShadows : IDisposable
             return step(q.z - SUNBIAS, texture(map, q.xy).r);
         }
         // How much sun reaches a point facing along n: the statics' map (toward its rim, and beyond, the bake), then
-        // the moving things' map near the camera. Each is pushed off the surface along its normal, so a face does
-        // not shade itself.
-        float sunReaching(vec3 position, vec3 n, float baked)
+        // the moving things' map near the camera.
+        float sunReaching(vec3 n, float baked)
         {
             // A face turned from the sun takes none whatever the maps say: no taps for it.
             if (shadowOn < 0.5 || dot(n, lightDirection) >= 0.0) return baked;
-            float rim;
-            vec3 q = inMap(shadowSpace, position + n * SUNTEXEL * 1.5, rim);
-            float lit = rim > 0.5 || q.z > 1.0 ? baked : mix(litIn(shadowMap, q), baked, smoothstep(0.42, 0.5, rim));
-            q = inMap(nearSpace, position + n * NEARTEXEL * 1.5, rim);
-            if (rim < 0.5 && q.z <= 1.0) lit = min(lit, mix(litIn(nearMap, q), 1.0, smoothstep(0.45, 0.5, rim)));
+            float rim = rimOf(sunCoord);
+            float lit = rim > 0.5 || sunCoord.z > 1.0 ? baked : mix(litIn(shadowMap, sunCoord), baked, smoothstep(0.42, 0.5, rim));
+            rim = rimOf(nearCoord);
+            if (rim < 0.5 && nearCoord.z <= 1.0) lit = min(lit, mix(litIn(nearMap, nearCoord), 1.0, smoothstep(0.45, 0.5, rim)));
             return lit;
         }
         // The ambient share left to a point under something: the nearer above it, the darker, fading out by 1.6 m up.
         // The map is coarse and read with its depths blended, so one tap gives a soft edge.
-        float contactLight(vec3 position, vec3 n)
+        float contactLight(vec3 n)
         {
             // Floors and table tops only: a character's side or a sofa's front would darken under their own tops.
             if (shadowOn < 0.5 || n.y < 0.3) return 1.0;
-            float rim;
-            vec3 q = inMap(contactSpace, position + n * 0.03, rim);
-            if (rim > 0.5 || q.z > 1.0) return 1.0;
-            float gap = (q.z - texture(contactMap, q.xy).r) * CONTACTSPAN;
+            float rim = rimOf(contactCoord);
+            if (rim > 0.5 || contactCoord.z > 1.0) return 1.0;
+            float gap = (contactCoord.z - texture(contactMap, contactCoord.xy).r) * CONTACTSPAN;
             float shade = smoothstep(0.03, 0.15, gap) * (1.0 - smoothstep(0.3, 1.6, gap));
             return 1.0 - 0.6 * shade * smoothstep(0.3, 0.8, n.y) * (1.0 - smoothstep(0.4, 0.5, rim));
         }
@@ -92,13 +112,17 @@ internal sealed class SceneShadows : IDisposable
     Shader _shader;
     int _sunSpace, _nearSpace, _contactSpace, _on;
 
-    /// <summary>The shader's code, with the maps' sizes put in.</summary>
-    public static string ShaderCode => ShaderTemplate
+    /// <summary>The vertex shader's code, with the maps' sizes put in.</summary>
+    public static string VertexCode => VertexTemplate
         .Replace("SUNTEXEL", Number(SunArea / SunSize))
-        .Replace("NEARTEXEL", Number(NearArea / NearSize))
+        .Replace("NEARTEXEL", Number(NearArea / NearSize));
+
+    /// <summary>The fragment shader's code, with the maps' sizes put in.</summary>
+    public static string FragmentCode => FragmentTemplate
         // 5 cm along the sun, in the map's depth units (its reach).
         .Replace("SUNBIAS", Number(0.05f / (SunReach - SunNear)))
         .Replace("CONTACTSPAN", Number(ContactDepth));
+
 
     static string Number(float value) => value.ToString("0.0########", CultureInfo.InvariantCulture);
 

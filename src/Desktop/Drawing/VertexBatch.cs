@@ -327,6 +327,30 @@ internal sealed unsafe class VertexBatch : IDisposable
         for (int c = 0; c < _used; c++) _chunks[c].Draw(material);
     }
 
+    /// <summary>
+    /// Draws a static batch as seen from <paramref name="eye"/> (in Raylib's space), leaving out the faces square to an
+    /// axis that all lie turned from it (the far sides of a room's walls seen from outside, the ceilings seen from
+    /// above), as the GPU would cull them, but before their corners are sent and shaded. The triangles drawn keep
+    /// their order, so the picture is the same. Returns the triangle corners drawn.
+    /// </summary>
+    public int DrawFacing(Material material, Vector3 eye)
+    {
+        int corners = 0;
+        for (int c = 0; c < _used; c++) corners += _chunks[c].DrawFacing(material, eye);
+        return corners;
+    }
+
+    /// <summary>
+    /// Orders each mesh's triangles for <see cref="DrawFacing"/> from <paramref name="eye"/>: those it draws first, in
+    /// the order they were appended, then the rest. Returns, mesh by mesh, the triangle corners it would draw.
+    /// </summary>
+    public int[] FaceToward(Vector3 eye)
+    {
+        var corners = new int[_used];
+        for (int c = 0; c < _used; c++) corners[c] = _chunks[c].FaceToward(eye);
+        return corners;
+    }
+
     public void Dispose()
     {
         foreach (var chunk in _chunks) chunk.Dispose();
@@ -421,6 +445,95 @@ internal sealed unsafe class VertexBatch : IDisposable
             if (kept != Indices) IndicesChanged = true;
             Indices = kept;
             return kept;
+        }
+
+        // Facing: each triangle's side (+X, -X, +Y, -Y, +Z, -Z, or 6 for any other way), the triangles in the order they
+        // were appended, and for each side the plane the eye must be past for any of its faces to turn toward it.
+        byte[]? _sideOf;
+        ushort[]? _appended;
+        readonly float[] _past = new float[6];
+        int _facingMask = -1;
+        int _facingIndices;
+
+        // Within a centimetre of a face's plane the eye may see it either way: it is drawn.
+        const float FacingMargin = 0.01f;
+
+        public int DrawFacing(Material material, Vector3 eye)
+        {
+            if (Indices == 0 || !_onGpu) return 0;
+            int corners = FaceToward(eye);
+            if (corners == 0) return 0;
+            var mesh = Mesh;
+            mesh.VertexCount = Vertices;
+            mesh.TriangleCount = corners / 3;
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            return corners;
+        }
+
+        public int FaceToward(Vector3 eye)
+        {
+            if (Indices == 0) return 0;
+            if (_sideOf is null || _appended!.Length != Indices) Classify();
+            int mask = 1 << 6;
+            if (eye.X > _past[0]) mask |= 1;
+            if (eye.X < _past[1]) mask |= 2;
+            if (eye.Y > _past[2]) mask |= 4;
+            if (eye.Y < _past[3]) mask |= 8;
+            if (eye.Z > _past[4]) mask |= 16;
+            if (eye.Z < _past[5]) mask |= 32;
+            if (mask == _facingMask) return _facingIndices;
+            // The faces that may be seen first, in their order, then the rest, so the whole buffer still draws all.
+            ushort* ip = Mesh.Indices;
+            int kept = 0;
+            for (int pass = 0; pass < 2; pass++)
+            {
+                for (int t = 0; t < _sideOf!.Length; t++)
+                {
+                    if ((mask >> _sideOf[t] & 1) != 1 - pass) continue;
+                    ip[kept] = _appended![3 * t];
+                    ip[kept + 1] = _appended[3 * t + 1];
+                    ip[kept + 2] = _appended[3 * t + 2];
+                    kept += 3;
+                }
+                if (pass == 0) _facingIndices = kept;
+            }
+            if (_onGpu) Raylib.UpdateMeshBuffer(Mesh, Mesh.VboIdIndexIndices, Mesh.Indices, Indices * 2, 0);
+            _facingMask = mask;
+            return _facingIndices;
+        }
+
+        void Classify()
+        {
+            int triangles = Indices / 3;
+            _sideOf = new byte[triangles];
+            _appended = new ushort[Indices];
+            new ReadOnlySpan<ushort>(Mesh.Indices, Indices).CopyTo(_appended);
+            for (int k = 0; k < 6; k++) _past[k] = (k & 1) == 0 ? float.MaxValue : float.MinValue;
+            float* p = Mesh.Vertices;
+            for (int t = 0; t < triangles; t++)
+            {
+                int a = _appended[3 * t], b = _appended[3 * t + 1], c = _appended[3 * t + 2];
+                var pa = new Vector3(p[a * 3], p[a * 3 + 1], p[a * 3 + 2]);
+                var pb = new Vector3(p[b * 3], p[b * 3 + 1], p[b * 3 + 2]);
+                var pc = new Vector3(p[c * 3], p[c * 3 + 1], p[c * 3 + 2]);
+                var n = Vector3.Cross(pb - pa, pc - pa);
+                var size = Vector3.Abs(n);
+                float length = size.X + size.Y + size.Z;
+                int side = 6;
+                for (int axis = 0; axis < 3 && length > 0f; axis++)
+                {
+                    // Square to an axis to within 1e-5, so an eye some hundreds of metres off misjudges it by less than the margin.
+                    if (length - size[axis] > length * 1e-5f) continue;
+                    bool positive = n[axis] > 0f;
+                    side = 2 * axis + (positive ? 0 : 1);
+                    float low = MathF.Min(pa[axis], MathF.Min(pb[axis], pc[axis])), high = MathF.Max(pa[axis], MathF.Max(pb[axis], pc[axis]));
+                    // Counter-clockwise seen from the eye is the front: the face turns toward an eye past its plane.
+                    _past[side] = positive ? MathF.Min(_past[side], low - FacingMargin) : MathF.Max(_past[side], high + FacingMargin);
+                    break;
+                }
+                _sideOf[t] = (byte)side;
+            }
+            _facingMask = -1;
         }
 
         public void Draw(Material material)

@@ -126,4 +126,19 @@ public sealed class SceneGatherTests : IDisposable
     }
 
     public void Dispose() => _gather.Dispose();
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f)]
+    [InlineData(0.6f, 2.5f, 0.25f, 20f, 130f, -15f)]
+    [InlineData(-1f, 1f, 3f, 0f, 90f, 0f)]
+    [InlineData(0f, 1f, 1f, 45f, 0f, 180f)]
+    public void An_objects_placement_is_scale_then_rotation_then_position_to_the_bit(float sx, float sy, float sz, float pitch, float yaw, float roll)
+    {
+        var t = _world.CreateObject("Placed").Transform;
+        t.LocalScale = new Vector3(sx, sy, sz);
+        t.LocalRotation = Euler.ToQuaternion(pitch, yaw, roll);
+        t.LocalPosition = new Vector3(3.3f, -1.7f, 12.9f);
+        var product = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        Assert.Equal(product, SceneGather.Local(t));
+    }
 }

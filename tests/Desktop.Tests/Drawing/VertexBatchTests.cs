@@ -76,6 +76,34 @@ public sealed class VertexBatchTests
         Assert.True(kept > 0 && dropped > 0);
     }
 
+    [Fact]
+    public void Facing_an_eye_puts_first_every_triangle_it_can_see_in_their_order_and_keeps_the_rest_behind()
+    {
+        using var batch = new VertexBatch(64, dynamic: false);
+        for (int i = 0; i < 4; i++)
+            batch.AppendBox(new Vector3(2f, 3f, 0.2f), Matrix4x4.CreateTranslation(i * 3f, 1.5f, 0f), Color.White, 0, 1f);
+        batch.Append(Shapes[(int)Shape.Box], Shape.Box, Vector3.One, Matrix4x4.CreateFromYawPitchRoll(0.5f, 0f, 0f) * Matrix4x4.CreateTranslation(0f, 0f, 6f), Color.White);
+        batch.Append(Shapes[(int)Shape.Sphere], Shape.Sphere, Vector3.One, Matrix4x4.CreateTranslation(5f, 1f, 4f), Color.White);
+        var appended = Enumerable.Range(0, batch.VertexCount / 3).Select(t => Triangle(batch, t)).ToList();
+        int dropped = 0;
+        // Before the row, behind it, above, below, between its boards, and on a face's own plane.
+        foreach (var eye in new[] { new Vector3(4f, 1.7f, -20f), new Vector3(4f, 1.7f, 20f), new Vector3(2f, 40f, 3f), new Vector3(2f, -5f, 3f), new Vector3(1.5f, 1f, 0f), new Vector3(-1f, 1f, 0f) })
+        {
+            var raylibEye = RaylibSpace.Point(eye);
+            int corners = batch.FaceToward(raylibEye).Single();
+            var all = Enumerable.Range(0, batch.VertexCount / 3).Select(t => Triangle(batch, t)).ToList();
+            var drawn = all[..(corners / 3)];
+            Assert.Equal(appended.OrderBy(Key), all.OrderBy(Key));
+            Assert.Equal(appended.Where(drawn.Contains), drawn);
+            foreach (var t in appended.Where(t => Vector3.Dot(Vector3.Cross(t.B - t.A, t.C - t.A), raylibEye - t.A) > 0f))
+                Assert.Contains(t, drawn);
+            dropped += appended.Count - drawn.Count;
+        }
+        Assert.True(dropped > 0);
+
+        static string Key((Vector3 A, Vector3 B, Vector3 C) t) => $"{t.A}{t.B}{t.C}";
+    }
+
     static (Vector3 A, Vector3 B, Vector3 C) Triangle(VertexBatch batch, int t) =>
         (batch.VertexAt(3 * t).Position, batch.VertexAt(3 * t + 1).Position, batch.VertexAt(3 * t + 2).Position);
 
