@@ -142,7 +142,8 @@ internal sealed class UiRenderer : IDisposable
         var d = new Vector2(MathF.Sin(arrow.Angle), -MathF.Cos(arrow.Angle));
         var tip = OnRect(inner, inner.Center, arrow.Angle);
         float rim = MathF.Max(2f, 3f * scale);
-        var shadow = new Raylib_cs.Color(0, 0, 0, 170);
+        // A faint arrow keeps a faint rim, so it does not read as a dark one.
+        var shadow = new Raylib_cs.Color(0, 0, 0, 170 * arrow.Color.A / 255);
         var color = RaylibSpace.Color(arrow.Color);
         Arrowhead(tip + d * rim * 1.5f, d, length + rim * 2.5f, shadow);
         Arrowhead(tip, d, length, color);
@@ -152,7 +153,7 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawCircleV(badge, radius + rim, shadow);
         Raylib.DrawCircleV(badge, radius, color);
         float bar = MathF.Max(2f, radius * 0.28f);
-        var ink = new Raylib_cs.Color(20, 20, 24, 255);
+        var ink = new Raylib_cs.Color(20, 20, 24, (int)arrow.Color.A);
         Raylib.DrawRectangleRec(new Rectangle(badge.X - bar / 2f, badge.Y - radius * 0.62f, bar, radius * 0.8f), ink);
         Raylib.DrawCircleV(new Vector2(badge.X, badge.Y + radius * 0.45f), bar * 0.6f, ink);
     }

@@ -7,7 +7,7 @@ namespace PrankHouse.Game.Frontend;
 public static class SoundDirection
 {
     /// <summary>Height difference beyond which a sound is on another storey: less than the house's storey height, more than a stair landing.</summary>
-    const float Storey = 2.2f;
+    public const float Storey = 2.2f;
 
     /// <summary>Closer than this on the level, a sound has no side worth naming.</summary>
     const float Near = 1f;

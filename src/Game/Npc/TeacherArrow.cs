@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankHouse.Game.Frontend;
 using PrankHouse.Platform.Rendering;
 using PrankHouse.Platform.Scene;
 using PrankHouse.Platform.UI;
@@ -8,7 +9,8 @@ namespace PrankHouse.Game.Npc;
 /// <summary>
 /// The warning before she sees the player: an arrow at the screen's edge pointing toward the teacher while the player
 /// is within her sight range and outside the blind sector behind her, walls or not. It grows as she comes closer and
-/// turns red while she sees the player. It only reads her.
+/// turns red while she sees the player. A floor between them fades it: she is near on the map but cannot see the
+/// player from there, and an arrow that is always on stops meaning danger. It only reads her.
 /// </summary>
 public sealed class TeacherArrow : SceneScript
 {
@@ -19,6 +21,7 @@ public sealed class TeacherArrow : SceneScript
 
     public static readonly Color Warning = new(255, 200, 60);
     public static readonly Color Seen = new(235, 60, 50);
+    public static readonly Color OtherFloor = Warning with { A = 110 };
 
     public AI? teacher;
 
@@ -53,7 +56,8 @@ public sealed class TeacherArrow : SceneScript
         float ahead = toHer.X * MathF.Sin(yaw) + toHer.Z * MathF.Cos(yaw);
         float right = toHer.X * MathF.Cos(yaw) - toHer.Z * MathF.Sin(yaw);
         float angle = ahead == 0f && right == 0f ? 0f : MathF.Atan2(right, ahead);
-        return new Look(shown, angle, size, seen ? Seen : Warning);
+        bool otherFloor = MathF.Abs(toPlayer.Y) > SoundDirection.Storey;
+        return new Look(shown, angle, size, seen ? Seen : otherFloor ? OtherFloor : Warning);
     }
 
     protected override void OnFrame()

@@ -116,6 +116,20 @@ public sealed class TeacherHudTests
         Assert.Equal(seen ? TeacherArrow.Seen : TeacherArrow.Warning, look.Color);
     }
 
+    [Theory]
+    // A floor above or below her, still in range: faint; on a stair landing's height: as on her floor.
+    [InlineData(-3.5f, true)]
+    [InlineData(3.5f, true)]
+    [InlineData(1.2f, false)]
+    public void The_arrow_fades_while_a_floor_lies_between_her_and_the_player(float rise, bool faint)
+    {
+        var player = TeacherRig.At(0f, 10f, 0.4f) + Vector3.UnitY * rise;
+        var look = TeacherArrow.For(Eyes, Vector3.UnitZ, 30f, player, false, player, 180f);
+        Assert.True(look.Shown);
+        Assert.Equal(faint ? TeacherArrow.OtherFloor : TeacherArrow.Warning, look.Color);
+        Assert.Equal(TeacherArrow.Seen, TeacherArrow.For(Eyes, Vector3.UnitZ, 30f, player, true, player, 180f).Color);
+    }
+
     [Fact]
     public void The_arrow_grows_as_she_comes_closer_and_points_where_she_is_from_the_view()
     {
