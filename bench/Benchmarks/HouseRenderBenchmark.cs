@@ -40,6 +40,8 @@ public sealed class HouseRenderBenchmark : IBenchmark
 
     public string Name => "house";
 
+    public bool TimesProcessStart => true;
+
     public void Run(string[] args)
     {
         string? shots = null;

@@ -10,6 +10,8 @@ var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
     .OrderBy(b => b.Name)
     .ToList();
+// In "all", the one that times from the process's start goes first, or it would count the others' time too.
+var runOrder = benchmarks.OrderBy(b => b.TimesProcessStart ? 0 : 1).ToList();
 
 if (args.Length == 0)
 {
@@ -17,7 +19,7 @@ if (args.Length == 0)
     return 0;
 }
 
-var wanted = args[0] == "all" ? benchmarks : benchmarks.Where(b => b.Name == args[0]).ToList();
+var wanted = args[0] == "all" ? runOrder : benchmarks.Where(b => b.Name == args[0]).ToList();
 if (wanted.Count == 0)
 {
     Console.Error.WriteLine($"unknown benchmark '{args[0]}'");
