@@ -1,8 +1,4 @@
 using System.Runtime.CompilerServices;
-using PrankHouse.Game.Automation;
-using PrankHouse.Game.Flow;
-using PrankHouse.Game.Scenes;
-using PrankHouse.Platform.Scene;
 
 namespace PrankHouse.Game.Tests.Automation;
 
@@ -14,16 +10,9 @@ public class Level09ByHandTests
     [Fact]
     public void The_hand_played_level_9_route_sets_the_prank_unseen_as_it_did_in_the_window()
     {
-        Assert.True(InputScript.TryParse(File.ReadAllText(FixturePath()), out var parsed, out string error), error);
-        var lines = new List<string>();
-        var world = new World();
-        GameScenes.RegisterAll(world.Scenes);
-        var trace = new ChangeTrace(lines.Add);
-        world.Changes = trace;
-        world.Preferences.SetInt(PrefKeys.Level, 9);
-        world.LoadSceneNow(GameScenes.PrankHouse);
-        var run = new ScriptedRun(world, parsed, trace);
-        while (run.Frame < 4300) Assert.True(run.TryStep(out string why), why);
+        var run = new TracedScriptRun(9, File.ReadAllText(FixturePath()));
+        run.PlayTo(4300);
+        var lines = run.Lines;
 
         // The frames the window's trace showed: the pins taken, the pillows laid on them, the exit lit.
         Assert.Contains("3442 active Levels/Level 9/Pins/Pins scattered true", lines);

@@ -7,6 +7,7 @@ using PrankHouse.Game.Levels;
 using PrankHouse.Game.Npc;
 using PrankHouse.Game.Scenes;
 using PrankHouse.Game.Scenes.Gameplay;
+using PrankHouse.Game.Tests.Automation;
 using PrankHouse.Platform.Input;
 using PrankHouse.Platform.Kit;
 using PrankHouse.Platform.Scene;
@@ -147,17 +148,10 @@ public sealed class GameplayTeacherTests
             620 place DrawingRoomTable
             650 aim Teacher
             """;
-        Assert.True(InputScript.TryParse(script, out var parsed, out string error), error);
-        var lines = new List<string>();
-        var world = new World();
-        GameScenes.RegisterAll(world.Scenes);
-        var trace = new ChangeTrace(lines.Add);
-        world.Changes = trace;
-        world.Preferences.SetInt(PrefKeys.Level, 2);
-        world.LoadSceneNow(GameScenes.PrankHouse);
-        world.Log.LineWritten += l => lines.Add($"{trace.Frame} log {l}");
-        var run = new ScriptedRun(world, parsed, trace);
-        while (run.Frame < 1100) Assert.True(run.TryStep(out string why), why);
+        var run = new TracedScriptRun(2, script);
+        var lines = run.Lines;
+        run.World.Log.LineWritten += l => lines.Add($"{run.Trace.Frame} log {l}");
+        run.PlayTo(1100);
 
         // She wakes as the intro's cut scene hands over, walks her route, turns to the player and catches.
         int woke = FrameOf(lines.First(l => l.EndsWith(" active Teacher true", StringComparison.Ordinal)));
