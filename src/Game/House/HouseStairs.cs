@@ -35,14 +35,17 @@ public static class HouseStairs
         Banister(b, rails, u.X0 + 0.04f, u.Z0, MiddleY, TopY, UpperRisers);
     }
 
+    // The posts are only seen; one smooth guard along the flight's open side is what walkers meet, so a player
+    // coming at the flight aslant slides up along it instead of catching on a post.
     static void Banister(HouseBuilder b, SceneObject parent, float x, float z0, float fromY, float toY, int risers)
     {
         float rise = (toY - fromY) / risers;
         for (int k = 1; k < risers; k += 2)
         {
             float top = fromY + k * rise;
-            b.Span("Baluster", parent, new Vector3(x - 0.02f, top, z0 + (k - 0.5f) * Tread - 0.02f),
-                new Vector3(x + 0.02f, top + 0.9f, z0 + (k - 0.5f) * Tread + 0.02f), HouseColors.Walnut);
+            b.Trim("Baluster", parent, new Vector3(x, top + 0.45f, z0 + (k - 0.5f) * Tread), new Vector3(0.04f, 0.9f, 0.04f), HouseColors.Walnut);
         }
+        b.Blocker("Banister guard", parent, new Vector3(x - 0.02f, fromY + rise, z0 + 0.5f * Tread - 0.02f),
+            new Vector3(x + 0.02f, toY + 0.9f, z0 + risers * Tread));
     }
 }
