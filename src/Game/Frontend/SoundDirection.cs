@@ -32,16 +32,16 @@ public static class SoundDirection
         return angle > 0f ? Words[4] : Words[5];
     }
 
-    /// <summary>
-    /// A caption with the direction added: "[footsteps]" becomes "[footsteps, behind you]", a spoken line gets
-    /// " [behind you]" after it. Each pair is made once into <paramref name="made"/>, as captions come every half second.
-    /// </summary>
     /// <summary>Makes a caption's every located form into <paramref name="made"/> ahead, so that play only looks them up.</summary>
     public static void MakeAll(Dictionary<(string Caption, string Where), string> made, string caption)
     {
         foreach (var where in Words) Located(made, caption, where);
     }
 
+    /// <summary>
+    /// A caption with the direction added: "[footsteps]" becomes "[footsteps, behind you]", a spoken line gets
+    /// " [behind you]" after it. Each pair is made once into <paramref name="made"/>, as captions come every half second.
+    /// </summary>
     public static string Located(Dictionary<(string Caption, string Where), string> made, string caption, string? where)
     {
         if (where is null) return caption;

@@ -33,10 +33,10 @@ public static class TeacherVoice
 
     static readonly Lazy<Dictionary<string, (AudioClip Clip, string Caption)>> Lines = new(Make);
 
-    /// <summary>The caption of a line the teacher spoke; null for a clip that is not hers.</summary>
     /// <summary>The caption of every line she has.</summary>
     public static IEnumerable<string> Captions => Lines.Value.Values.Select(line => line.Caption);
 
+    /// <summary>The caption of a line the teacher spoke; null for a clip that is not hers.</summary>
     public static string? CaptionOf(AudioClip? clip) =>
         clip is not null && Lines.Value.TryGetValue(clip.Name, out var line) ? line.Caption : null;
 
