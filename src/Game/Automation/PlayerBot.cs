@@ -866,8 +866,7 @@ public sealed class PlayerBot
         {
             for (int i = 0; i < 30 && !LevelOver; i++)
             {
-                _controls.Rest();
-                _controls.Crouch(true);
+                WaitLow(Doing);
                 yield return null;
             }
         }
