@@ -23,8 +23,7 @@ internal sealed class MinimapDrawing
         foreach (var area in panel.Areas)
         {
             if (!panel.AreaShows(area)) continue;
-            // Inset a little so the rooms read as separate.
-            const float inset = 0.2f;
+            float inset = area.Inset;
             var a = Screen(new Vector3(area.X0 + inset, 0f, area.Z0 + inset));
             var b = Screen(new Vector3(area.X1 - inset, 0f, area.Z0 + inset));
             var c = Screen(new Vector3(area.X1 - inset, 0f, area.Z1 - inset));
@@ -32,6 +31,7 @@ internal sealed class MinimapDrawing
             var colour = C(area.Color with { A = 200 });
             Raylib.DrawTriangle(a, b, c, colour);
             Raylib.DrawTriangle(a, c, d, colour);
+            if (area.Climb != 0) DrawStairs(panel, area, centre, half, scale);
         }
 
         // Her view from where she truly is, clipped by the panel, under the icons; a floor between blocks it.
@@ -118,6 +118,34 @@ internal sealed class MinimapDrawing
         var bottom = tip with { Y = p.Y + t * 0.9f };
         if (storey > 0) Raylib.DrawTriangle(top, tip with { X = tip.X - t * 0.7f, Y = bottom.Y }, tip with { X = tip.X + t * 0.7f, Y = bottom.Y }, colour);
         else Raylib.DrawTriangle(bottom, tip with { X = tip.X + t * 0.7f, Y = top.Y }, tip with { X = tip.X - t * 0.7f, Y = top.Y }, colour);
+    }
+
+    /// <summary>
+    /// A flight's treads across it, and at its mouth on this storey a ▲ or ▼ for the way it leads, as the other
+    /// floor's icons are marked.
+    /// </summary>
+    static void DrawStairs(MinimapPanel panel, in MinimapArea area, Vector2 centre, Vector2 half, float scale)
+    {
+        Vector2 Screen(Vector3 world) => centre + panel.ToPanel(world) * half;
+        var tread = new Raylib_cs.Color(40, 28, 18, 220);
+        var way = Vector2.Normalize(area.Way);
+        bool alongZ = MathF.Abs(way.Y) >= MathF.Abs(way.X);
+        float from = alongZ ? area.Z0 : area.X0, to = alongZ ? area.Z1 : area.X1;
+        for (float t = from + 0.6f; t < to - 0.3f; t += 0.6f)
+        {
+            var p = alongZ ? new Vector3(area.X0 + area.Inset, 0f, t) : new Vector3(t, 0f, area.Z0 + area.Inset);
+            var q = alongZ ? new Vector3(area.X1 - area.Inset, 0f, t) : new Vector3(t, 0f, area.Z1 - area.Inset);
+            Raylib.DrawLineEx(Screen(p), Screen(q), 1.5f * scale, tread);
+        }
+        var middle = new Vector3((area.X0 + area.X1) / 2f, 0f, (area.Z0 + area.Z1) / 2f);
+        float length = to - from;
+        var mouth = Screen(middle + new Vector3(way.X, 0f, way.Y) * (1f - length / 2f));
+        float s = 5f * scale;
+        var shade = new Raylib_cs.Color(0, 0, 0, 200);
+        var white = new Raylib_cs.Color(245, 245, 245, 255);
+        Raylib.DrawCircleV(mouth, s * 1.25f, shade);
+        if (area.Climb > 0) Triangle(mouth + new Vector2(0f, -s), mouth + new Vector2(-s * 0.9f, s * 0.7f), mouth + new Vector2(s * 0.9f, s * 0.7f), white);
+        else Triangle(mouth + new Vector2(0f, s), mouth + new Vector2(-s * 0.9f, -s * 0.7f), mouth + new Vector2(s * 0.9f, -s * 0.7f), white);
     }
 
     // Either winding: the arrowhead's points turn with the map.

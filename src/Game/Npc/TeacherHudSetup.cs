@@ -55,7 +55,9 @@ public static class TeacherHudSetup
         line.ShadowColor = new Color(0, 0, 0, 200);
         script.caption = line;
 
-        var arrowObj = Element(world, crosshair, "TeacherArrow", UIAnchor.Stretch, 0, 0, 0, 0);
+        // The arrow runs round the screen inside the HUD's bands (the minimap and its legend on the left, the
+        // mission line, the countdown and the eye along the top), so it never covers what they show.
+        var arrowObj = Element(world, crosshair, "TeacherArrow", UIAnchor.Stretch, 105, 75, -250, -190);
         crosshair.AddComponent(new TeacherArrow { teacher = ai, arrow = arrowObj.AddComponent<EdgeArrow>() });
         arrowObj.SetActive(false);
 
