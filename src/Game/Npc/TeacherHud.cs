@@ -18,13 +18,16 @@ public sealed class TeacherHud : SceneScript
     /// <summary>How long a caption stays up after its line has ended.</summary>
     const float CaptionLinger = 1.5f;
 
-    /// <summary>How long the line explaining the eye stays up.</summary>
+    /// <summary>How long each of the first level's hints stays up: the eye's, then her round's.</summary>
     public const float HintSeconds = 9f;
 
     /// <summary>How long the minimap's legend stays up from the hand-over.</summary>
     public const float LegendSeconds = 12f;
 
     public const string HintText = "The eye shows what the teacher notices: closed, she doesn't know you're here; half open, she heard you or is searching; open, she sees you.";
+
+    /// <summary>A first-time player who goes straight for the item walks into her; the way is to let her pass.</summary>
+    public const string RoundHintText = "She walks a round of the house. Watch her on the minimap, keep out of her view and go where she has just left.";
 
     public AI? teacher;
     public SceneObject? eyeOpen;
@@ -35,8 +38,10 @@ public sealed class TeacherHud : SceneScript
     public Text? word;
     public Text? caption;
 
-    /// <summary>The line explaining the eye, shown once from the hand-over when set.</summary>
+    /// <summary>The hints of the first level, shown once from the hand-over when set: the eye's, then her round's.</summary>
     public SceneObject? hint;
+
+    public Text? hintText;
 
     /// <summary>The minimap's legend, shown from the hand-over for a while.</summary>
     public SceneObject? legend;
@@ -103,7 +108,11 @@ public sealed class TeacherHud : SceneScript
                 legend?.SetActive(true);
             }
         }
-        if (hint is not null && hint.ActiveSelf && Time.Time >= _handOver + HintSeconds) hint.SetActive(false);
+        if (hint is not null && hint.ActiveSelf && Time.Time >= _handOver + HintSeconds)
+        {
+            if (hintText is not null && hintText.Value == HintText) hintText.Value = RoundHintText;
+            else if (Time.Time >= _handOver + 2f * HintSeconds) hint.SetActive(false);
+        }
         if (legend is not null && legend.ActiveSelf && Time.Time >= _handOver + LegendSeconds) legend.SetActive(false);
         if (!_shown || awareness != Awareness) Show(awareness);
         if (caption is not null && caption.Value != line) caption.Value = line;

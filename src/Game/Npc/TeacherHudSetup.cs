@@ -72,6 +72,7 @@ public static class TeacherHudSetup
             text.VerticalAlign = VerticalAlign.Middle;
             hint.SetActive(false);
             script.hint = hint;
+            script.hintText = text;
         }
         return script;
     }

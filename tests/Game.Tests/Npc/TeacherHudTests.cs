@@ -158,4 +158,21 @@ public sealed class TeacherHudTests
         // Turned round, what was ahead is behind.
         if (where == "ahead") Assert.Equal("behind you", SoundDirection.Of(Vector3.Zero, Euler.ToQuaternion(0f, 180f, 0f), new Vector3(x, y, z)));
     }
+
+    [Fact]
+    public void The_first_level_explains_the_eye_then_her_round_once_from_the_hand_over()
+    {
+        var run = GameRun.InPlay(0);
+        run.Step();
+        var hint = run.World.Find("TeacherEyeHint")!;
+        string Shown() => hint.ActiveSelf ? hint.GetComponentInChildren<Text>()!.Value : "";
+        Assert.Equal(TeacherHud.HintText, Shown());
+        run.Seconds(TeacherHud.HintSeconds);
+        Assert.Equal(TeacherHud.RoundHintText, Shown());
+        run.Seconds(TeacherHud.HintSeconds);
+        Assert.Equal("", Shown());
+        run.Seconds(TeacherHud.HintSeconds);
+        Assert.Equal("", Shown());
+        Assert.Null(GameRun.InPlay(1).World.Find("TeacherEyeHint"));
+    }
 }
