@@ -70,6 +70,10 @@ public sealed class GameController : SceneScript
     // every cycle, and a later call must neither fail it again nor pay for it.
     bool _outcomeDecided;
 
+    // The player reached the exit: she has got away, and a catch in the seconds before the reaction plays
+    // must not take the level from her.
+    bool _escaped;
+
     // The try ended in failure (the failure panel's video may then give it a second chance), and whether it has had one.
     bool _failed;
     bool _secondChanceGiven;
@@ -210,7 +214,7 @@ public sealed class GameController : SceneScript
     /// <summary>Failure by capture: the failure view, then the failure panel.</summary>
     public void levelFail()
     {
-        if (!DecideOutcome()) return;
+        if (_escaped || !DecideOutcome()) return;
         LogLevelCompleteFailed(Level, 0f);
         failedCam.SetActive(true);
         FpsCam.SetActive(false);
@@ -284,7 +288,12 @@ public sealed class GameController : SceneScript
     /// <summary>The player reached the exit: play stops and the level's cut scene starts 2 s later.</summary>
     public void ShowCutScene()
     {
+        // Caught or out of time first: that stands, and no reaction plays over the failure.
+        if (_outcomeDecided) return;
+        _escaped = true;
         isFinishedLevel = true;
+        // Play is over: the prompt, her warning arrow and the captions go, as they do when a try is won or lost.
+        CrosshairCanvs.SetActive(false);
         CallLater(nameof(CutScene), 2f);
     }
 

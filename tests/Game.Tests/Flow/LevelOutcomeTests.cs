@@ -70,13 +70,17 @@ public class LevelOutcomeTests
     [InlineData("expiry")]
     [InlineData("fail")]
     [InlineData("complete")]
+    // Reaching the exit wins: a catch before the reaction's success does not take it back.
+    [InlineData("exit")]
     public void Only_the_first_outcome_of_a_try_counts_later_catches_and_successes_do_nothing(string first)
     {
+        bool wins = first is "complete" or "exit";
         var run = GameRun.Level(level: 2, (PrefKeys.CharacterNo, 1), (PrefKeys.GameCurrency, 500), (PrefKeys.LevelInfo, 2));
         var c = run.Controller;
         run.Step(1);
         if (first == "expiry") c.Countdown = 0f;
         else if (first == "fail") c.levelFail();
+        else if (first == "exit") c.ShowCutScene();
         else c.levelComplete();
         run.Step(1);
         // The teacher's catch fails the level on every cycle; a success may follow a catch.
@@ -90,15 +94,15 @@ public class LevelOutcomeTests
 
         var events = run.World.Analytics.Events;
         Assert.Equal(first == "fail" ? 1 : 0, events.Count(e => e.Status == "fail"));
-        Assert.Equal(first == "complete" ? 1 : 0, events.Count(e => e.Status == "complete"));
-        Assert.Equal(first == "complete" ? 0 : 1, events.Count(e => IsCustom(e, "Level-Fail L2")));
-        Assert.Equal(first == "complete" ? 0 : 1, run.World.Log.Lines.Count(l => l == "Level Failed"));
-        Assert.Equal(first != "complete", c.LevelFail.ActiveSelf);
-        Assert.Equal(first == "complete", c.SuccessScreen.ActiveSelf);
+        Assert.Equal(wins ? 1 : 0, events.Count(e => e.Status == "complete"));
+        Assert.Equal(wins ? 0 : 1, events.Count(e => IsCustom(e, "Level-Fail L2")));
+        Assert.Equal(wins ? 0 : 1, run.World.Log.Lines.Count(l => l == "Level Failed"));
+        Assert.Equal(!wins, c.LevelFail.ActiveSelf);
+        Assert.Equal(wins, c.SuccessScreen.ActiveSelf);
         Assert.Equal(first == "fail", c.failedCam.ActiveSelf);
-        if (first != "complete") Assert.Equal(first == "fail" ? "Caught!" : "Time's up!", c.FailReason!.Value);
-        Assert.Equal(first == "complete" ? 800 : 500, run.Pref(PrefKeys.GameCurrency));
-        Assert.Equal(first == "complete" ? 3 : 2, run.Pref(PrefKeys.LevelInfo));
+        if (!wins) Assert.Equal(first == "fail" ? "Caught!" : "Time's up!", c.FailReason!.Value);
+        Assert.Equal(wins ? 800 : 500, run.Pref(PrefKeys.GameCurrency));
+        Assert.Equal(wins ? 3 : 2, run.Pref(PrefKeys.LevelInfo));
         Assert.Equal(0f, run.World.Time.TimeScale);
 
         // A replay is a new try with its own outcome.
@@ -161,6 +165,24 @@ public class LevelOutcomeTests
         Assert.True(c.fpsControl.ActiveSelf);
         Assert.True(c.cutScenes[5].ActiveSelf);
         Assert.False(c.cutScenes[0].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("fail")]
+    [InlineData("expiry")]
+    public void Walking_into_the_exit_after_the_level_is_lost_plays_no_reaction_over_the_failure(string first)
+    {
+        var run = GameRun.Level(level: 5);
+        var c = run.Controller;
+        run.Step(1);
+        if (first == "fail") c.levelFail();
+        else c.Countdown = 0f;
+        run.Step(1);
+        c.ShowCutScene();
+        run.Seconds(3.1f);
+        Assert.True(c.LevelFail.ActiveSelf);
+        Assert.False(c.cutScenes[5].ActiveSelf);
+        Assert.True(c.fpsControl.ActiveSelf);
     }
 
     [Fact]
