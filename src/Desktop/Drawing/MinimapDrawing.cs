@@ -28,7 +28,7 @@ internal sealed class MinimapDrawing
             var b = Screen(new Vector3(area.X1 - inset, 0f, area.Z0 + inset));
             var c = Screen(new Vector3(area.X1 - inset, 0f, area.Z1 - inset));
             var d = Screen(new Vector3(area.X0 + inset, 0f, area.Z1 - inset));
-            var colour = C(area.Color with { A = 200 });
+            var colour = Dimmed(area.Color);
             Raylib.DrawTriangle(a, b, c, colour);
             Raylib.DrawTriangle(a, c, d, colour);
             if (area.Climb != 0) DrawStairs(panel, area, centre, half, scale);
@@ -203,6 +203,9 @@ internal sealed class MinimapDrawing
         float m = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
         return m > edge ? p * (edge / m) : p;
     }
+
+    /// <summary>A floor's colour held down toward the panel's dark, so her red view and blue blind sector over it read as red and blue.</summary>
+    static Raylib_cs.Color Dimmed(Color c) => new((byte)(c.R * 0.55f), (byte)(c.G * 0.55f), (byte)(c.B * 0.55f), (byte)200);
 
     static Raylib_cs.Color C(Color c) => new(c.R, c.G, c.B, c.A);
 }

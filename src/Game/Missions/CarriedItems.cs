@@ -20,7 +20,7 @@ public static class CarriedItems
             ("Candle", MissionModels.FireCrackerCandle, 1f, Vector3.Zero),
             ("Gasoline", MissionModels.GasolineBottle, 0.8f, new(0f, 70f, 0f)),
             ("Salt jar", MissionModels.SaltJar, 1f, Vector3.Zero),
-            ("Gift box", MissionModels.GiftBox, 0.7f, new(0f, 30f, 0f)),
+            ("Gift box", MissionModels.GiftBox, 0.45f, new(0f, 30f, 0f)),
             ("Battery", MissionModels.Battery, 1f, new(0f, 0f, 20f)),
             ("Cheese plate", MissionModels.CheesePlate, 1f, Vector3.Zero),
             ("Skeleton", MissionModels.Skeleton, 0.3f, new(0f, 160f, 0f)),

@@ -32,9 +32,9 @@ public sealed class MinimapPanel : Component
 
     public Color CatchRangeColor { get; set; } = new(255, 150, 130, 150);
 
-    public Color SightColor { get; set; } = new(255, 90, 70, 60);
+    public Color SightColor { get; set; } = new(255, 70, 60, 80);
 
-    public Color BlindColor { get; set; } = new(120, 170, 255, 70);
+    public Color BlindColor { get; set; } = new(110, 170, 255, 90);
 
     public Color PlayerColor { get; set; } = new(90, 200, 255);
 
