@@ -60,7 +60,8 @@ public sealed class TeacherArrow : SceneScript
         return new Look(shown, angle, size, seen ? Seen : otherFloor ? OtherFloor : Warning);
     }
 
-    protected override void OnFrame()
+    // After this frame's moves and her perception, as the eye reads it: the arrow must not come a frame after "Sees you".
+    protected override void OnLateFrame()
     {
         var ai = teacher;
         var look = default(Look);
