@@ -132,14 +132,13 @@ public sealed class StartupBenchmark : IBenchmark
         string prefs = Path.Combine(Path.GetTempPath(), $"prankhouse-startup-{Environment.ProcessId}.json");
         // A player's first start: no settings written yet. The house is asked for by name, as --scene asks.
         var options = new GameOptions { PreferencesPath = prefs, Scene = what == "house" ? "prankHouse" : null };
-        StartupProfile.Start(GameHost.StartScene(options));
         var window = WindowStart.Open(1280, 720, _ => { }, audio =>
         {
             Write("world-build-begins");
             var world = GameHost.CreateWorld(options, audio, TextWriter.Null);
             Write("world-built");
             return world;
-        }, out var audio, out string reason);
+        }, out var audio, out string reason, GameHost.StartScene(options));
         Write("window-open");
         try
         {

@@ -45,7 +45,11 @@ public static class GameHost
         GameSettings.ApplyAudio(world);
         // Only a replay of a recording gives a size headless: its clicks were made on a screen of that size.
         if (options.Headless && options.WindowSize is var (width, height)) world.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        // The house's navigation bake runs beside what follows (in the window, the first frame's statics); only this
+        // load's: a scene loaded in play is baked before its first frame is drawn.
+        world.Navigation.BakesBeside = true;
         world.LoadSceneNow(StartScene(options));
+        world.Navigation.BakesBeside = false;
         if (options.Place is not null) StartingPlace.Add(world, HousePlaces.Find(options.Place)!, lookAtIt: true);
         if (options.Advert is not null) OpenAdvert(world, options.Advert);
         return world;

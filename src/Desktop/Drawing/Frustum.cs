@@ -17,6 +17,17 @@ internal struct Frustum
         return new Frustum { _left = c4 + c1, _right = c4 - c1, _bottom = c4 + c2, _top = c4 - c2, _near = c3, _far = c4 - c3 };
     }
 
+    /// <summary>
+    /// The four side planes of a view and projection in row-vector order, whatever its depth range: depth is not
+    /// tested, so nothing between the sides is left out.
+    /// </summary>
+    public static Frustum Sides(in Matrix4x4 m)
+    {
+        var sides = From(m);
+        sides._near = sides._far = new Vector4(0f, 0f, 0f, 1f);
+        return sides;
+    }
+
     /// <summary>False only when the box lies wholly outside one plane.</summary>
     public readonly bool Intersects(Vector3 min, Vector3 max) =>
         Inside(_left, min, max) && Inside(_right, min, max) && Inside(_bottom, min, max)

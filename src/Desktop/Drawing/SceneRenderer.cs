@@ -262,7 +262,21 @@ internal sealed class SceneRenderer : IDisposable
             _gather.Groups, _gather.Moving, _solids);
     }
 
-    void MergeChangedGroups(Vector3 lightDirection)
+    /// <summary>
+    /// Merges the statics of a world not yet stepped and puts them on the GPU, so its first frame need not. The light
+    /// is baked into them from that frame, with the light the frame finds; a group the first step changes or moves is
+    /// merged again then.
+    /// </summary>
+    public void Prepare(World world)
+    {
+        _gather.Walk(world);
+        Quality = GraphicsQualitySetting.Read(world.Preferences);
+        MergeChangedGroups(null);
+        foreach (var group in _gather.Groups) group.KeepPlaces();
+    }
+
+    // With no light (ahead of the first frame), the lit groups are merged plain and baked once the light is known.
+    void MergeChangedGroups(Vector3? lightDirection)
     {
         // The bake belongs to high quality: a change of setting merges every group again.
         if (Quality != _mergedFor)
@@ -270,8 +284,13 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var group in _gather.Groups) group.Invalidate();
             _mergedFor = Quality;
         }
-        bool any = false;
-        foreach (var group in _gather.Groups) any |= group.NeedsMerge;
+        bool any = false, unbaked = false;
+        foreach (var group in _gather.Groups)
+        {
+            group.ForgetIfMoved();
+            any |= group.NeedsMerge;
+            unbaked |= group.WantsBake;
+        }
         if (any || _gather.Groups.Count != _groupsSeen)
         {
             _solids.Clear();
@@ -280,8 +299,11 @@ internal sealed class SceneRenderer : IDisposable
             _preparing = PrepareOccluders(_solids.ToArray());
         }
         _groupsSeen = _gather.Groups.Count;
-        // Every static shades the groups being merged, theirs or not; at low quality it only hides their buried faces.
-        var bake = any ? new LightBake(_solids, lightDirection) : null;
+        // Every static shades the groups being merged, theirs or not; at low quality it only hides their buried faces,
+        // which needs no light.
+        bool lit = Quality == GraphicsQuality.High;
+        var bake = lightDirection is { } light ? (any || unbaked && lit ? new LightBake(_solids, light) : null)
+            : any && !lit ? new LightBake(_solids, -Vector3.UnitY) : null;
         // Groups merge side by side on worker threads; their old meshes go and the new ones are sent from here.
         _merging.Clear();
         foreach (var group in _gather.Groups)
@@ -291,6 +313,7 @@ internal sealed class SceneRenderer : IDisposable
                 group.Dispose();
                 _merging.Add(group);
             }
+            else if (group.WantsBake && bake is not null && lit) group.StartBake(_gather.Shapes, bake);
             else group.TakeBake();
         }
         if (_merging.Count > 0) MergeAndUpload(_gather.Shapes, bake);

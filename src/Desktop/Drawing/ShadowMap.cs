@@ -42,6 +42,8 @@ internal sealed class ShadowMap : IDisposable
     readonly uint _buffer;
     readonly Material _depth;
     Matrix4x4 _view, _projection;
+    // The map's square: a static wholly outside it leaves no depth in the map, so it is not drawn.
+    Frustum _square;
     int _staticsDrawn = -1;
 
     /// <summary>Which casters a map holds.</summary>
@@ -97,6 +99,7 @@ internal sealed class ShadowMap : IDisposable
     {
         _view = view;
         _projection = projection;
+        _square = Frustum.Sides(view * projection);
         _staticsDrawn = -1;
         IsDrawn = false;
     }
@@ -123,7 +126,14 @@ internal sealed class ShadowMap : IDisposable
         else
         {
             foreach (var group in groups)
-                for (int p = 0; p < group.PartCount; p++) group.Part(p).Draw(_depth);
+            {
+                if (!_square.Intersects(group.Min, group.Max)) continue;
+                for (int p = 0; p < group.PartCount; p++)
+                {
+                    var (min, max) = group.PartBounds(p);
+                    if (_square.Intersects(min, max)) group.Part(p).Draw(_depth);
+                }
+            }
         }
         _staticsDrawn = staticsVersion;
         if (shown == 0) Rlgl.DisableFramebuffer();

@@ -170,16 +170,41 @@ internal sealed class StaticGroup(SceneObject owner) : IDisposable
         Clear = seeThrough;
         UpdateBounds();
         _built = Signature;
-        if (bake is not null && lit && _parts.Length > 0)
-        {
-            // The items change as the game goes on: the worker gets its own copy.
-            var items = _partItems.Select(part => part.Select(i => _items[i])
-                    .Select(i => (i.Renderer.Shape, i.Renderer.Size, Placement: Matrix4x4.CreateTranslation(i.Renderer.Center) * i.World, i.Renderer.Color, i.Renderer.Surface))
-                    .ToArray())
-                .ToArray();
-            var capacities = _parts.Select(p => p.VertexCount).ToArray();
-            _lit = Task.Run(() => BuildLit(items, shapes, bake, cell, capacities));
-        }
+        _placed = null;
+        WantsBake = bake is null && lit && _parts.Length > 0;
+        if (bake is not null && lit && _parts.Length > 0) StartBake(shapes, bake, cell);
+    }
+
+    /// <summary>Whether the group was merged lit but with no light to bake yet: <see cref="StartBake"/> gives it one.</summary>
+    public bool WantsBake { get; private set; }
+
+    /// <summary>Builds the lit meshes of the shapes as last merged beside the game; they take the plain ones' place when ready.</summary>
+    public void StartBake(UnitShape[] shapes, LightBake bake, float cell = 3f)
+    {
+        WantsBake = false;
+        // The items change as the game goes on: the worker gets its own copy.
+        var items = _partItems.Select(part => part.Select(i => _items[i])
+                .Select(i => (i.Renderer.Shape, i.Renderer.Size, Placement: Matrix4x4.CreateTranslation(i.Renderer.Center) * i.World, i.Renderer.Color, i.Renderer.Surface))
+                .ToArray())
+            .ToArray();
+        var capacities = _parts!.Select(p => p.VertexCount).ToArray();
+        _lit = Task.Run(() => BuildLit(items, shapes, bake, cell, capacities));
+    }
+
+    // Where the shapes stood when merged, kept while a merge made ahead of time waits to be checked.
+    Matrix4x4[]? _placed;
+
+    /// <summary>Keeps where the shapes stand now, for <see cref="ForgetIfMoved"/>: the signature does not cover a move.</summary>
+    public void KeepPlaces() => _placed = _items.Select(i => i.World).ToArray();
+
+    /// <summary>Forgets the merge when a shape moved since <see cref="KeepPlaces"/>, so it is merged again; then stops checking.</summary>
+    public void ForgetIfMoved()
+    {
+        if (_placed is not { } placed) return;
+        _placed = null;
+        bool moved = placed.Length != _items.Count;
+        for (int i = 0; !moved && i < placed.Length; i++) moved = placed[i] != _items[i].World;
+        if (moved) Invalidate();
     }
 
     void TakeCell()

@@ -116,6 +116,8 @@ internal sealed class GameWindow : IDisposable
             var built = world();
             // Built elsewhere, it is this thread's world from now on, as it would be had it been built here.
             built.MakeCurrent();
+            // While the navigation bake may still run beside it.
+            renderer.Prepare(built);
             return new GameWindow(built, renderer, ui);
         }
         catch

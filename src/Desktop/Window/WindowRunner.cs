@@ -28,9 +28,9 @@ public sealed class WindowRunner : ISessionFrames
     {
         var trace = options.Trace ? new ChangeTrace(output.WriteLine) : null;
         var (width, height) = options.WindowSize ?? GameOptions.DefaultWindowSize;
-        StartupProfile.Start(GameHost.StartScene(options));
         var window = WindowStart.Open(width, height, output.WriteLine,
-            backend => GameHost.CreateWorld(options, backend, log: output, urlOpener: new DesktopUrlOpener(), changes: trace), out var opened, out string reason);
+            backend => GameHost.CreateWorld(options, backend, log: output, urlOpener: new DesktopUrlOpener(), changes: trace), out var opened, out string reason,
+            GameHost.StartScene(options));
         if (window is null)
         {
             opened?.Dispose();

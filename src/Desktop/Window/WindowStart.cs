@@ -13,15 +13,18 @@ internal static class WindowStart
     /// <summary>
     /// The open window drawing what <paramref name="build"/> makes with the audio opened here; null, with why,
     /// when no window opens. The audio is the caller's to close, also when no window opened; when the build
-    /// throws, the window and the audio are closed before the exception goes on.
+    /// throws, the window and the audio are closed before the exception goes on. With <paramref name="startScene"/>,
+    /// the start's compiling follows the notes of the last start from that scene (<see cref="StartupProfile"/>).
     /// </summary>
     public static GameWindow? Open(int width, int height, Action<string> audioLog, Func<RaylibAudioBackend, World> build,
-        out RaylibAudioBackend? audio, out string reason)
+        out RaylibAudioBackend? audio, out string reason, string? startScene = null)
     {
         RaylibAudioBackend? opened = null;
         Task<World>? building = null;
         bool ok = GameWindow.TryOpenNative(width, height, out reason, () =>
         {
+            // Beside the window, not before it: reading the notes took the window's thread some milliseconds.
+            if (startScene is not null) StartupProfile.Start(startScene);
             var backend = opened = RaylibAudioBackend.Open(audioLog);
             building = Task.Run(() => build(backend));
         });

@@ -23,6 +23,8 @@ public static class GameplayScene
         AdManagerObject.Add(world);
         CaptionsObject.Add(world);
         HouseModel.Build(world);
+        // The house holds every navigation static: its bake goes on beside the rest of the build.
+        world.Navigation.BakeAhead();
         var rig = PlayerRig.Build(world, HousePlaces.PlayerStart, HousePlaces.PlayerStartYaw);
 
         // The in-level screen: HUD, crosshair and the panels.

@@ -57,7 +57,15 @@ public sealed class NavigationAgent : Component
     public bool IsStopped { get; set; }
 
     /// <summary>Where the agent is going: the point of the mesh nearest the target of the last destination set.</summary>
-    public Vector3 Destination { get; private set; }
+    public Vector3 Destination
+    {
+        get
+        {
+            _navigation?.Settle();
+            return field;
+        }
+        private set;
+    }
 
     public bool HasPath
     {
@@ -98,7 +106,14 @@ public sealed class NavigationAgent : Component
     }
 
     /// <summary>The corners of the current path, from where the agent was when it was planned to its end.</summary>
-    public IReadOnlyList<Vector3> PathCorners => _corners;
+    public IReadOnlyList<Vector3> PathCorners
+    {
+        get
+        {
+            _navigation?.Settle();
+            return _corners;
+        }
+    }
 
     /// <summary>
     /// Plans a path to the point of the mesh nearest <paramref name="target"/> (within the world's snap distance) and
@@ -257,6 +272,8 @@ public sealed class NavigationAgent : Component
 
     void Refresh()
     {
+        // A bake landing attaches every agent again: what this one says must come after that.
+        _navigation?.Settle();
         bool live = IsLive();
         if (live == _active) return;
         _active = live;

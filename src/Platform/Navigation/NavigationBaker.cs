@@ -20,8 +20,8 @@ internal static class NavigationBaker
     const int MaxRectSide = 24;
     // Corner samples sit this far inside their cell, so that a volume ending exactly on a cell line stays out of the next cell.
     const float CornerInset = 0.01f;
-    // Volumes and columns per piece of work when the bake is shared out among threads.
-    const int VolumesPerSlice = 128;
+    // Cells and columns per piece of work, at least, when the bake is shared out among threads.
+    const int CellsPerPiece = 4096;
     const int ColumnsPerSlice = 4096;
 
     struct RawSpan
@@ -56,26 +56,30 @@ internal static class NavigationBaker
 
         // Counting sort of the raw spans by column.
         var start = new int[columns + 1];
-        foreach (var s in raw) start[s.Column + 1]++;
+        foreach (ref readonly var s in raw.AsSpan()) start[s.Column + 1]++;
         for (int c = 0; c < columns; c++) start[c + 1] += start[c];
-        var sorted = new RawSpan[raw.Count];
+        var sorted = new RawSpan[raw.Length];
         var fill = (int[])start.Clone();
-        foreach (var s in raw) sorted[fill[s.Column]++] = s;
+        foreach (ref readonly var s in raw.AsSpan()) sorted[fill[s.Column]++] = s;
         // Each column's spans from the bottom up; the columns are apart in the array, so they sort side by side.
         Parallel.For(0, (columns + ColumnsPerSlice - 1) / ColumnsPerSlice, slice =>
             SortColumns(sorted, start, slice * ColumnsPerSlice, Math.Min(columns, (slice + 1) * ColumnsPerSlice)));
 
         // Merge each column's spans; the walkable tops with room above become nodes.
+        // Arrays, not lists, all through: a list of these structs is code compiled at start, unoptimised, called per span.
         var columnStart = new int[columns + 1];
-        var nodeY = new List<float>();
-        var nodeCeiling = new List<float>();
-        var merged = new List<RawSpan>();
+        var nodeY = new float[sorted.Length];
+        var nodeCeiling = new float[sorted.Length];
+        int nodes = 0;
+        int tallest = 0;
+        for (int c = 0; c < columns; c++) tallest = Math.Max(tallest, start[c + 1] - start[c]);
+        var merged = new RawSpan[tallest];
         for (int c = 0; c < columns; c++)
         {
-            columnStart[c] = nodeY.Count;
+            columnStart[c] = nodes;
             int a = start[c], b = start[c + 1];
             if (a == b) continue;
-            merged.Clear();
+            int count = 0;
             var current = sorted[a];
             for (int i = a + 1; i < b; i++)
             {
@@ -87,24 +91,24 @@ internal static class NavigationBaker
                 }
                 else
                 {
-                    merged.Add(current);
+                    merged[count++] = current;
                     current = s;
                 }
             }
-            merged.Add(current);
-            for (int i = 0; i < merged.Count; i++)
+            merged[count++] = current;
+            for (int i = 0; i < count; i++)
             {
                 if (!merged[i].Walkable) continue;
-                float ceiling = i + 1 < merged.Count ? merged[i + 1].Bottom : float.PositiveInfinity;
+                float ceiling = i + 1 < count ? merged[i + 1].Bottom : float.PositiveInfinity;
                 if (ceiling - merged[i].Top < settings.AgentHeight) continue;
-                nodeY.Add(merged[i].Top);
-                nodeCeiling.Add(ceiling);
+                nodeY[nodes] = merged[i].Top;
+                nodeCeiling[nodes++] = ceiling;
             }
         }
-        columnStart[columns] = nodeY.Count;
+        columnStart[columns] = nodes;
 
-        var y = nodeY.ToArray();
-        var ceilings = nodeCeiling.ToArray();
+        var y = nodeY[..nodes];
+        var ceilings = nodeCeiling[..nodes];
         var links = Link(y, ceilings, columnStart, width, depth, settings);
         var onMesh = Erode(links, y.Length, cell, settings.AgentRadius);
         var nodeRect = new int[y.Length];
@@ -171,32 +175,78 @@ internal static class NavigationBaker
         return (start, list);
     }
 
-    static List<RawSpan> Rasterize(IReadOnlyList<StaticVolume> volumes, NavigationBakeSettings settings, float cell,
+    static RawSpan[] Rasterize(IReadOnlyList<StaticVolume> volumes, NavigationBakeSettings settings, float cell,
         float originX, float originZ, int width, int depth)
     {
         // Slack so a face at exactly the slope limit (a ramp built at 45° for a 45° limit) stays walkable despite rounding.
         float minNormalY = MathF.Cos(Math.Clamp(settings.MaxSlope, 0f, 90f) * MathUtil.Deg2Rad) - 1e-4f;
         float inset = MathF.Min(CornerInset, cell * 0.1f);
-        // A house has thousands of volumes: slices of them are rasterized side by side and joined in order,
-        // so the spans come out as they would one by one.
-        int slices = Math.Clamp(volumes.Count / VolumesPerSlice, 1, Environment.ProcessorCount);
-        var parts = new List<RawSpan>[slices];
-        Parallel.For(0, slices, slice =>
+        // A house has thousands of volumes: pieces of about as many cells each are rasterized side by side and joined
+        // in order, so the spans come out as they would one by one. A piece is a run of volumes, or rows of one volume
+        // as big as many (the ground): cut by volume count alone, the ground's piece took as long as all the rest.
+        var pieces = Pieces(volumes, cell, originX, originZ, width, depth);
+        var parts = new RawSpan[pieces.Count][];
+        var counts = new int[pieces.Count];
+        Parallel.For(0, pieces.Count, p =>
         {
-            int first = (int)((long)volumes.Count * slice / slices), end = (int)((long)volumes.Count * (slice + 1) / slices);
-            // Room for a span in every cell the slice's volumes cover, so the list never grows (and copies) while it fills.
-            long cells = 0;
-            for (int i = first; i < end; i++) cells += CellsUnder(volumes[i], cell, originX, originZ, width, depth);
-            var part = parts[slice] = new List<RawSpan>((int)Math.Min(cells, int.MaxValue / 32));
+            var (first, end, rowFrom, rowTo, cells) = pieces[p];
+            // Room for a span in every cell the piece covers: a volume gives at most one to each.
+            var part = parts[p] = new RawSpan[cells];
+            int count = 0;
             for (int i = first; i < end; i++)
-                Rasterize(volumes[i], minNormalY, inset, cell, originX, originZ, width, depth, part);
+                count = Rasterize(volumes[i], minNormalY, inset, cell, originX, originZ, width, depth, rowFrom, rowTo, part, count);
+            counts[p] = count;
         });
-        if (slices == 1) return parts[0];
+        if (parts.Length == 1) return parts[0].AsSpan(0, counts[0]).ToArray();
         int total = 0;
-        foreach (var part in parts) total += part.Count;
-        var raw = new List<RawSpan>(total);
-        foreach (var part in parts) raw.AddRange(part);
+        foreach (int count in counts) total += count;
+        var raw = new RawSpan[total];
+        int at = 0;
+        for (int p = 0; p < parts.Length; p++)
+        {
+            Array.Copy(parts[p], 0, raw, at, counts[p]);
+            at += counts[p];
+        }
         return raw;
+    }
+
+    // The volumes [First, End) over grid rows [RowFrom, RowTo], and the cells they cover; several to a thread.
+    static List<(int First, int End, int RowFrom, int RowTo, long Cells)> Pieces(IReadOnlyList<StaticVolume> volumes, float cell,
+        float originX, float originZ, int width, int depth)
+    {
+        long total = 0;
+        var under = new long[volumes.Count];
+        for (int i = 0; i < volumes.Count; i++) total += under[i] = CellsUnder(volumes[i], cell, originX, originZ, width, depth);
+        long target = Math.Max(CellsPerPiece, total / (4L * Environment.ProcessorCount));
+        var pieces = new List<(int, int, int, int, long)>();
+        int start = 0;
+        long gathered = 0;
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            if (under[i] > target)
+            {
+                if (start < i) pieces.Add((start, i, 0, depth - 1, gathered));
+                var (x0, x1, z0, z1) = CellRange(volumes[i], cell, originX, originZ, width, depth);
+                int rows = (int)Math.Max(1, target / (x1 - x0 + 1));
+                for (int z = z0; z <= z1; z += rows)
+                {
+                    int last = Math.Min(z1, z + rows - 1);
+                    pieces.Add((i, i + 1, z, last, (long)(x1 - x0 + 1) * (last - z + 1)));
+                }
+                start = i + 1;
+                gathered = 0;
+                continue;
+            }
+            gathered += under[i];
+            if (gathered >= target)
+            {
+                pieces.Add((start, i + 1, 0, depth - 1, gathered));
+                start = i + 1;
+                gathered = 0;
+            }
+        }
+        if (start < volumes.Count || pieces.Count == 0) pieces.Add((start, volumes.Count, 0, depth - 1, gathered));
+        return pieces;
     }
 
     static long CellsUnder(in StaticVolume v, float cell, float originX, float originZ, int width, int depth)
@@ -212,12 +262,14 @@ internal static class NavigationBaker
         Math.Max(0, (int)MathF.Floor((v.Min.Z - originZ) / cell)),
         Math.Min(depth - 1, (int)MathF.Floor((v.Max.Z - originZ) / cell)));
 
+    // Puts the volume's spans in grid rows rowFrom to rowTo into raw from count on; the count after them.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Rasterize(in StaticVolume v, float minNormalY, float inset, float cell, float originX, float originZ, int width, int depth, List<RawSpan> raw)
+    static int Rasterize(in StaticVolume v, float minNormalY, float inset, float cell, float originX, float originZ, int width, int depth,
+        int rowFrom, int rowTo, RawSpan[] raw, int count)
     {
-        if (!IsFinite(v.Min) || !IsFinite(v.Max)) return;
+        if (!IsFinite(v.Min) || !IsFinite(v.Max)) return count;
         var (x0, x1, z0, z1) = CellRange(v, cell, originX, originZ, width, depth);
-        for (int cz = z0; cz <= z1; cz++)
+        for (int cz = Math.Max(z0, rowFrom); cz <= Math.Min(z1, rowTo); cz++)
         {
             float zLo = originZ + cz * cell + inset, zHi = originZ + (cz + 1) * cell - inset, zMid = originZ + (cz + 0.5f) * cell;
             for (int cx = x0; cx <= x1; cx++)
@@ -239,15 +291,16 @@ internal static class NavigationBaker
                         Sample(v, px, pz, ref bottom, ref top, ref normalY);
                 }
                 if (bottom > top) continue;
-                raw.Add(new RawSpan
+                raw[count++] = new RawSpan
                 {
                     Column = cx + cz * width,
                     Bottom = bottom,
                     Top = top,
                     Walkable = v.Walkable && normalY >= minNormalY,
-                });
+                };
             }
         }
+        return count;
     }
 
     // A column holds a handful of spans: sorted in place by insertion, earlier first among equals.

@@ -16,6 +16,11 @@ public sealed class NavigationWorld(World world)
     readonly List<StaticVolume> _volumes = new();
     readonly PathFinder _finder = new();
     NavigationMesh _mesh = NavigationBaker.Empty(new NavigationBakeSettings(), 0.25f);
+    // A scene's bake running beside the caller, and the number of colliders it was given; its mesh lands at the next use.
+    Task<NavigationMesh>? _baking;
+    int _bakingVolumes;
+    // A bake started while the scene was still being built, with what it was given.
+    (StaticVolume[] Volumes, NavigationBakeSettings Settings, Task<NavigationMesh> Mesh)? _ahead;
 
     internal World World { get; } = world;
 
@@ -29,21 +34,93 @@ public sealed class NavigationWorld(World world)
     public float SnapDistance { get; set; } = 2f;
 
     /// <summary>Whether a mesh with somewhere to stand has been baked.</summary>
-    public bool HasMesh => _mesh.RectCount > 0;
+    public bool HasMesh => Mesh.RectCount > 0;
 
-    internal NavigationMesh Mesh => _mesh;
+    internal NavigationMesh Mesh
+    {
+        get
+        {
+            Settle();
+            return _mesh;
+        }
+    }
+
+    /// <summary>
+    /// Whether the bake of a scene just built may still run on a worker thread when the load returns, so the caller can
+    /// go on meanwhile (a window opening at the house). The colliders are taken at once, so the mesh is the one a bake
+    /// then would make; the first use of navigation, or the world's next frame, waits for it and attaches the agents as
+    /// a bake does.
+    /// </summary>
+    public bool BakesBeside { get; set; }
 
     internal IReadOnlyList<NavigationAgent> Agents => _agents;
 
     /// <summary>Bakes the mesh from the scene's navigation statics now; every agent attaches again where it stands.</summary>
     public void Bake(NavigationBakeSettings settings)
     {
+        Settle();
         BakeSettings = settings;
         CollectVolumes();
-        _mesh = NavigationBaker.Bake(_volumes, settings);
-        if (_mesh.RectCount == 0)
-            World.Log.Warning($"navigation bake of {_volumes.Count} colliders found nowhere for an agent of radius {settings.AgentRadius} and height {settings.AgentHeight} to stand");
+        int count = _volumes.Count;
+        Land(NavigationBaker.Bake(_volumes, settings), count);
         _volumes.Clear();
+    }
+
+    /// <summary>
+    /// Starts baking the navigation statics as they stand, beside the rest of a scene's building. When the scene, once
+    /// built, gives the very same colliders, this is its bake, ready sooner; otherwise it is thrown away.
+    /// </summary>
+    public void BakeAhead()
+    {
+        CollectVolumes();
+        StaticVolume[] volumes = [.. _volumes];
+        _volumes.Clear();
+        var settings = BakeSettings;
+        _ahead = (volumes, settings, Task.Run(() => NavigationBaker.Bake(volumes, settings)));
+    }
+
+    // The built scene's bake: the one started ahead when it had the same colliders, else a new one, beside the caller
+    // or done here.
+    void BakeScene()
+    {
+        var ahead = _ahead;
+        _ahead = null;
+        CollectVolumes();
+        _bakingVolumes = _volumes.Count;
+        if (ahead is var (volumes, settings, mesh) && settings == BakeSettings && Same(volumes, _volumes)) _baking = mesh;
+        else if (BakesBeside)
+        {
+            StaticVolume[] taken = [.. _volumes];
+            settings = BakeSettings;
+            _baking = Task.Run(() => NavigationBaker.Bake(taken, settings));
+        }
+        else _baking = Task.FromResult(NavigationBaker.Bake(_volumes, BakeSettings));
+        _volumes.Clear();
+        if (!BakesBeside) Settle();
+    }
+
+    static bool Same(StaticVolume[] a, List<StaticVolume> b)
+    {
+        if (a.Length != b.Count) return false;
+        for (int i = 0; i < a.Length; i++)
+            if (!a[i].SameAs(b[i])) return false;
+        return true;
+    }
+
+    /// <summary>Waits for a bake running beside the caller, if any, and puts its mesh in use.</summary>
+    internal void Settle()
+    {
+        if (_baking is not { } baking) return;
+        // First, so what the landing asks of the mesh finds it in place.
+        _baking = null;
+        Land(baking.GetAwaiter().GetResult(), _bakingVolumes);
+    }
+
+    void Land(NavigationMesh mesh, int volumes)
+    {
+        _mesh = mesh;
+        if (_mesh.RectCount == 0)
+            World.Log.Warning($"navigation bake of {volumes} colliders found nowhere for an agent of radius {BakeSettings.AgentRadius} and height {BakeSettings.AgentHeight} to stand");
         foreach (var agent in _agents) agent.Reattach();
     }
 
@@ -52,6 +129,7 @@ public sealed class NavigationWorld(World world)
     /// <summary>Drops the mesh: every agent is then off it.</summary>
     public void Clear()
     {
+        Settle();
         _mesh = NavigationBaker.Empty(BakeSettings, BakeSettings.CellSize);
         foreach (var agent in _agents) agent.Reattach();
     }
@@ -64,28 +142,39 @@ public sealed class NavigationWorld(World world)
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
-        if (!_mesh.Sample(from, SnapDistance, out var start, out int startRect)) return false;
-        if (!_mesh.Sample(to, SnapDistance, out var end, out int endRect)) return false;
-        return _finder.Find(_mesh, start, startRect, end, endRect, corners);
+        var mesh = Mesh;
+        if (!mesh.Sample(from, SnapDistance, out var start, out int startRect)) return false;
+        if (!mesh.Sample(to, SnapDistance, out var end, out int endRect)) return false;
+        return _finder.Find(mesh, start, startRect, end, endRect, corners);
     }
 
     /// <summary>The nearest point of the mesh within <paramref name="maxDistance"/> of the point.</summary>
     public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 onMesh) =>
-        _mesh.Sample(point, maxDistance, out onMesh, out _);
+        Mesh.Sample(point, maxDistance, out onMesh, out _);
 
-    internal bool Sample(Vector3 point, out Vector3 onMesh, out int rect) => _mesh.Sample(point, SnapDistance, out onMesh, out rect);
+    internal bool Sample(Vector3 point, out Vector3 onMesh, out int rect) => Mesh.Sample(point, SnapDistance, out onMesh, out rect);
 
     internal bool FindPath(Vector3 start, int startRect, Vector3 end, int endRect, List<Vector3> corners) =>
-        _finder.Find(_mesh, start, startRect, end, endRect, corners);
+        _finder.Find(Mesh, start, startRect, end, endRect, corners);
 
-    internal bool Connected(int rectA, int rectB) => _mesh.Rects[rectA].Component == _mesh.Rects[rectB].Component;
+    internal bool Connected(int rectA, int rectB)
+    {
+        var rects = Mesh.Rects;
+        return rects[rectA].Component == rects[rectB].Component;
+    }
 
     internal void Register(NavigationAgent agent)
     {
+        // An agent that comes after a bake is not attached by it.
+        Settle();
         if (!_agents.Contains(agent)) _agents.Add(agent);
     }
 
-    internal void Unregister(NavigationAgent agent) => _agents.Remove(agent);
+    internal void Unregister(NavigationAgent agent)
+    {
+        Settle();
+        _agents.Remove(agent);
+    }
 
     /// <summary>Moves the agents along their paths.</summary>
     internal void Step(float deltaTime)
@@ -99,8 +188,13 @@ public sealed class NavigationWorld(World world)
         bool any = false;
         foreach (var obj in World.ActiveObjects())
             if (obj.GetComponent<NavigationStatic>() is { Enabled: true }) { any = true; break; }
-        if (any) Bake(BakeSettings);
-        else Clear();
+        Settle();
+        if (any) BakeScene();
+        else
+        {
+            _ahead = null;
+            Clear();
+        }
     }
 
     void CollectVolumes()

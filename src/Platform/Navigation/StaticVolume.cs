@@ -32,6 +32,16 @@ internal readonly struct StaticVolume
         Max = bounds.Max;
     }
 
+    /// <summary>Whether the two are the same volume bit for bit: then they bake the same.</summary>
+    public bool SameAs(in StaticVolume other) => _kind == other._kind && Walkable == other.Walkable
+        && Same(_center, other._center) && Same(_axisX, other._axisX) && Same(_axisY, other._axisY) && Same(_axisZ, other._axisZ)
+        && Same(_half, other._half) && Same(Min, other.Min) && Same(Max, other.Max)
+        && Same(_radius, other._radius) && Same(_segmentHalf, other._segmentHalf);
+
+    static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
+
+    static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
     /// <summary>Whether its top surfaces are ground (else it only blocks).</summary>
     public bool Walkable { get; }
 

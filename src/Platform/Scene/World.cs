@@ -330,6 +330,8 @@ public sealed class World
 
     void RunFrame(float frameSeconds)
     {
+        // A bake still running beside the game lands before anything of the frame can see where the agents stand.
+        Navigation.Settle();
         Time.Advance(frameSeconds);
         // Ad network events arrive here, between frames, on real time: adverts run on while the game is paused.
         Ads.Update(Time.UnscaledDeltaTime);

@@ -68,4 +68,35 @@ public sealed class StaticGroupTests
         Assert.Equal((new Vector3(0f, 0f, -4f), new Vector3(4f, 3f, 0f)), group.Cell);
         Assert.Equal((new Vector3(1f, 0f, -0.2f), new Vector3(2f, 2f, 0.2f)), Assert.Single(group.Openings));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_group_merged_ahead_of_the_first_step_is_kept_unless_a_shape_moved_and_is_baked_once_given_the_light(bool moved)
+    {
+        var world = new World();
+        var room = world.CreateObject("Room");
+        using var group = new StaticGroup(room);
+        var boxes = Enumerable.Range(0, 3).Select(_ => world.CreateObject("Box", room).AddComponent(new ShapeRenderer { IsStatic = true })).ToArray();
+        void Walk(float shift)
+        {
+            group.Begin();
+            for (int i = 0; i < boxes.Length; i++) group.Add(boxes[i], Matrix4x4.CreateTranslation(2f * i + (i == 1 ? shift : 0f), 0f, 0f));
+        }
+        Walk(0f);
+        // Ahead of the light: plain, wanting its bake.
+        group.Merge(Shapes, bake: null, lit: true);
+        group.KeepPlaces();
+        Assert.True(group.WantsBake);
+        Assert.False(group.IsBaking);
+
+        // The first frame's walk: the same shapes, one of them moved by the step or not.
+        Walk(moved ? 0.5f : 0f);
+        group.ForgetIfMoved();
+        Assert.Equal(moved, group.NeedsMerge);
+        if (moved) return;
+        group.StartBake(Shapes, new LightBake([(new Vector3(-1f), new Vector3(6f, 1f, 1f))], -Vector3.UnitY));
+        Assert.False(group.WantsBake);
+        Assert.True(group.IsBaking);
+    }
 }

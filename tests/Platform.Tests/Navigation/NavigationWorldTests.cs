@@ -272,4 +272,32 @@ public class NavigationWorldTests
         Assert.False(world.Navigation.HasMesh);
         Assert.False(world.Navigation.SamplePosition(new Vector3(5, 0, 5), 1f, out _));
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ABakeStartedAheadOrLeftRunningGivesTheMeshOfTheSceneAsBuilt(bool wallAfterTheAheadBake, bool beside)
+    {
+        var world = new World();
+        world.Scenes.Register("house", w =>
+        {
+            var ground = Group(w, "ground", NavigationRole.Walkable);
+            Box(w, ground, new Vector3(0, -0.2f, 0), new Vector3(10, 0, 10));
+            w.Navigation.BakeAhead();
+            // Built after the bake set off: that bake is stale and must not be the scene's.
+            if (wallAfterTheAheadBake) Box(w, Group(w, "walls", NavigationRole.Obstacle), new Vector3(4, 0, 0), new Vector3(6, 2.5f, 10));
+            Agent(w, new Vector3(2, 1, 5));
+        });
+        world.Navigation.BakesBeside = beside;
+
+        world.LoadSceneNow("house");
+
+        // Before any frame: the agent already stands on the mesh, as after a bake done at once.
+        var agent = world.FindObjectOfType<NavigationAgent>()!;
+        Assert.True(agent.IsOnNavMesh);
+        Assert.Equal(new Vector3(2, 0, 5), agent.Transform.Position);
+        Assert.Equal(!wallAfterTheAheadBake, world.Navigation.SamplePosition(new Vector3(5, 0, 5), 0.3f, out _));
+    }
 }
