@@ -8,7 +8,7 @@ namespace PrankHouse.Benchmarks;
 
 /// <summary>
 /// The leanest all-hits ray cast without a tree, the yardstick the tree is set against: every solid collider's
-/// bounds in six float arrays, eight boxes tested per 256-bit step with one fused multiply-add a slab side, the
+/// bounds in six float planes, each on a cache line, eight boxes tested per 256-bit step with one fused multiply-add a slab side, the
 /// exact test only where the bounds pass, and hits kept nearest first as the world's query keeps them.
 /// </summary>
 internal sealed class LeanScan
@@ -16,7 +16,10 @@ internal sealed class LeanScan
     const int Lanes = 8;
     const float Slack = 1e-3f;
 
-    readonly float[] _minX, _minY, _minZ, _maxX, _maxY, _maxZ;
+    // The six bounds planes, min x, y, z then max x, y, z, one after another in one pinned array (it never moves),
+    // each starting on a cache line so that no 32-byte load is split across two lines.
+    readonly float[] _bounds;
+    readonly int _start, _stride;
     readonly WorldShape[] _shapes;
     readonly Collider[] _colliders;
     readonly int _count;
@@ -29,22 +32,24 @@ internal sealed class LeanScan
         _colliders = physics.Colliders.Where(c => !c.IsTrigger && c.Enabled && c.SceneObject.ActiveInHierarchy).ToArray();
         _count = _colliders.Length;
         _shapes = _colliders.Select(c => c.Shape).ToArray();
-        // Padded to whole vectors; the padding's lanes are masked off by count.
-        int padded = (_count + Lanes - 1) / Lanes * Lanes;
-        _minX = new float[padded];
-        _minY = new float[padded];
-        _minZ = new float[padded];
-        _maxX = new float[padded];
-        _maxY = new float[padded];
-        _maxZ = new float[padded];
+        // Padded to whole cache lines; the padding's lanes are masked off by count.
+        _stride = (_count + 15) / 16 * 16;
+        _bounds = GC.AllocateArray<float>(6 * _stride + 16, pinned: true);
+        _start = LineStart(_bounds);
         for (int i = 0; i < _count; i++)
         {
             // Grown by a millimetre: the fused step rounds differently from the exact test, and a ray that grazes an
             // edge must still reach the exact test, as the tree's walk lets it.
             var b = _colliders[i].Bounds.Expanded(Slack);
-            (_minX[i], _minY[i], _minZ[i]) = (b.Min.X, b.Min.Y, b.Min.Z);
-            (_maxX[i], _maxY[i], _maxZ[i]) = (b.Max.X, b.Max.Y, b.Max.Z);
+            int at = _start + i;
+            (_bounds[at], _bounds[at + _stride], _bounds[at + 2 * _stride]) = (b.Min.X, b.Min.Y, b.Min.Z);
+            (_bounds[at + 3 * _stride], _bounds[at + 4 * _stride], _bounds[at + 5 * _stride]) = (b.Max.X, b.Max.Y, b.Max.Z);
         }
+    }
+
+    static unsafe int LineStart(float[] pinned)
+    {
+        fixed (float* data = pinned) return (int)((64 - (nint)data % 64) % 64 / sizeof(float));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -60,12 +65,12 @@ internal sealed class LeanScan
         var oy = Vector256.Create(-origin.Y * inv.Y);
         var oz = Vector256.Create(-origin.Z * inv.Z);
         var far = Vector256.Create(length);
-        ref float minX = ref MemoryMarshal.GetArrayDataReference(_minX);
-        ref float minY = ref MemoryMarshal.GetArrayDataReference(_minY);
-        ref float minZ = ref MemoryMarshal.GetArrayDataReference(_minZ);
-        ref float maxX = ref MemoryMarshal.GetArrayDataReference(_maxX);
-        ref float maxY = ref MemoryMarshal.GetArrayDataReference(_maxY);
-        ref float maxZ = ref MemoryMarshal.GetArrayDataReference(_maxZ);
+        ref float minX = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_bounds), _start);
+        ref float minY = ref Unsafe.Add(ref minX, _stride);
+        ref float minZ = ref Unsafe.Add(ref minX, 2 * _stride);
+        ref float maxX = ref Unsafe.Add(ref minX, 3 * _stride);
+        ref float maxY = ref Unsafe.Add(ref minX, 4 * _stride);
+        ref float maxZ = ref Unsafe.Add(ref minX, 5 * _stride);
         int count = 0;
         for (int block = 0; block < _count; block += Lanes)
         {

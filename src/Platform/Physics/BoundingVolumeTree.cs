@@ -41,7 +41,12 @@ internal sealed class BoundingVolumeTree
     }
 
     Node[] _nodes = new Node[16];
-    Wide[] _wides = new Wide[16];
+    // The walked nodes start on a cache line, so a node is four whole lines and no 32-byte load is split across
+    // two: the array is pinned (it never moves) and one node longer than its capacity, and the nodes start
+    // _widesOffset bytes into it.
+    Wide[] _wides;
+    int _widesOffset;
+    int _wideCapacity = 16;
     bool _changed = true;
     int _compiled;
     int[] _found = new int[64];
@@ -50,6 +55,8 @@ internal sealed class BoundingVolumeTree
     int _root = -1;
     int[] _stack = new int[64];
     int[] _build = [];
+
+    public BoundingVolumeTree() => _wides = NewWides(_wideCapacity, out _widesOffset);
 
     public int LeafCount { get; private set; }
 
@@ -210,7 +217,7 @@ internal sealed class BoundingVolumeTree
         }
         Compile();
         var stack = _stack;
-        var wides = _wides;
+        ref Wide wides = ref FirstWide;
         int top = 0;
         stack[top++] = 0;
         while (top > 0)
@@ -221,8 +228,8 @@ internal sealed class BoundingVolumeTree
             var into = _found;
             if (top >= 2)
             {
-                ref readonly var a = ref wides[stack[top - 1]];
-                ref readonly var b = ref wides[stack[top - 2]];
+                ref readonly var a = ref Unsafe.Add(ref wides, stack[top - 1]);
+                ref readonly var b = ref Unsafe.Add(ref wides, stack[top - 2]);
                 top -= 2;
                 var hitsA = test.Hits(a);
                 var hitsB = test.Hits(b);
@@ -231,7 +238,7 @@ internal sealed class BoundingVolumeTree
             }
             else
             {
-                ref readonly var q = ref wides[stack[--top]];
+                ref readonly var q = ref Unsafe.Add(ref wides, stack[--top]);
                 Enter(q, test.Hits(q), stack, ref top, into, ref found);
             }
         }
@@ -252,7 +259,7 @@ internal sealed class BoundingVolumeTree
     {
         int me = _compiled++;
         // Grown as it fills, so the layout costs its own size, not the binary tree's capacity.
-        if (me == _wides.Length) Array.Resize(ref _wides, _wides.Length * 2);
+        if (me == _wideCapacity) GrowWides();
         Span<int> kids = stackalloc int[Lanes];
         kids[0] = _nodes[node].Left;
         kids[1] = _nodes[node].Right;
@@ -296,7 +303,7 @@ internal sealed class BoundingVolumeTree
             maxZ[i] = box.Max.Z;
             valid[i] = i < count ? -1 : 0;
         }
-        ref var q = ref _wides[me];
+        ref var q = ref Unsafe.Add(ref FirstWide, me);
         q.MinX = Vector256.Create<float>(minX);
         q.MinY = Vector256.Create<float>(minY);
         q.MinZ = Vector256.Create<float>(minZ);
@@ -306,6 +313,23 @@ internal sealed class BoundingVolumeTree
         q.Valid = Vector256.Create<int>(valid);
         q.Children = Vector256.Create<int>(children);
         return me;
+    }
+
+    ref Wide FirstWide => ref Unsafe.As<byte, Wide>(ref Unsafe.AddByteOffset(ref Unsafe.As<Wide, byte>(ref MemoryMarshal.GetArrayDataReference(_wides)), _widesOffset));
+
+    static Wide[] NewWides(int capacity, out int offset)
+    {
+        var wides = GC.AllocateArray<Wide>(capacity + 1, pinned: true);
+        offset = (int)((64 - Marshal.UnsafeAddrOfPinnedArrayElement(wides, 0) % 64) % 64);
+        return wides;
+    }
+
+    void GrowWides()
+    {
+        var old = MemoryMarshal.AsBytes(MemoryMarshal.CreateReadOnlySpan(ref FirstWide, _wideCapacity));
+        _wideCapacity *= 2;
+        _wides = NewWides(_wideCapacity, out _widesOffset);
+        old.CopyTo(MemoryMarshal.AsBytes(MemoryMarshal.CreateSpan(ref FirstWide, _wideCapacity)));
     }
 
     /// <summary>Rebuilds the whole tree top down from the current leaves, each given its exact box.</summary>
