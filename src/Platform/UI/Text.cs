@@ -8,6 +8,9 @@ public sealed class Text : Component
 {
     string _value = "";
 
+    /// <summary>How many typings have started on this text: only the newest types on.</summary>
+    internal int Typings;
+
     /// <summary>What it shows; setting the same text again is no change.</summary>
     public string Value
     {

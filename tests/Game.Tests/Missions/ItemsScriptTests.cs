@@ -1,4 +1,5 @@
 using PrankHouse.Game.Missions;
+using PrankHouse.Platform.Audio;
 using PrankHouse.Platform.Map;
 using PrankHouse.Platform.Physics;
 using PrankHouse.Platform.Rendering;
@@ -68,30 +69,41 @@ public class ItemsScriptTests
     }
 
     [Fact]
-    public void Two_typings_on_one_line_each_write_their_own_string_and_the_last_writer_shows()
+    public void A_step_s_line_stops_the_line_still_typing_so_the_newest_instruction_stays()
+    {
+        // The pins' long line is still typing when the pillows are used: the mission must end on the exit.
+        var bench = new MissionBench();
+        var pins = bench.Item("Pins", s => s.isPins = true);
+        var pillows = bench.Item("Pillows", s => s.IsPillows = true);
+        bench.Step(1);
+        pins.MissionPins();
+        bench.Seconds(1f);
+        Assert.StartsWith("Now", bench.MissionText.Value);
+        pillows.MissionPins();
+        Assert.Equal("E", bench.MissionText.Value);
+        bench.World.Time.TimeScale = 0f;
+        bench.Seconds(1f);
+        Assert.Equal("E", bench.MissionText.Value);
+        bench.World.Time.TimeScale = 1f;
+        bench.Seconds(5f);
+        Assert.Equal("Exit from House", bench.MissionText.Value);
+        Assert.Equal("Exit from House", pillows.TypedSoFar);
+        // Only the newest typing's sound plays on and stops at its end.
+        Assert.False(bench.MissionText.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_line_set_at_once_stops_the_line_still_typing()
     {
         var bench = new MissionBench();
         var book = bench.Item("book", s => s.IsBook = true);
-        var cake = bench.Item("Cake", s => s.IsCake = true);
+        var smoke = bench.Item("Smoke", s => s.IsSmokeGernade = true);
         bench.Step(1);
         book.SpiderBookMission();
-        Assert.Equal("E", bench.MissionText.Value);
-        bench.Step(3);
-        cake.CandleAndCake();
-        // Each writes on its own tenth-of-a-second beat; the line shows whichever wrote last.
-        Assert.Equal("E", bench.MissionText.Value);
-        bench.Step(3);
-        Assert.Equal("Ex", bench.MissionText.Value);
-        bench.Step(3);
-        Assert.Equal("Ex", bench.MissionText.Value);
-        Assert.Equal("Ex", cake.TypedSoFar);
-        bench.World.Time.TimeScale = 0f;
-        bench.Seconds(1f);
-        Assert.Equal("Ex", bench.MissionText.Value);
-        bench.World.Time.TimeScale = 1f;
-        bench.Seconds(2f);
-        Assert.Equal("Exit From House", bench.MissionText.Value);
-        Assert.Equal("Exit From House", book.TypedSoFar);
+        bench.Seconds(0.5f);
+        smoke.SmokeInRoom();
+        bench.Seconds(3f);
+        Assert.Equal("Place it On Table", bench.MissionText.Value);
     }
 
     public static TheoryData<string, Action<ItemsScript>, string, bool> TwoFlags() => new()
