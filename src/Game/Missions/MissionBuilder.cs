@@ -103,14 +103,14 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
     }
 
     /// <summary>A glow on the floor; indoors it stops under the ceiling, so it does not show through the storey above.</summary>
-    public SceneObject Glow(SceneObject parent, string name, Vector3 floor, Color colour, bool on, float? height = null)
+    public SceneObject Glow(SceneObject parent, string name, Vector3 floor, Color colour, bool on, float? height = null, float width = 0.3f, byte alpha = 80)
     {
         float tall = height ?? MissionPlaces.GlowHeight(floor);
         var glow = World.CreateObject(name, parent);
         glow.Transform.Position = floor;
         var column = World.CreateObject("Column", glow);
         column.Transform.Position = floor;
-        column.AddComponent(new ShapeRenderer { Shape = Shape.Cylinder, Color = colour with { A = 80 }, Size = new Vector3(0.3f, tall, 0.3f), Center = new Vector3(0f, tall / 2f, 0f) });
+        column.AddComponent(new ShapeRenderer { Shape = Shape.Cylinder, Color = colour with { A = alpha }, Size = new Vector3(width, tall, width), Center = new Vector3(0f, tall / 2f, 0f) });
         // A flat disc whose depth axis points up: the pulse flattens depth to nothing, which keeps it a disc.
         var disc = World.CreateObject("Disc", glow);
         disc.Transform.Position = floor + new Vector3(0f, 0.03f, 0f);
@@ -136,7 +136,8 @@ public sealed class MissionBuilder(World world, Text missionText, SceneObject ca
         exit.AddComponent(new BoxCollider { Size = new Vector3(3f, 2.5f, 1.6f), Center = new Vector3(0f, 1.25f, 0f), IsTrigger = true });
         exit.AddComponent(new ExitCollider());
         exit.AddComponent(new MinimapMarker { Color = ExitColor, Size = 14f });
-        Glow(exit, "Exit glow", floor, ExitColor, true, 4f);
+        // Wider, taller and stronger than an item's glow: the way out is looked for from across the yard.
+        Glow(exit, "Exit glow", floor, ExitColor, true, 7f, width: 0.8f, alpha: 120);
         return exit;
     }
 
