@@ -9,7 +9,7 @@ namespace PrankHouse.Benchmarks;
 /// <summary>
 /// The leanest all-hits ray cast without a tree, the yardstick the tree is set against: every solid collider's
 /// bounds in six float planes, each on a cache line, eight boxes tested per 256-bit step with one fused multiply-add a slab side, the
-/// exact test only where the bounds pass, and hits kept nearest first as the world's query keeps them.
+/// exact test only where the bounds pass, and hits kept and placed nearest first by the world's own hit buffer.
 /// </summary>
 internal sealed class LeanScan
 {
@@ -23,9 +23,7 @@ internal sealed class LeanScan
     readonly WorldShape[] _shapes;
     readonly Collider[] _colliders;
     readonly int _count;
-    float[] _distances = new float[64];
-    Vector3[] _normals = new Vector3[64];
-    int[] _which = new int[64];
+    readonly RayHitBuffer _found = new();
 
     public LeanScan(PhysicsWorld physics)
     {
@@ -55,7 +53,8 @@ internal sealed class LeanScan
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int RaycastAll(Vector3 origin, Vector3 direction, float length, List<RayHit> hits)
     {
-        hits.Clear();
+        _found.Reserve(_count);
+        int count = 0;
         var inv = Geometry.InverseDirection(direction);
         // (bound - o) * inv as bound * inv + (-o * inv): one fused step a slab side.
         var ix = Vector256.Create(inv.X);
@@ -71,7 +70,6 @@ internal sealed class LeanScan
         ref float maxX = ref Unsafe.Add(ref minX, 3 * _stride);
         ref float maxY = ref Unsafe.Add(ref minX, 4 * _stride);
         ref float maxZ = ref Unsafe.Add(ref minX, 5 * _stride);
-        int count = 0;
         for (int block = 0; block < _count; block += Lanes)
         {
             var x1 = Vector256.FusedMultiplyAdd(Vector256.LoadUnsafe(ref minX, (nuint)block), ix, ox);
@@ -89,32 +87,9 @@ internal sealed class LeanScan
             {
                 int i = block + BitOperations.TrailingZeroCount(passed);
                 passed &= passed - 1;
-                if (Geometry.Ray(_shapes[i], origin, direction, inv, length, out float t, out var normal)) Keep(ref count, i, t, normal);
+                count += _found.Test(count, _shapes[i], i, origin, direction, inv, length);
             }
         }
-        for (int k = 0; k < count; k++)
-            hits.Add(new RayHit(_colliders[_which[k]], origin + direction * _distances[k], _normals[k], _distances[k]));
-        return count;
-    }
-
-    void Keep(ref int count, int i, float t, Vector3 normal)
-    {
-        if (count == _which.Length)
-        {
-            Array.Resize(ref _distances, count * 2);
-            Array.Resize(ref _normals, count * 2);
-            Array.Resize(ref _which, count * 2);
-        }
-        int at = count++;
-        while (at > 0 && _distances[at - 1] > t)
-        {
-            _distances[at] = _distances[at - 1];
-            _normals[at] = _normals[at - 1];
-            _which[at] = _which[at - 1];
-            at--;
-        }
-        _distances[at] = t;
-        _normals[at] = normal;
-        _which[at] = i;
+        return _found.WriteNearestFirst(count, hits, _colliders, origin, direction);
     }
 }

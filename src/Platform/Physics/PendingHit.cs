@@ -2,10 +2,9 @@ using System.Numerics;
 
 namespace PrankHouse.Platform.Physics;
 
-/// <summary>A hit of an all-hits query before it is sorted; no references, so that sorting moves plain values.</summary>
+/// <summary>A hit of an all-hits query before it is placed by distance (kept apart); no references.</summary>
 internal struct PendingHit
 {
-    public float Distance;
-    public int Proxy;
+    public int Item;
     public Vector3 Normal;
 }

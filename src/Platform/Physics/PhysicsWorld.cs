@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using PrankHouse.Platform.Scene;
 
@@ -22,7 +23,7 @@ public sealed class PhysicsWorld(World world)
     readonly List<Collider> _colliders = new();
     readonly List<Collider> _queue = new();
     ColliderProxy[] _proxies = new ColliderProxy[64];
-    PendingHit[] _pending = new PendingHit[64];
+    readonly RayHitBuffer _rayHits = new();
     readonly List<Component> _bodies = new();
     readonly List<Collider> _bodyShapes = new();
     readonly Dictionary<long, ContactPair> _pairs = new();
@@ -78,34 +79,23 @@ public sealed class PhysicsWorld(World world)
     /// <summary>Every hit along the ray, nearest first; <paramref name="results"/> is cleared first.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> results, int layerMask = Layers.All, bool includeTriggers = false)
     {
-        results.Clear();
-        if (!PrepareRay(origin, ref direction, maxDistance)) return 0;
+        if (!PrepareRay(origin, ref direction, maxDistance))
+        {
+            results.Clear();
+            return 0;
+        }
         Sync();
         var inv = Geometry.InverseDirection(direction);
         var candidates = _tree.CollectRay(origin, inv, maxDistance, 0f);
-        if (_pending.Length < candidates.Length) _pending = new PendingHit[Math.Max(candidates.Length, _pending.Length * 2)];
-        var pending = _pending;
+        var found = _rayHits;
+        found.Reserve(candidates.Length);
         int count = 0;
         foreach (int i in candidates)
         {
             ref readonly var p = ref _proxies[i];
-            if (!Accepts(p, layerMask, includeTriggers)) continue;
-            if (!Geometry.Ray(p.Shape, origin, direction, inv, maxDistance, out float t, out var normal)) continue;
-            // Insertion by distance: a ray rarely has more than a handful of hits.
-            int at = count++;
-            while (at > 0 && pending[at - 1].Distance > t)
-            {
-                pending[at] = pending[at - 1];
-                at--;
-            }
-            pending[at] = new PendingHit { Distance = t, Proxy = i, Normal = normal };
+            if (Accepts(p, layerMask, includeTriggers)) count += found.Test(count, p.Shape, i, origin, direction, inv, maxDistance);
         }
-        for (int k = 0; k < count; k++)
-        {
-            ref readonly var h = ref pending[k];
-            results.Add(new RayHit(_proxies[h.Proxy].Collider, origin + direction * h.Distance, h.Normal, h.Distance));
-        }
-        return results.Count;
+        return found.WriteNearestFirst(count, results, CollectionsMarshal.AsSpan(_colliders), origin, direction);
     }
 
     /// <summary>Every hit along the ray, nearest first, in a new array.</summary>
@@ -296,6 +286,8 @@ public sealed class PhysicsWorld(World world)
 
     // ---- Checks shared with the motor ----
 
+    // Inlined: every ray query starts here, and a call costs a ray at the house's size several per cent.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance)
     {
         if (!IsFinite(origin) || !IsFinite(direction) || !(maxDistance >= 0f)) return false;

@@ -101,6 +101,27 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void RaycastAll_places_more_hits_than_a_block_nearest_first_with_equal_distances_side_by_side()
+    {
+        var w = new World();
+        // Thirteen boxes in a row, made out of order, and one more beside the fifth, entered at the same distance.
+        foreach (int x in new[] { 7, 2, 11, 5, 13, 1, 9, 4, 12, 3, 8, 6, 10 }) Box(w, "Row" + x, new Vector3(2 * x, 0.3f, 0), Vector3.One);
+        Box(w, "Beside5", new Vector3(10, -0.3f, 0), Vector3.One);
+        var hits = new List<RayHit>();
+
+        Assert.Equal(14, w.Physics.RaycastAll(new Vector3(0, 0, 0), Vector3.UnitX, 40f, hits));
+        var names = hits.Select(h => h.SceneObject.Name).ToList();
+        Assert.Equal(["Row1", "Row2", "Row3", "Row4"], names.Take(4));
+        Assert.Equal(["Beside5", "Row5"], names.Skip(4).Take(2).Order());
+        Assert.Equal(Enumerable.Range(6, 8).Select(x => "Row" + x), names.Skip(6));
+        Assert.Equal(hits[4].Distance, hits[5].Distance);
+        Assert.All(hits.Zip(hits.Skip(1)), pair => Assert.True(pair.First.Distance < pair.Second.Distance || pair == (hits[4], hits[5])));
+        // A shorter ray into the same list leaves nothing of the longer one behind.
+        Assert.Equal(2, w.Physics.RaycastAll(new Vector3(0, 0, 0), Vector3.UnitX, 5f, hits));
+        Assert.Equal(["Row1", "Row2"], hits.Select(h => h.SceneObject.Name));
+    }
+
+    [Fact]
     public void RaycastAll_clears_the_list_and_returns_every_hit_nearest_first()
     {
         var w = new World();
