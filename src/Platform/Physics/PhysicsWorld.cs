@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using PrankHouse.Platform.Scene;
 
@@ -286,8 +285,6 @@ public sealed class PhysicsWorld(World world)
 
     // ---- Checks shared with the motor ----
 
-    // Inlined: every ray query starts here, and a call costs a ray at the house's size several per cent.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance)
     {
         if (!IsFinite(origin) || !IsFinite(direction) || !(maxDistance >= 0f)) return false;
