@@ -405,11 +405,7 @@ public sealed class ItemsScript : SceneScript
 
     void InteractionSound() => World.Find(MissionCatalogue.InteractionSoundObject)!.GetComponent<AudioSource>()!.Play();
 
-    void SetText(string text)
-    {
-        TypingSequence.Stop(MissionText);
-        MissionText.Value = text;
-    }
+    void SetText(string text) => MissionText.Value = text;
 
     void TypeText(string text) => StartSequence(AnimateText(text));
 

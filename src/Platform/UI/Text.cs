@@ -8,19 +8,33 @@ public sealed class Text : Component
 {
     string _value = "";
 
-    /// <summary>How many typings have started on this text: only the newest types on.</summary>
-    internal int Typings;
+    /// <summary>How many typings have started on this text, and lines been set at once: only the newest types on.</summary>
+    internal int Writes;
 
-    /// <summary>What it shows; setting the same text again is no change.</summary>
+    /// <summary>Whether the newest of those is a typing still under way.</summary>
+    internal bool Typing;
+
+    /// <summary>
+    /// What it shows; setting the same text again is no change. A line set here stops a typing still under way on
+    /// this text, so the line set stays.
+    /// </summary>
     public string Value
     {
         get => _value;
         set
         {
-            if (_value == value) return;
-            _value = value;
-            if (SceneObject is not null) World.ChangesNow?.TextChanged(this);
+            Writes++;
+            Typing = false;
+            Show(value);
         }
+    }
+
+    /// <summary>A typing's stage: shown without stopping the typing.</summary>
+    internal void Show(string value)
+    {
+        if (_value == value) return;
+        _value = value;
+        if (SceneObject is not null) World.ChangesNow?.TextChanged(this);
     }
 
     public Color Color { get; set; } = Color.White;

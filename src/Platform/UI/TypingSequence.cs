@@ -14,20 +14,18 @@ public static class TypingSequence
 
     static readonly WaitSeconds CharacterWait = new(SecondsPerCharacter);
 
-    /// <summary>Stops whatever is typing on <paramref name="text"/>, for a line set at once that must stay.</summary>
-    public static void Stop(Text text) => text.Typings++;
-
     /// <summary>
     /// Types <paramref name="line"/> into <paramref name="text"/>. The caller keeps the string typed so far
     /// (<paramref name="keep"/> gets it at each step), so two typings on one element never share it; each writes
-    /// its own string, not onto what the element shows. A later typing on the element stops this one, and its sound
-    /// is then the later one's: a line still typing must not finish over the newer one (an earlier step's
-    /// instruction left on screen after the next step was done). <paramref name="done"/> runs once the sound has
+    /// its own string, not onto what the element shows. A later typing on the element, or a line set on it, stops
+    /// this one: a line still typing must not finish over the newer one (an earlier step's instruction left on
+    /// screen after the next step was done). A later typing carries the sound on; a line set stops it. <paramref name="done"/> runs once the sound has
     /// stopped, for a line typed to its end.
     /// </summary>
     public static IEnumerator Type(Text text, string line, Action<string> keep, Action? done = null)
     {
-        int turn = ++text.Typings;
+        int turn = ++text.Writes;
+        text.Typing = true;
         keep("");
         var sound = text.GetComponent<AudioSource>()!;
         sound.Play();
@@ -36,11 +34,16 @@ public static class TypingSequence
         for (int i = 0; i < stages.Length; i++) stages[i] = line[..(i + 1)];
         foreach (var typed in stages)
         {
-            if (text.Typings != turn) yield break;
+            if (text.Writes != turn)
+            {
+                if (!text.Typing) sound.Stop();
+                yield break;
+            }
             keep(typed);
-            text.Value = typed;
+            text.Show(typed);
             yield return CharacterWait;
         }
+        text.Typing = false;
         sound.Stop();
         done?.Invoke();
     }

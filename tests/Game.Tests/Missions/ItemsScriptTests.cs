@@ -102,6 +102,8 @@ public class ItemsScriptTests
         book.SpiderBookMission();
         bench.Seconds(0.5f);
         smoke.SmokeInRoom();
+        bench.Seconds(0.2f);
+        Assert.False(bench.MissionText.GetComponent<AudioSource>()!.IsPlaying);
         bench.Seconds(3f);
         Assert.Equal("Place it On Table", bench.MissionText.Value);
     }
