@@ -16,7 +16,7 @@ internal sealed class MinimapDrawing
         Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), C(panel.BackgroundColor));
         var centre = r.Center;
         var half = new Vector2(r.Width, r.Height) / 2f;
-        Vector2 Screen(Vector3 world) => centre + panel.ToPanel(world) * half;
+        Vector2 Screen(Vector3 world) => OnScreen(panel, centre, half, world);
 
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
@@ -37,7 +37,7 @@ internal sealed class MinimapDrawing
         // Her view from where she truly is, clipped by the panel, under the icons; a floor between blocks it.
         if (panel.Teacher is { } watcher && watcher.SceneObject.ActiveInHierarchy && panel.TeacherSightRange > 0f
             && panel.StoreyOffset(watcher.Position) == 0)
-            DrawView(panel, centre + panel.ToPanel(watcher.Position) * half, TurnOf(panel, watcher), half * (panel.TeacherSightRange / panel.Range));
+            DrawView(panel, Screen(watcher.Position), TurnOf(panel, watcher), half * (panel.TeacherSightRange / panel.Range));
 
         _markers.Clear();
         Minimap.Of(panel.World).ShownMarkers(_markers);
@@ -113,11 +113,15 @@ internal sealed class MinimapDrawing
         if (storey == 0) return;
         float side = at.X > 0f ? -1f : 1f;
         float t = MathF.Max(radius * 0.7f, 4f * scale);
-        var tip = p + new Vector2(side * (radius + t), 0f);
-        var top = tip with { Y = p.Y - t * 0.9f };
-        var bottom = tip with { Y = p.Y + t * 0.9f };
-        if (storey > 0) Raylib.DrawTriangle(top, tip with { X = tip.X - t * 0.7f, Y = bottom.Y }, tip with { X = tip.X + t * 0.7f, Y = bottom.Y }, colour);
-        else Raylib.DrawTriangle(bottom, tip with { X = tip.X + t * 0.7f, Y = top.Y }, tip with { X = tip.X - t * 0.7f, Y = top.Y }, colour);
+        UpOrDown(p + new Vector2(side * (radius + t), 0f), t, storey, colour);
+    }
+
+    /// <summary>A ▲ (<paramref name="storey"/> above) or ▼ (below) centred on <paramref name="at"/>, <paramref name="t"/> its half-height over 0.9.</summary>
+    static void UpOrDown(Vector2 at, float t, int storey, Raylib_cs.Color colour)
+    {
+        float top = at.Y - t * 0.9f, bottom = at.Y + t * 0.9f;
+        if (storey > 0) Raylib.DrawTriangle(at with { Y = top }, new Vector2(at.X - t * 0.7f, bottom), new Vector2(at.X + t * 0.7f, bottom), colour);
+        else Raylib.DrawTriangle(at with { Y = bottom }, new Vector2(at.X + t * 0.7f, top), new Vector2(at.X - t * 0.7f, top), colour);
     }
 
     /// <summary>
@@ -126,7 +130,7 @@ internal sealed class MinimapDrawing
     /// </summary>
     static void DrawStairs(MinimapPanel panel, in MinimapArea area, Vector2 centre, Vector2 half, float scale)
     {
-        Vector2 Screen(Vector3 world) => centre + panel.ToPanel(world) * half;
+        Vector2 Screen(Vector3 world) => OnScreen(panel, centre, half, world);
         var tread = new Raylib_cs.Color(40, 28, 18, 220);
         var way = Vector2.Normalize(area.Way);
         bool alongZ = MathF.Abs(way.Y) >= MathF.Abs(way.X);
@@ -144,8 +148,7 @@ internal sealed class MinimapDrawing
         var shade = new Raylib_cs.Color(0, 0, 0, 200);
         var white = new Raylib_cs.Color(245, 245, 245, 255);
         Raylib.DrawCircleV(mouth, s * 1.25f, shade);
-        if (area.Climb > 0) Triangle(mouth + new Vector2(0f, -s), mouth + new Vector2(-s * 0.9f, s * 0.7f), mouth + new Vector2(s * 0.9f, s * 0.7f), white);
-        else Triangle(mouth + new Vector2(0f, s), mouth + new Vector2(-s * 0.9f, -s * 0.7f), mouth + new Vector2(s * 0.9f, -s * 0.7f), white);
+        UpOrDown(mouth, s, area.Climb, white);
     }
 
     // Either winding: the arrowhead's points turn with the map.
@@ -203,6 +206,9 @@ internal sealed class MinimapDrawing
         float m = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
         return m > edge ? p * (edge / m) : p;
     }
+
+    /// <summary>Where a world point falls on the panel drawn around <paramref name="centre"/>.</summary>
+    static Vector2 OnScreen(MinimapPanel panel, Vector2 centre, Vector2 half, Vector3 world) => centre + panel.ToPanel(world) * half;
 
     /// <summary>A floor's colour held down toward the panel's dark, so her red view and blue blind sector over it read as red and blue.</summary>
     static Raylib_cs.Color Dimmed(Color c) => new((byte)(c.R * 0.55f), (byte)(c.G * 0.55f), (byte)(c.B * 0.55f), (byte)200);
